@@ -1,0 +1,178 @@
+namespace Boingalo.Platform.Scene;
+
+/// <summary>
+/// Builds scenes from registered builders, swaps them (at once or after a background build), keeps
+/// chosen objects across swaps, and keeps every live component in creation order for the frame loop.
+/// </summary>
+public sealed class SceneManager
+{
+    /// <summary>
+    /// A scene builder creates the scene's objects; each yielded value reports progress in [0, 1] and
+    /// ends one frame of a background build. A plain build runs every step at once.
+    /// </summary>
+    public delegate IEnumerable<float> SceneBuilder(SceneGraph scene);
+
+    private readonly Engine _engine;
+    private readonly Dictionary<string, SceneBuilder> _builders = new();
+    private readonly List<string> _order = new();
+    private readonly List<Component> _components = new();
+    private readonly List<SceneLoadOperation> _loading = new();
+    private bool _dirty;
+    private SceneGraph? _building;
+
+    internal SceneManager(Engine engine)
+    {
+        _engine = engine;
+        Persistent = new SceneGraph(engine, "(kept across scenes)", true);
+        Active = new SceneGraph(engine, "(empty)", true);
+    }
+
+    /// <summary>The scene that is shown and ticks.</summary>
+    public SceneGraph Active { get; private set; }
+
+    /// <summary>Objects kept across scene changes live here.</summary>
+    public SceneGraph Persistent { get; }
+
+    /// <summary>Where new root objects go: the scene being built, else the active scene.</summary>
+    internal SceneGraph CreationScene => _building ?? Active;
+
+    /// <summary>Raised after a new scene has become active.</summary>
+    public event Action<SceneGraph>? SceneActivated;
+
+    /// <summary>Registers a builder under a name; its registration order is its build index.</summary>
+    public void Register(string name, SceneBuilder builder)
+    {
+        if (!_builders.ContainsKey(name)) _order.Add(name);
+        _builders[name] = builder;
+    }
+
+    /// <summary>Name of the scene with a build index.</summary>
+    public string NameAt(int index) => _order[index];
+
+    /// <summary>Destroys the active scene and builds the named one now.</summary>
+    public SceneGraph Load(string name)
+    {
+        var scene = new SceneGraph(_engine, name, false);
+        var prev = _building;
+        _building = scene;
+        try
+        {
+            foreach (var _ in Builder(name)(scene)) { }
+        }
+        finally { _building = prev; }
+        Swap(scene);
+        return scene;
+    }
+
+    /// <summary>Loads the scene with a build index now.</summary>
+    public SceneGraph Load(int index) => Load(_order[index]);
+
+    /// <summary>Reloads the active scene.</summary>
+    public SceneGraph Reload() => Load(Active.Name);
+
+    /// <summary>Starts building a scene in the background; it shows when allowed and built.</summary>
+    public SceneLoadOperation LoadAsync(string name)
+    {
+        var scene = new SceneGraph(_engine, name, false);
+        var op = new SceneLoadOperation(name, scene, Builder(name)(scene).GetEnumerator());
+        _loading.Add(op);
+        return op;
+    }
+
+    /// <summary>Keeps an object (a root) alive across scene changes.</summary>
+    public void KeepAcrossLoads(GameObject obj)
+    {
+        var root = obj;
+        while (root.Parent != null) root = root.Parent;
+        root.MoveToScene(Persistent);
+        root.RefreshActive();
+    }
+
+    private SceneBuilder Builder(string name) =>
+        _builders.TryGetValue(name, out var b) ? b : throw new ArgumentException($"No scene named '{name}' is registered.");
+
+    private void Swap(SceneGraph scene)
+    {
+        Active.DestroyAll();
+        Active = scene;
+        scene.IsShown = true;
+        SceneActivated?.Invoke(scene);
+    }
+
+    /// <summary>Advances background builds by one step each; called once per frame by the engine.</summary>
+    internal void StepLoads()
+    {
+        for (int i = 0; i < _loading.Count; i++)
+        {
+            var op = _loading[i];
+            if (!op.Built)
+            {
+                _building = op.Scene;
+                bool more;
+                try { more = op.Steps.MoveNext(); }
+                finally { _building = null; }
+                if (more) op.Progress = Math.Min(0.9f, Math.Clamp(op.Steps.Current, 0f, 1f) * 0.9f);
+                else { op.Built = true; op.Progress = 0.9f; op.Steps.Dispose(); }
+                continue;
+            }
+            if (op.AllowSceneActivation)
+            {
+                _loading.RemoveAt(i--);
+                op.Progress = 1f;
+                op.IsDone = true;
+                Swap(op.Scene);
+            }
+        }
+    }
+
+    /// <summary>The first live component of type T in creation order; inactive ones only when asked.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    /// <summary>Collects every live component of type T.</summary>
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) into.Add(t);
+    }
+
+    internal void Register(Component c)
+    {
+        c.Ticks = TickProbe.OverridesTickHooks(c.GetType());
+        _components.Add(c);
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    /// <summary>Starts and ticks components in creation order; ones added during the pass wait a frame.</summary>
+    internal void Tick(float dt)
+    {
+        int n = _components.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _components[i];
+            if (!c.Ticks || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if (!c.Started)
+            {
+                c.Started = true;
+                c.Start();
+                if (c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            }
+            c.Update(dt);
+        }
+    }
+
+    /// <summary>Drops destroyed components from the tick list.</summary>
+    internal void Flush()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        _components.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);
+    }
+
+    internal int ComponentCount => _components.Count;
+}

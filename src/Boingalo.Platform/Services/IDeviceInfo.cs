@@ -1,0 +1,29 @@
+namespace Boingalo.Platform.Services;
+
+/// <summary>Device and application information.</summary>
+public interface IDeviceInfo
+{
+    string ProductName { get; }
+    string Version { get; }
+
+    /// <summary>Platform name ("Linux", "Windows", "OSX", "Headless").</summary>
+    string Platform { get; }
+
+    string OperatingSystem { get; }
+    string DeviceModel { get; }
+
+    /// <summary>An identifier made once per installation and kept.</summary>
+    string UniqueIdentifier { get; }
+
+    /// <summary>Whether a network seems reachable.</summary>
+    bool IsNetworkReachable { get; }
+
+    /// <summary>Renderer quality level (0 lowest).</summary>
+    int QualityLevel { get; }
+
+    /// <summary>Screen (window) width in pixels.</summary>
+    int ScreenWidth { get; }
+
+    /// <summary>Screen (window) height in pixels.</summary>
+    int ScreenHeight { get; }
+}

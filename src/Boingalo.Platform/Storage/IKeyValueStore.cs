@@ -1,0 +1,33 @@
+namespace Boingalo.Platform.Storage;
+
+/// <summary>
+/// The persistent key-value store: typed string, int32 and float entries. Every change is durable when the
+/// call returns; a batch groups several changes into one durable step.
+/// </summary>
+public interface IKeyValueStore
+{
+    /// <summary>Whether an entry of any type exists under the key.</summary>
+    bool HasKey(string key);
+
+    /// <summary>The string under the key, or the default when there is none (or it is not a string).</summary>
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>The int under the key, or the default.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>The float under the key, or the default.</summary>
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetString(string key, string value);
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+
+    /// <summary>Removes the entry under the key, if any.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Removes every entry.</summary>
+    void DeleteAll();
+
+    /// <summary>Groups the changes made until the returned scope is disposed into one durable write.</summary>
+    IDisposable BeginBatch();
+}

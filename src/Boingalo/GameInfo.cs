@@ -1,0 +1,7 @@
+namespace Boingalo;
+
+/// <summary>Facts about the game build.</summary>
+public static class GameInfo
+{
+    public const string ProductName = "Boingalo";
+}
