@@ -36,8 +36,8 @@ public abstract class Component
     /// <summary>True once destroyed; a destroyed component is never ticked again.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    internal bool Started { get; set; }
-    internal bool Ticks { get; set; }
+    internal bool HasStarted { get; set; }
+    internal bool IsTicked { get; set; }
 
     /// <summary>Called once, right after the component is added.</summary>
     protected internal virtual void Awake() { }

@@ -142,7 +142,7 @@ public sealed class SceneManager
 
     internal void Register(Component c)
     {
-        c.Ticks = TickProbe.OverridesTickHooks(c.GetType());
+        c.IsTicked = TickProbe.OverridesTickHooks(c.GetType());
         _components.Add(c);
     }
 
@@ -155,10 +155,10 @@ public sealed class SceneManager
         for (int i = 0; i < n; i++)
         {
             var c = _components[i];
-            if (!c.Ticks || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
-            if (!c.Started)
+            if (!c.IsTicked || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if (!c.HasStarted)
             {
-                c.Started = true;
+                c.HasStarted = true;
                 c.Start();
                 if (c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             }

@@ -18,11 +18,15 @@ public sealed class FrameClock
     /// <summary>Longest frame the game is given; a longer real frame (after a stall) is clamped to this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 10f;
 
+    /// <summary>True while a frame is running (between frames it is false).</summary>
+    public bool InFrame { get; private set; }
+
     internal float Begin(float dt)
     {
         if (dt < 0f) dt = 0f;
         if (dt > MaximumDeltaTime) dt = MaximumDeltaTime;
         DeltaTime = dt;
+        InFrame = true;
         return dt;
     }
 
@@ -30,6 +34,7 @@ public sealed class FrameClock
     {
         FrameCount++;
         Time = timeAfter;
+        InFrame = false;
     }
 
     internal void AddTime(float dt) => Time += dt;

@@ -149,7 +149,8 @@ public sealed class RoutineRunner
             if (y is WaitForSeconds w)
             {
                 r.WaitSeconds = w.Seconds;
-                r.WaitSetFrame = _clock.FrameCount;
+                // A wait begun inside a frame must not be credited with the rest of that same frame.
+                r.WaitSetFrame = _clock.InFrame ? _clock.FrameCount : -1;
                 if (w.Seconds <= 0f) r.Wait = null;
             }
             return;
