@@ -1,5 +1,6 @@
 using Boingalo.Platform.Services;
 using Boingalo.Platform.Storage;
+using Boingalo.Platform.Tests.Services;
 using Microsoft.Data.Sqlite;
 
 namespace Boingalo.Platform.Tests.Storage;
@@ -126,10 +127,5 @@ public sealed class StoreDamageTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
     }
 }
