@@ -3,8 +3,9 @@ using Boingalo.Platform.Storage;
 namespace Boingalo.Platform.Services;
 
 /// <summary>The outside services the game reaches through the platform, each behind a small interface.</summary>
-public sealed class PlatformServices
+public sealed class PlatformServices : IDisposable
 {
+    /// <summary>Bundles the given services.</summary>
     public PlatformServices(ILog log, IKeyValueStore store, IDeviceInfo device, IUrlOpener urls, IHaptics haptics, HostedApplication application)
     {
         Log = log;
@@ -15,15 +16,71 @@ public sealed class PlatformServices
         Application = application;
     }
 
+    /// <summary>The platform log.</summary>
     public ILog Log { get; }
+
+    /// <summary>The persistent key-value store.</summary>
     public IKeyValueStore Store { get; }
+
+    /// <summary>Device and application information.</summary>
     public IDeviceInfo Device { get; }
+
+    /// <summary>Opens web and mail links.</summary>
     public IUrlOpener Urls { get; }
+
+    /// <summary>Vibration.</summary>
     public IHaptics Haptics { get; }
+
+    /// <summary>The application's lifecycle, driven by the host.</summary>
     public HostedApplication Application { get; }
+
+    /// <summary>The folder holding the store, the log and the device id; null for services without files.</summary>
+    public string? DataFolder { get; init; }
 
     /// <summary>Recording forms of every service over an in-memory store.</summary>
     public static PlatformServices ForTests(IKeyValueStore? store = null, ILog? log = null) =>
         new(log ?? new RecordingLog(), store ?? new MemoryStore(), new FixedDeviceInfo(),
             new RecordingUrlOpener(), new RecordingHaptics(), new HostedApplication());
+
+    /// <summary>
+    /// The desktop's services over the data folder (the override, else the user's data folder, created if
+    /// needed): a log to the console and boingalo.log, the SQLite store (a damaged file is moved aside), the
+    /// machine's information, the system link opener, and haptics that only record (desktops do not vibrate).
+    /// Never fails for a missing, unwritable or damaged folder: each service then does without its file.
+    /// </summary>
+    /// <param name="dataDirectoryOverride">The folder given with --data-dir, taken as a plain path; or null.</param>
+    /// <param name="productName">The product name; the entry assembly's when omitted.</param>
+    /// <param name="version">The version; the entry assembly's when omitted.</param>
+    public static PlatformServices ForDesktop(string? dataDirectoryOverride, string? productName = null, string? version = null)
+    {
+        var folder = DataDirectory.Resolve(dataDirectoryOverride);
+        string? folderProblem = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderProblem = e.Message;
+        }
+
+        var log = new FileLog(DataDirectory.LogFile(folder));
+        log.Info($"Data folder: {folder}");
+        if (folderProblem != null) log.Warn($"The data folder {folder} could not be created ({folderProblem}).");
+        else if (log.FileProblem != null) log.Warn($"The log file could not be opened ({log.FileProblem}); logging to the console only.");
+
+        var store = new SqliteStore(DataDirectory.StoreFile(folder), log);
+        var device = new SystemDeviceInfo(folder, log, productName, version);
+        return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RecordingHaptics(), new HostedApplication())
+        {
+            DataFolder = folder,
+        };
+    }
+
+    /// <summary>Closes the store and the log when they hold files (commits an open batch first).</summary>
+    public void Dispose()
+    {
+        (Store as IDisposable)?.Dispose();
+        (Log as IDisposable)?.Dispose();
+    }
 }

@@ -1,0 +1,143 @@
+using System.Net.NetworkInformation;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Boingalo.Platform.Storage;
+
+namespace Boingalo.Platform.Services;
+
+/// <summary>
+/// Device and application information of the desktop machine. The unique identifier is made once and kept in
+/// the data folder. Quality level and screen size are what the host last set.
+/// </summary>
+public sealed class SystemDeviceInfo : IDeviceInfo
+{
+    // Interfaces go up and down with Wi-Fi; asking the system costs an enumeration, so an answer is kept briefly.
+    private const long ReachabilityCacheMilliseconds = 5_000;
+
+    private readonly object _gate = new();
+    private long _reachabilityCheckedAt = long.MinValue;
+    private bool _reachable;
+
+    /// <summary>Reads the machine's information; makes and saves the unique identifier on first use of the folder.</summary>
+    /// <param name="dataDirectory">The data folder holding the identifier file.</param>
+    /// <param name="log">Where problems with the identifier file are reported.</param>
+    /// <param name="productName">The product name; the entry assembly's when omitted.</param>
+    /// <param name="version">The version; the entry assembly's when omitted.</param>
+    public SystemDeviceInfo(string dataDirectory, ILog log, string? productName = null, string? version = null)
+    {
+        var entry = Assembly.GetEntryAssembly();
+        ProductName = productName ?? ProductOf(entry);
+        Version = version ?? VersionOf(entry);
+        Platform = CurrentPlatform();
+        OperatingSystem = RuntimeInformation.OSDescription;
+        DeviceModel = ModelOf(Platform);
+        UniqueIdentifier = DeviceIdFile.LoadOrCreate(DataDirectory.DeviceIdFile(dataDirectory), log);
+    }
+
+    /// <inheritdoc />
+    public string ProductName { get; }
+
+    /// <inheritdoc />
+    public string Version { get; }
+
+    /// <inheritdoc />
+    public string Platform { get; }
+
+    /// <inheritdoc />
+    public string OperatingSystem { get; }
+
+    /// <inheritdoc />
+    public string DeviceModel { get; }
+
+    /// <inheritdoc />
+    public string UniqueIdentifier { get; }
+
+    /// <inheritdoc />
+    public bool IsNetworkReachable
+    {
+        get
+        {
+            lock (_gate)
+            {
+                var now = Environment.TickCount64;
+                if (now - _reachabilityCheckedAt >= ReachabilityCacheMilliseconds)
+                {
+                    _reachable = AskReachable();
+                    _reachabilityCheckedAt = now;
+                }
+                return _reachable;
+            }
+        }
+    }
+
+    /// <summary>Renderer quality level (0 lowest); set by the game's quality switch and read by the renderer.</summary>
+    public int QualityLevel { get; set; } = 2;
+
+    /// <summary>Window width in pixels; kept up to date by the host.</summary>
+    public int ScreenWidth { get; set; } = 450;
+
+    /// <summary>Window height in pixels; kept up to date by the host.</summary>
+    public int ScreenHeight { get; set; } = 800;
+
+    private static bool AskReachable()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (Exception)
+        {
+            // Sandboxes and odd platforms refuse the question; the game then simply shows no online content.
+            return false;
+        }
+    }
+
+    private static string ProductOf(Assembly? entry) =>
+        entry?.GetCustomAttribute<AssemblyProductAttribute>()?.Product is { Length: > 0 } product ? product
+        : entry?.GetName().Name ?? "Boingalo";
+
+    private static string VersionOf(Assembly? entry)
+    {
+        var informational = entry?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(informational))
+        {
+            // The build appends "+<commit>" to the version; players see and report the version alone.
+            var plus = informational.IndexOf('+');
+            return plus > 0 ? informational[..plus] : informational;
+        }
+        return entry?.GetName().Version?.ToString(3) ?? "0.0.0";
+    }
+
+    private static string CurrentPlatform() =>
+        System.OperatingSystem.IsWindows() ? "Windows"
+        : System.OperatingSystem.IsMacOS() ? "OSX"
+        : System.OperatingSystem.IsLinux() ? "Linux"
+        : System.OperatingSystem.IsFreeBSD() ? "FreeBSD"
+        : "Unknown";
+
+    // The machine name is not used: people name their computers after themselves, and the model goes into
+    // support mails. The hardware's product name says what the machine is without saying whose it is.
+    private static string ModelOf(string platform)
+    {
+        if (System.OperatingSystem.IsLinux())
+        {
+            try
+            {
+                var name = File.ReadAllText("/sys/class/dmi/id/product_name").Trim();
+                if (IsMeaningfulModel(name)) return name;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not every machine (containers, ARM boards) exposes it.
+            }
+        }
+        return $"{platform} desktop ({RuntimeInformation.OSArchitecture})";
+    }
+
+    private static bool IsMeaningfulModel(string name) =>
+        name.Length is > 0 and <= 64
+        && !name.Contains("O.E.M.", StringComparison.OrdinalIgnoreCase)
+        && !name.Equals("System Product Name", StringComparison.OrdinalIgnoreCase)
+        && !name.Equals("Default string", StringComparison.OrdinalIgnoreCase)
+        && !name.Equals("None", StringComparison.OrdinalIgnoreCase);
+}

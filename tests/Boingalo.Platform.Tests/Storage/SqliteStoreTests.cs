@@ -1,0 +1,192 @@
+using Boingalo.Platform.Services;
+using Boingalo.Platform.Storage;
+
+namespace Boingalo.Platform.Tests.Storage;
+
+public sealed class SqliteStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly RecordingLog _log = new();
+
+    private string DbPath => _folder.File(DataDirectory.StoreFileName);
+
+    private SqliteStore Open() => new(DbPath, _log);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void TypedValuesSurviveReopening()
+    {
+        using (var store = Open())
+        {
+            store.SetString("name", "Bo\u00EFngalo \U0001F680");
+            store.SetInt("min", int.MinValue);
+            store.SetInt("max", int.MaxValue);
+            store.SetFloat("tiny", float.Epsilon);
+            store.SetFloat("third", 1f / 3f);
+        }
+
+        using var reopened = Open();
+        Assert.Equal("Bo\u00EFngalo \U0001F680", reopened.GetString("name"));
+        Assert.Equal(int.MinValue, reopened.GetInt("min"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.Equal(float.Epsilon, reopened.GetFloat("tiny"));
+        Assert.Equal(1f / 3f, reopened.GetFloat("third"));
+        Assert.True(reopened.IsPersistent);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(-0f)]
+    public void SpecialFloatsKeepTheirBits(float value)
+    {
+        using (var store = Open()) store.SetFloat("f", value);
+
+        using var reopened = Open();
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("f", 42f)));
+    }
+
+    [Fact]
+    public void ReadOfAnotherTypeGivesTheDefault()
+    {
+        using var store = Open();
+        store.SetString("s", "7");
+        store.SetInt("i", 7);
+        store.SetFloat("f", 7f);
+
+        Assert.Equal(-1, store.GetInt("s", -1));
+        Assert.Equal(-1f, store.GetFloat("s", -1f));
+        Assert.Equal("dflt", store.GetString("i", "dflt"));
+        Assert.Equal(-1f, store.GetFloat("i", -1f));
+        Assert.Equal("dflt", store.GetString("f", "dflt"));
+        Assert.Equal(-1, store.GetInt("f", -1));
+        Assert.Equal("dflt", store.GetString("missing", "dflt"));
+    }
+
+    [Fact]
+    public void SettingAnotherTypeReplacesTheEntry()
+    {
+        using var store = Open();
+        store.SetInt("k", 5);
+        store.SetString("k", "five");
+
+        Assert.Equal("five", store.GetString("k"));
+        Assert.Equal(-1, store.GetInt("k", -1));
+    }
+
+    [Fact]
+    public void EmptyStringReadsBackEmptyNotAsTheDefault()
+    {
+        using (var store = Open()) store.SetString("empty", "");
+
+        using var reopened = Open();
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "default"));
+    }
+
+    [Fact]
+    public void EveryCodeUnitReadsBackIdentical()
+    {
+        var all = new string(Enumerable.Range(0, 0x10000).Select(i => (char)i).ToArray());
+        // Reversed as well, so that each high surrogate is followed by something other than its usual neighbour.
+        var reversed = new string(all.Reverse().ToArray());
+        using (var store = Open())
+        {
+            store.SetString("all", all);
+            store.SetString("reversed", reversed);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(all, reopened.GetString("all"));
+        Assert.Equal(reversed, reopened.GetString("reversed"));
+    }
+
+    [Theory]
+    [InlineData("\uD800")]
+    [InlineData("\uDFFF")]
+    [InlineData("a\uDC00b")]
+    [InlineData("\uDBFF\uDBFF")]
+    [InlineData("\uDC00\uD800")]
+    [InlineData("\0")]
+    [InlineData("x\0y")]
+    public void LoneSurrogatesAndNulsRoundTripInKeysAndValues(string text)
+    {
+        using (var store = Open()) store.SetString(text, text);
+
+        using var reopened = Open();
+        Assert.True(reopened.HasKey(text));
+        Assert.Equal(text.Select(c => (int)c), reopened.GetString(text, "missing").Select(c => (int)c));
+    }
+
+    [Fact]
+    public void KeysThatDifferOnlyInLoneSurrogatesAreDistinct()
+    {
+        // Through any text encoding all three would become the same replacement character.
+        using var store = Open();
+        store.SetInt("\uD800", 1);
+        store.SetInt("\uD801", 2);
+        store.SetInt("\uFFFD", 3);
+
+        Assert.Equal(1, store.GetInt("\uD800"));
+        Assert.Equal(2, store.GetInt("\uD801"));
+        Assert.Equal(3, store.GetInt("\uFFFD"));
+    }
+
+    [Fact]
+    public void KeysAreDataNeverSqlOrPaths()
+    {
+        string[] keys = ["'; DROP TABLE entries; --", "\" OR 1=1 --", "../../escape", "/tmp/absolute", "..\\..\\windows", "boingalo.db-wal"];
+        using (var store = Open())
+        {
+            foreach (var key in keys) store.SetString(key, key);
+        }
+
+        using var reopened = Open();
+        foreach (var key in keys) Assert.Equal(key, reopened.GetString(key));
+        string[] ownFiles = [DataDirectory.StoreFileName, DataDirectory.StoreFileName + "-wal", DataDirectory.StoreFileName + "-shm"];
+        Assert.All(_folder.FileNames(), name => Assert.Contains(name, ownFiles));
+    }
+
+    [Fact]
+    public void DeleteRemovesOneKeyAndDeleteAllEveryKey()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("a", 1);
+            store.SetString("b", "2");
+            store.SetFloat("c", 3f);
+            store.DeleteKey("a");
+            store.DeleteKey("never-there");
+            Assert.False(store.HasKey("a"));
+            Assert.Equal(9, store.GetInt("a", 9));
+            Assert.True(store.HasKey("b"));
+        }
+
+        using (var reopened = Open())
+        {
+            Assert.False(reopened.HasKey("a"));
+            Assert.True(reopened.HasKey("b"));
+            Assert.True(reopened.HasKey("c"));
+            reopened.DeleteAll();
+        }
+
+        using var emptied = Open();
+        Assert.False(emptied.HasKey("b"));
+        Assert.False(emptied.HasKey("c"));
+    }
+
+    [Fact]
+    public void UseAfterDisposeThrows()
+    {
+        var store = Open();
+        store.Dispose();
+        store.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 1));
+        Assert.Throws<ObjectDisposedException>(() => store.GetInt("k"));
+        Assert.Throws<ObjectDisposedException>(() => store.BeginBatch());
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Boingalo.Platform.Services;
+using Boingalo.Platform.Storage;
+
+namespace Boingalo.StoreProbe;
+
+/// <summary>
+/// A child process for the store's crash and concurrency tests. It opens a store and writes a burst of string
+/// entries, printing each key on its own line only after the write (or the batch holding it) has returned, so
+/// every key on standard output is one the store has promised to keep.
+/// Usage: store-probe DB-FILE KEY-PREFIX COUNT single|batch [--wait]
+/// With --wait it prints "ready" once the store is open and starts writing after a line on standard input.
+/// </summary>
+internal static class Program
+{
+    private const int BatchSize = 10;
+
+    private static int Main(string[] args)
+    {
+        if (args.Length < 4 || !int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            || args[3] is not ("single" or "batch"))
+        {
+            Console.Error.WriteLine("usage: store-probe DB-FILE KEY-PREFIX COUNT single|batch [--wait]");
+            return 2;
+        }
+
+        var prefix = args[1];
+        var batched = args[3] == "batch";
+        using var log = new FileLog(null, Console.Error, Console.Error, null);
+        using var store = new SqliteStore(args[0], log);
+        if (args.Length > 4 && args[4] == "--wait")
+        {
+            Console.WriteLine("ready");
+            Console.In.ReadLine();
+        }
+
+        var pending = new List<string>(BatchSize);
+        for (var i = 0; i < count; i += pending.Count)
+        {
+            pending.Clear();
+            var size = batched ? Math.Min(BatchSize, count - i) : 1;
+            using (store.BeginBatchIf(batched))
+            {
+                for (var j = 0; j < size; j++)
+                {
+                    var key = prefix + (i + j).ToString(CultureInfo.InvariantCulture);
+                    store.SetString(key, ValueFor(key));
+                    pending.Add(key);
+                }
+            }
+            foreach (var key in pending) Console.WriteLine(key);
+        }
+        Console.WriteLine("done");
+        return 0;
+    }
+
+    /// <summary>The value written under a key; the tests compute the same. A lone surrogate rides along.</summary>
+    private static string ValueFor(string key) => key + "=\uDC01" + key.Length.ToString(CultureInfo.InvariantCulture);
+
+    private static IDisposable? BeginBatchIf(this SqliteStore store, bool batched) => batched ? store.BeginBatch() : null;
+}
