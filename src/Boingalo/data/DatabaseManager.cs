@@ -1,0 +1,123 @@
+using System.Globalization;
+using Boingalo.Platform;
+using Boingalo.Platform.Services;
+using Boingalo.Platform.Storage;
+using Quorvik.Utils;
+
+namespace Boingalo.Data;
+
+/// <summary>
+/// The game's typed access to the platform's key-value store. Every key and every value it writes is a string
+/// scrambled with <see cref="Utility.Encrypt"/> and the store key, so neither names nor amounts read as plain
+/// text in the stored file; times are the exception, kept as the plain decimal of their 64-bit form (the key
+/// is still scrambled). Reads fall back to the caller's default for anything missing or unreadable.
+/// </summary>
+public static class DatabaseManager
+{
+    private static readonly CultureInfo Numbers = CultureInfo.InvariantCulture;
+
+    /// <summary>The store written to: the running engine's.</summary>
+    /// <exception cref="InvalidOperationException">No engine is running.</exception>
+    public static IKeyValueStore Store => RunningEngine.Services.Store;
+
+    private static Engine RunningEngine =>
+        Engine.Current ?? throw new InvalidOperationException("The saved state needs a running engine.");
+
+    private static ILog Log => RunningEngine.Services.Log;
+
+    private static int Key => GameConstants.kEncyptionStringKey;
+
+    /// <summary>Groups the writes made until the scope is disposed into one durable store write.</summary>
+    public static IDisposable BeginBatch() => Store.BeginBatch();
+
+    /// <summary>Stores an int.</summary>
+    public static void SetInt(string key, int value) => SetScrambled(key, value.ToString(Numbers));
+
+    /// <summary>Stores a float; it reads back as the same value.</summary>
+    public static void SetFloat(string key, float value) => SetScrambled(key, value.ToString(Numbers));
+
+    /// <summary>Stores a double; it reads back as the same value.</summary>
+    public static void SetDouble(string key, double value) => SetScrambled(key, value.ToString(Numbers));
+
+    /// <summary>Stores a text.</summary>
+    public static void SetString(string key, string value) => SetScrambled(key, value);
+
+    /// <summary>Stores a bool as the int 1 or 0.</summary>
+    public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+    /// <summary>Stores a local time in its 64-bit form.</summary>
+    public static void SetTime(string key, DateTime value) => SetTime(key, value, TimeZoneInfo.Local);
+
+    internal static void SetTime(string key, DateTime value, TimeZoneInfo zone) =>
+        Store.SetString(ScrambledKey(key), LocalTimeForm.Encode(value, zone).ToString(Numbers));
+
+    /// <summary>The stored int, or the default when there is none, it is empty or it does not parse.</summary>
+    public static int GetInt(string key, int defaultValue) =>
+        ReadNumber(key, defaultValue, static t => int.Parse(t, NumberStyles.Integer, Numbers));
+
+    /// <summary>The stored float, or the default when there is none, it is empty or it does not parse.</summary>
+    public static float GetFloat(string key, float defaultValue) =>
+        ReadNumber(key, defaultValue, static t => float.Parse(t, NumberStyles.Float, Numbers));
+
+    /// <summary>The stored double, or the default when there is none, it is empty or it does not parse.</summary>
+    public static double GetDouble(string key, double defaultValue) =>
+        ReadNumber(key, defaultValue, static t => double.Parse(t, NumberStyles.Float, Numbers));
+
+    /// <summary>True only when the stored int is 1; with nothing stored, the default.</summary>
+    public static bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    /// <summary>The stored text whenever the key exists (an empty text included), else the default.</summary>
+    public static string GetString(string key, string defaultValue)
+    {
+        var scrambled = ScrambledKey(key);
+        return Store.HasKey(scrambled) ? Utility.Encrypt(Store.GetString(scrambled, ""), Key) : defaultValue;
+    }
+
+    /// <summary>The stored time in local time, or the default when there is none or it cannot be read.</summary>
+    public static DateTime GetTime(string key, DateTime defaultValue) => GetTime(key, defaultValue, TimeZoneInfo.Local);
+
+    internal static DateTime GetTime(string key, DateTime defaultValue, TimeZoneInfo zone)
+    {
+        var text = Store.GetString(ScrambledKey(key), "");
+        if (text.Length == 0) return defaultValue;
+        try
+        {
+            return LocalTimeForm.Decode(long.Parse(text, NumberStyles.Integer, Numbers), zone);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            LogUnreadable(key, "time");
+            return defaultValue;
+        }
+    }
+
+    /// <summary>Whether the key exists.</summary>
+    public static bool HasKey(string key) => Store.HasKey(ScrambledKey(key));
+
+    /// <summary>Deletes the key.</summary>
+    public static void RemoveKey(string key) => Store.DeleteKey(ScrambledKey(key));
+
+    private static string ScrambledKey(string key) => Utility.Encrypt(key, Key);
+
+    private static void SetScrambled(string key, string value) =>
+        Store.SetString(ScrambledKey(key), Utility.Encrypt(value, Key));
+
+    private static T ReadNumber<T>(string key, T defaultValue, Func<string, T> parse)
+    {
+        var stored = Store.GetString(ScrambledKey(key), "");
+        if (stored.Length == 0) return defaultValue;
+        try
+        {
+            return parse(Utility.Encrypt(stored, Key));
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            // Only a store altered outside the game gets here; the rest of the save stays usable.
+            LogUnreadable(key, typeof(T).Name);
+            return defaultValue;
+        }
+    }
+
+    private static void LogUnreadable(string key, string kind) =>
+        Log.Warn($"Saved value \"{key}\" is not a readable {kind}; using its default");
+}

@@ -1,0 +1,107 @@
+namespace Boingalo.Data;
+
+/// <summary>
+/// The player's cash, best height, first-throw height and trampoline, kept for the life of the process, with
+/// the strength and offline-earning figures of the owned upgrade levels (not stored: they follow from the levels).
+/// </summary>
+public static class PlayerData
+{
+    private static double cash = GameConstants.initialPlayerCash;
+    private static double highScore;
+    private static int trampolineID = 1;
+    private static double firstThrow = 15;
+
+    /// <summary>Cash; changed only by <see cref="AddCash"/> and <see cref="DeductCash"/>.</summary>
+    public static double Cash => cash;
+
+    /// <summary>Best height in metres; setting it saves.</summary>
+    public static double HighScore { get => highScore; set { highScore = value; SaveState(); } }
+
+    /// <summary>Height of the current run; never stored.</summary>
+    public static double CurrentScore { get; set; }
+
+    /// <summary>Trampoline strength of the owned strength level.</summary>
+    public static float Strength { get; set; }
+
+    /// <summary>Offline earning rate per minute.</summary>
+    public static double OfflineEarning { get; set; }
+
+    /// <summary>First-throw height in metres.</summary>
+    public static double FirstThrow => firstThrow;
+
+    /// <summary>Trampoline in use; setting it changes memory only (see <see cref="UpdateTrampolineID"/>).</summary>
+    public static int TrampolineID { get => trampolineID; set => trampolineID = value; }
+
+    /// <summary>Adds cash and saves.</summary>
+    public static void AddCash(double amount)
+    {
+        cash += amount;
+        SaveState();
+    }
+
+    /// <summary>Takes cash away and saves; callers check the balance first.</summary>
+    public static void DeductCash(double amount)
+    {
+        cash -= amount;
+        SaveState();
+    }
+
+    /// <summary>Sets the strength and saves the record.</summary>
+    public static void UpdateStrength(float value)
+    {
+        Strength = value;
+        SaveState();
+    }
+
+    /// <summary>Sets the trampoline in use and saves.</summary>
+    public static void UpdateTrampolineID(int id)
+    {
+        trampolineID = id;
+        SaveState();
+    }
+
+    /// <summary>Sets the offline earning rate and saves the record.</summary>
+    public static void UpdateOfflineEarning(double rate)
+    {
+        OfflineEarning = rate;
+        SaveState();
+    }
+
+    /// <summary>Sets the first-throw height and saves.</summary>
+    public static void UpdateFirstThrow(double distance)
+    {
+        firstThrow = distance;
+        SaveState();
+    }
+
+    /// <summary>Makes the current run's height the best one (and saves) when it beats it.</summary>
+    public static void ManageHighScore()
+    {
+        if (CurrentScore > highScore) HighScore = CurrentScore;
+    }
+
+    /// <summary>
+    /// Reads the stored fields, taking the strength of the owned strength level and the earning rate of the
+    /// offline-earning level the shop shows next (the owned one at the top). The upgrade levels must therefore
+    /// be loaded first; the coordinator passes their figures in.
+    /// </summary>
+    public static void LoadState(float currentStrength, double offlineEarningRate)
+    {
+        highScore = DatabaseManager.GetDouble(GameConstants.HighScore, 0);
+        cash = DatabaseManager.GetDouble(GameConstants.playerCash, GameConstants.initialPlayerCash);
+        Strength = currentStrength;
+        trampolineID = DatabaseManager.GetInt(GameConstants.TrampolineID, 1);
+        OfflineEarning = offlineEarningRate;
+        firstThrow = DatabaseManager.GetDouble(GameConstants.firstThrow, 15);
+    }
+
+    /// <summary>Writes cash, best height, trampoline and first-throw height in one store write.</summary>
+    public static void SaveState()
+    {
+        using var batch = DatabaseManager.BeginBatch();
+        DatabaseManager.SetDouble(GameConstants.playerCash, cash);
+        DatabaseManager.SetDouble(GameConstants.HighScore, highScore);
+        DatabaseManager.SetInt(GameConstants.TrampolineID, trampolineID);
+        DatabaseManager.SetDouble(GameConstants.firstThrow, firstThrow);
+    }
+}

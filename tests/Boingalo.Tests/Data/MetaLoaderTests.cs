@@ -1,0 +1,219 @@
+using Boingalo.Data;
+using Boingalo.Platform;
+
+namespace Boingalo.Tests.Data;
+
+public class MetaLoaderTests
+{
+    private static readonly (string Header, string Row)[] Sections =
+    {
+        ("[TRAMPOLINE UPGRADES]", "0,0.25"),
+        ("[FIRST THROW UPGRADES]", "10,15"),
+        ("[OFFLINE EARNING UPGRADES]", "20,12.9"),
+        ("[PLANETS DATA]", "4,1800000"),
+        ("[BADGES DATA]", "1,-"),
+        ("[GOALS DATA]", "1,100"),
+        ("[ACCURACY COINS]", "1,3,2,1"),
+        ("[LEVELS DATA]", "1,50,2,3,10"),
+        ("[CITY DATA]", "5,River City,Iron Tower,330,#88B86A,#4A4A5280,7,33"),
+    };
+
+    /// <summary>The nine sections, one data row each, with the given rows replaced.</summary>
+    private static string File(Func<string, string, string>? block = null)
+    {
+        block ??= Block;
+        return string.Concat(Sections.Select(s => block(s.Header, s.Row)));
+    }
+
+    private static string Block(string header, string rows) => $"{header}\ntitle,cells\n{rows}\n[END]\n";
+
+    private static (MetaDataTables Tables, bool Complete) Load(string text)
+    {
+        var tables = new MetaDataTables();
+        bool complete = new MetaLoader(tables).LoadDataUsingCSV(text);
+        return (tables, complete);
+    }
+
+    [Fact]
+    public void NineSectionsWithOneRowEachLoadIntoTheirTables()
+    {
+        var (t, complete) = Load(File());
+
+        Assert.True(complete);
+        Assert.Equal(0.25f, Assert.Single(t.StrengthUpgrades).strength);
+        Assert.Equal(15, Assert.Single(t.FirstThrowUpgrades).distance);
+        var offline = Assert.Single(t.OfflineEarningUpgrades);
+        Assert.Equal((20.0, 12), (offline.upgradeCost, offline.offlineEarning));
+        Assert.Equal(1800000, t.PlanetsByType[Planets.Jupitor].distance);
+        Assert.Equal(0, t.Badges[1].distance);
+        var coins = t.AccuracyCoins[1];
+        Assert.Equal((3, 2, 1), (coins.perfect, coins.good, coins.early));
+        var level = t.Levels[1];
+        Assert.Equal((50.0, 2, 3, 10.0), (level.distanceEnd, level.trampolineId, level.cityId, level.distanceStart));
+        var city = t.Cities[5];
+        Assert.Equal(("River City", "Iron Tower", 330, 7, 33), (city.CityName, city.BuildingName, city.Height, city.SkyId, city.UnlockAtLevel));
+        Assert.Equal(Color.FromBytes(0x88, 0xB8, 0x6A), city.GroundColor);
+        Assert.Equal(Color.FromBytes(0x4A, 0x4A, 0x52, 0x80), city.FenceColor);
+    }
+
+    [Theory]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    public void OtherLineEndsReadTheSame(string lineEnd) =>
+        Assert.True(Load(File().Replace("\n", lineEnd)).Complete);
+
+    [Fact]
+    public void ADataLineRightAfterTheHeaderIsTakenAsTheTitle()
+    {
+        var text = File((h, r) => h == "[BADGES DATA]" ? $"{h}\n1,25\n2,50\n[END]\n" : Block(h, r));
+        var (t, complete) = Load(text);
+
+        Assert.True(complete);
+        Assert.Equal(2, Assert.Single(t.Badges).Key);
+    }
+
+    [Fact]
+    public void ABlankLineBetweenBlocksSkipsTheNextSection()
+    {
+        var text = File((h, r) => (h == "[LEVELS DATA]" ? "\n" : "") + Block(h, r));
+        var (t, complete) = Load(text);
+
+        Assert.False(complete);
+        Assert.Empty(t.Levels);
+        Assert.Single(t.Cities);
+    }
+
+    [Fact]
+    public void ASectionWithoutDataLinesLeavesTheFileIncomplete()
+    {
+        var (_, complete) = Load(File((h, r) => h == "[GOALS DATA]" ? $"{h}\ntitle\n[END]\n" : Block(h, r)));
+        Assert.False(complete);
+    }
+
+    [Fact]
+    public void AnEndInPlaceOfTheTitleClosesTheBlockAtOnce()
+    {
+        var text = "[GOALS DATA]\n[END]\n" + File();
+        Assert.True(Load(text).Complete);
+    }
+
+    [Fact]
+    public void AnUnknownBlockIsReadThroughAndIgnored()
+    {
+        var text = File((h, r) => Block(h, r) + (h == "[PLANETS DATA]" ? Block("[WEATHER]", "not,a,number\n[LEVELS DATA]") : ""));
+        var (t, complete) = Load(text);
+
+        Assert.True(complete);
+        Assert.Single(t.Levels);
+    }
+
+    [Fact]
+    public void ASectionSplitAroundAnotherCountsTwice()
+    {
+        var text = File() + Block("[TRAMPOLINE UPGRADES]", "10,0.3");
+        var (t, complete) = Load(text);
+
+        Assert.False(complete);
+        Assert.Equal(2, t.StrengthUpgrades.Count);
+    }
+
+    [Fact]
+    public void TwoBlocksOfTheSameSectionInARowCountOnce()
+    {
+        var text = Block("[TRAMPOLINE UPGRADES]", "5,0.2") + File();
+        var (t, complete) = Load(text);
+
+        Assert.True(complete);
+        Assert.Equal(new[] { 0.2f, 0.25f }, t.StrengthUpgrades.Select(s => s.strength));
+    }
+
+    [Fact]
+    public void TextEndingInsideABlockStopsThere()
+    {
+        var (t, complete) = Load(File().TrimEnd('\n')[..^"[END]".Length] + "6,Sixth,Tower,1,-,-,6,40");
+        Assert.True(complete);
+        Assert.Equal(new[] { 5, 6 }, t.Cities.Keys.Order());
+        Assert.Equal(Color.White, t.Cities[6].GroundColor);
+    }
+
+    [Fact]
+    public void ARepeatedCityReplacesTheEarlierOne()
+    {
+        var (t, complete) = Load(File((h, r) => h == "[CITY DATA]" ? Block(h, r + "\n5,Renamed,Tower,1,-,-,2,1") : Block(h, r)));
+
+        Assert.True(complete);
+        Assert.Equal("Renamed", Assert.Single(t.Cities).Value.CityName);
+    }
+
+    [Theory]
+    [InlineData("[LEVELS DATA]", "1,50,2,3,10\n1,80,2,3,20", 32)]
+    [InlineData("[BADGES DATA]", "1,25\n1,50", 20)]
+    [InlineData("[PLANETS DATA]", "4,1\n4,2", 16)]
+    [InlineData("[ACCURACY COINS]", "1,3,2,1\n1,3,2,1", 28)]
+    public void ARepeatedKeyIsAnErrorAndEarlierRowsStay(string section, string rows, int failingLine)
+    {
+        var tables = new MetaDataTables();
+        var loader = new MetaLoader(tables);
+        var text = File((h, r) => h == section ? Block(h, rows) : Block(h, r));
+
+        var e = Assert.Throws<MetaDataException>(() => loader.LoadDataUsingCSV(text));
+
+        Assert.Equal(failingLine, e.LineNumber);
+        Assert.IsType<ArgumentException>(e.InnerException);
+        Assert.Single(tables.StrengthUpgrades);
+    }
+
+    [Theory]
+    [InlineData("[TRAMPOLINE UPGRADES]", "100,strong")]
+    [InlineData("[LEVELS DATA]", "1,50,2,x,10")]
+    [InlineData("[CITY DATA]", "x,City,Tower,1,-,-,1,1")]
+    [InlineData("[ACCURACY COINS]", "1,3,2")]
+    [InlineData("[LEVELS DATA]", "")]
+    public void ACellThatDoesNotConvertOrIsMissingMakesTheFileInvalid(string section, string row)
+    {
+        var text = File((h, r) => h == section ? Block(h, row) : Block(h, r));
+
+        var e = Assert.Throws<MetaDataException>(() => Load(text));
+
+        Assert.IsType<FormatException>(e.InnerException);
+        Assert.Equal(e.InnerException!.Message, e.Message);
+    }
+
+    [Fact]
+    public void TheShippedFileIsReadFromTheResourcesWithItsLogLine()
+    {
+        var game = new TestGame();
+        var tables = new MetaDataTables();
+
+        Assert.True(new MetaLoader(tables).LoadData());
+
+        Assert.Contains("INFO Loading data from resources meta file", game.Log.Lines);
+        Assert.Equal(50, tables.Levels.Count);
+    }
+
+    [Fact]
+    public void AMissingOrEmptyFileIsReportedAndFillsNothing()
+    {
+        var game = new TestGame();
+        game.Engine.Resources.Override(MetaLoader.ResourcePath, "");
+        var tables = new MetaDataTables();
+
+        Assert.False(new MetaLoader(tables).LoadData());
+
+        Assert.Contains("INFO metaData data not found", game.Log.Lines);
+        Assert.Empty(tables.Levels);
+    }
+
+    [Fact]
+    public void AnIncompleteShippedFileRaisesTheInvalidFileError()
+    {
+        var game = new TestGame();
+        game.Engine.Resources.Override(MetaLoader.ResourcePath, Block("[LEVELS DATA]", "1,50,1,1,10"));
+        var tables = new MetaDataTables();
+
+        var e = Assert.Throws<MetaDataException>(() => new MetaLoader(tables).LoadData());
+
+        Assert.Equal("Invalid or incomplete file", e.Message);
+        Assert.Single(tables.Levels);
+    }
+}
