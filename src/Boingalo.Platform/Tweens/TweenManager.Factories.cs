@@ -78,8 +78,9 @@ public sealed partial class TweenManager
         core.ArgVector = strength;
         core.Randomness = Math.Max(randomness, 0f);
         core.FadeOut = fadeOut;
-        // Vibrato is shakes per second; at least one waypoint between the start and the end.
-        core.ShakeSegments = Math.Max(2, (int)MathF.Round(Math.Max(vibrato, 0) * Math.Max(duration, 0f)));
+        // Vibrato is shakes per second: that many waypoints (at least one), with a run from the start to the
+        // first and from the last back to the start.
+        core.ShakeSegments = Math.Max(1, (int)MathF.Round(Math.Max(vibrato, 0) * Math.Max(duration, 0f))) + 1;
         core.Seed = Random.NextUInt();
         Vector3 axis;
         do axis = Random.InsideUnitSphere(); while (axis.LengthSquared() < 1e-4f);
