@@ -4,7 +4,7 @@ namespace Boingalo.Platform.Tweens;
 /// The standard easing curves. Each maps linear progress 0..1 to eased progress that starts at exactly 0
 /// and ends at exactly 1; Back and Elastic overshoot in between.
 /// </summary>
-public enum Ease
+public enum Ease : byte
 {
     /// <summary>Use the manager's <see cref="TweenManager.DefaultEase"/> (OutQuad unless changed).</summary>
     Unset = 0,

@@ -1,7 +1,7 @@
 namespace Boingalo.Platform.Tweens;
 
 /// <summary>How a looping tween starts its next loop.</summary>
-public enum LoopType
+public enum LoopType : byte
 {
     /// <summary>Each loop jumps back to the start value and plays again.</summary>
     Restart,

@@ -1,7 +1,7 @@
 namespace Boingalo.Platform.Tweens;
 
 /// <summary>How a rotation tween travels to its Euler angles.</summary>
-public enum RotateMode
+public enum RotateMode : byte
 {
     /// <summary>The shortest way to the target orientation; (0, 0, -360) is the same as (0, 0, 0) and does not turn.</summary>
     Fast,

@@ -4,29 +4,12 @@ namespace Boingalo.Platform.Tweens;
 
 internal sealed partial class TweenCore
 {
-    // What the caller asked for: an end value, an amount to add, a punch vector or a shake strength.
-    internal Vector3 ArgVector;
+    // The float tween's values live here, next to the timing, since most tweens are floats or fades;
+    // vectors, rotations, colours, punches and shakes keep theirs in Shape, off the hot cache lines.
     internal float ArgFloat;
-    internal Color ArgColor;
-
-    /// <summary>0 drives the whole vector; 1, 2, 3 only x, y or z.</summary>
-    internal int Axis;
-    internal RotateMode RotateMode;
-
-    // Captured when the tween first starts (so a tween in a sequence starts from where the earlier ones left).
-    private Vector3 _startVec, _endVec;
-    private Quaternion _startRot, _endRot, _loopRot;
     private float _startFloat, _endFloat;
-    private Color _startColor, _endColor;
 
-    // Punch: swings past the start; shake: waypoints along the way and the frame they are spread in.
-    internal int Vibrato;
-    internal float Elasticity;
-    internal float Randomness;
-    internal bool FadeOut;
-    internal int ShakeSegments;
-    internal uint Seed;
-    internal Vector3 ShakeAxis, ShakeU, ShakeV;
+    internal readonly TweenShape Shape = new();
 
     private void Capture()
     {
@@ -42,20 +25,20 @@ internal sealed partial class TweenCore
                 _endFloat = Relative ? _startFloat + ArgFloat : ArgFloat;
                 break;
             case TweenKind.Color:
-                _startColor = ColorTarget!.Color;
-                _endColor = ArgColor;
+                Shape.StartColor = ColorTarget!.Color;
+                Shape.EndColor = Shape.ArgColor;
                 break;
             case TweenKind.Position:
             case TweenKind.LocalPosition:
             case TweenKind.Scale:
-                _startVec = ReadVector();
-                _endVec = Relative ? _startVec + ArgVector : ArgVector;
-                if (Axis != 0)
+                Shape.StartVec = ReadVector();
+                Shape.EndVec = Relative ? Shape.StartVec + Shape.ArgVector : Shape.ArgVector;
+                if (Shape.Axis != 0)
                 {
                     // Only one component moves; the others keep whatever the object has when they are written.
-                    var end = _startVec;
-                    SetComponent(ref end, Axis, GetComponent(_endVec, Axis));
-                    _endVec = end;
+                    var end = Shape.StartVec;
+                    SetComponent(ref end, Shape.Axis, GetComponent(Shape.EndVec, Shape.Axis));
+                    Shape.EndVec = end;
                 }
                 break;
             case TweenKind.Rotation:
@@ -64,15 +47,15 @@ internal sealed partial class TweenCore
                 break;
             case TweenKind.PunchPosition:
             case TweenKind.ShakePosition:
-                _startVec = TargetObject!.LocalPosition;
+                Shape.StartVec = TargetObject!.LocalPosition;
                 break;
             case TweenKind.PunchScale:
             case TweenKind.ShakeScale:
-                _startVec = TargetObject!.LocalScale;
+                Shape.StartVec = TargetObject!.LocalScale;
                 break;
             case TweenKind.PunchRotation:
             case TweenKind.ShakeRotation:
-                _startRot = TargetObject!.LocalRotation;
+                Shape.StartRot = TargetObject!.LocalRotation;
                 break;
         }
     }
@@ -81,14 +64,14 @@ internal sealed partial class TweenCore
     {
         var obj = TargetObject!;
         bool world = Kind == TweenKind.Rotation;
-        _startRot = world ? obj.Rotation : obj.LocalRotation;
-        _startVec = world ? obj.EulerAngles : obj.LocalEulerAngles;
-        if (RotateMode == RotateMode.Fast)
+        Shape.StartRot = world ? obj.Rotation : obj.LocalRotation;
+        Shape.StartVec = world ? obj.EulerAngles : obj.LocalEulerAngles;
+        if (Shape.Mode == RotateMode.Fast)
         {
-            _endRot = Relative ? _startRot * MathUtil.FromEuler(ArgVector) : MathUtil.FromEuler(ArgVector);
-            _loopRot = Quaternion.Normalize(_endRot * Quaternion.Inverse(_startRot));
+            Shape.EndRot = Relative ? Shape.StartRot * MathUtil.FromEuler(Shape.ArgVector) : MathUtil.FromEuler(Shape.ArgVector);
+            Shape.LoopRot = Quaternion.Normalize(Shape.EndRot * Quaternion.Inverse(Shape.StartRot));
         }
-        else _endVec = Relative || RotateMode == RotateMode.Add ? _startVec + ArgVector : ArgVector;
+        else Shape.EndVec = Relative || Shape.Mode == RotateMode.Add ? Shape.StartVec + Shape.ArgVector : Shape.ArgVector;
     }
 
     private Vector3 ReadVector() => Kind switch
@@ -122,15 +105,15 @@ internal sealed partial class TweenCore
                 break;
             }
             case TweenKind.Color:
-                ColorTarget!.Color = new Color(Lerp(_startColor.R, _endColor.R, e), Lerp(_startColor.G, _endColor.G, e),
-                    Lerp(_startColor.B, _endColor.B, e), Lerp(_startColor.A, _endColor.A, e));
+                ColorTarget!.Color = new Color(Lerp(Shape.StartColor.R, Shape.EndColor.R, e), Lerp(Shape.StartColor.G, Shape.EndColor.G, e),
+                    Lerp(Shape.StartColor.B, Shape.EndColor.B, e), Lerp(Shape.StartColor.A, Shape.EndColor.A, e));
                 break;
             case TweenKind.Position:
             case TweenKind.LocalPosition:
             case TweenKind.Scale:
             {
-                var v = Lerp(_startVec, _endVec, e);
-                if (inc != 0) v += (_endVec - _startVec) * inc;
+                var v = Lerp(Shape.StartVec, Shape.EndVec, e);
+                if (inc != 0) v += (Shape.EndVec - Shape.StartVec) * inc;
                 WriteVector(v);
                 break;
             }
@@ -139,45 +122,45 @@ internal sealed partial class TweenCore
                 WriteRotation(RotationAt(e, inc));
                 break;
             case TweenKind.PunchPosition:
-                TargetObject!.LocalPosition = e >= 1f ? _startVec : _startVec + ArgVector * PunchFactor(e);
+                TargetObject!.LocalPosition = e >= 1f ? Shape.StartVec : Shape.StartVec + Shape.ArgVector * PunchFactor(e);
                 break;
             case TweenKind.PunchScale:
-                TargetObject!.LocalScale = e >= 1f ? _startVec : _startVec + ArgVector * PunchFactor(e);
+                TargetObject!.LocalScale = e >= 1f ? Shape.StartVec : Shape.StartVec + Shape.ArgVector * PunchFactor(e);
                 break;
             case TweenKind.PunchRotation:
-                TargetObject!.LocalRotation = e >= 1f ? _startRot : _startRot * MathUtil.FromEuler(ArgVector * PunchFactor(e));
+                TargetObject!.LocalRotation = e >= 1f ? Shape.StartRot : Shape.StartRot * MathUtil.FromEuler(Shape.ArgVector * PunchFactor(e));
                 break;
             case TweenKind.ShakePosition:
-                TargetObject!.LocalPosition = e >= 1f ? _startVec : _startVec + ShakeOffset(e);
+                TargetObject!.LocalPosition = e >= 1f ? Shape.StartVec : Shape.StartVec + ShakeOffset(e);
                 break;
             case TweenKind.ShakeScale:
-                TargetObject!.LocalScale = e >= 1f ? _startVec : _startVec + ShakeOffset(e);
+                TargetObject!.LocalScale = e >= 1f ? Shape.StartVec : Shape.StartVec + ShakeOffset(e);
                 break;
             case TweenKind.ShakeRotation:
-                TargetObject!.LocalRotation = e >= 1f ? _startRot : _startRot * MathUtil.FromEuler(ShakeOffset(e));
+                TargetObject!.LocalRotation = e >= 1f ? Shape.StartRot : Shape.StartRot * MathUtil.FromEuler(ShakeOffset(e));
                 break;
         }
     }
 
     private Quaternion RotationAt(float e, int inc)
     {
-        if (RotateMode != RotateMode.Fast)
+        if (Shape.Mode != RotateMode.Fast)
         {
-            var euler = Lerp(_startVec, _endVec, e);
-            if (inc != 0) euler += (_endVec - _startVec) * inc;
+            var euler = Lerp(Shape.StartVec, Shape.EndVec, e);
+            if (inc != 0) euler += (Shape.EndVec - Shape.StartVec) * inc;
             return MathUtil.FromEuler(euler);
         }
-        var q = e <= 0f ? _startRot : e == 1f ? _endRot : Quaternion.Slerp(_startRot, _endRot, e);
-        return inc == 0 ? q : TweenMath.Power(_loopRot, inc) * q;
+        var q = e <= 0f ? Shape.StartRot : e == 1f ? Shape.EndRot : Quaternion.Slerp(Shape.StartRot, Shape.EndRot, e);
+        return inc == 0 ? q : TweenMath.Power(Shape.LoopRot, inc) * q;
     }
 
     private void WriteVector(Vector3 v)
     {
         var obj = TargetObject!;
-        if (Axis != 0)
+        if (Shape.Axis != 0)
         {
             var cur = ReadVector();
-            SetComponent(ref cur, Axis, GetComponent(v, Axis));
+            SetComponent(ref cur, Shape.Axis, GetComponent(v, Shape.Axis));
             v = cur;
         }
         switch (Kind)
@@ -201,10 +184,10 @@ internal sealed partial class TweenCore
     private float PunchFactor(float e)
     {
         if (e <= 0f || e >= 1f) return 0f;
-        int halves = Vibrato + 1;
+        int halves = Shape.Vibrato + 1;
         float x = e * halves;
         int k = Math.Min((int)x, halves - 1);
-        float amplitude = k == 0 ? 1f : Elasticity * (halves - k) / halves;
+        float amplitude = k == 0 ? 1f : Shape.Elasticity * (halves - k) / halves;
         float wave = MathF.Sin(MathF.PI * (x - k));
         return (k & 1) == 0 ? amplitude * wave : -amplitude * wave;
     }
@@ -212,7 +195,7 @@ internal sealed partial class TweenCore
     /// <summary>The shake offset at eased progress e: straight runs between random waypoints that start and end at zero.</summary>
     private Vector3 ShakeOffset(float e)
     {
-        int n = ShakeSegments;
+        int n = Shape.ShakeSegments;
         float x = e * n;
         int i = Math.Min((int)x, n - 1);
         return Vector3.Lerp(Waypoint(i), Waypoint(i + 1), x - i);
@@ -224,15 +207,15 @@ internal sealed partial class TweenCore
     /// </summary>
     private Vector3 Waypoint(int i)
     {
-        int n = ShakeSegments;
+        int n = Shape.ShakeSegments;
         if (i <= 0 || i >= n) return Vector3.Zero;
-        uint h = TweenMath.Hash(Seed + (uint)i * 0x9E3779B9u);
+        uint h = TweenMath.Hash(Shape.Seed + (uint)i * 0x9E3779B9u);
         float around = TweenMath.Unit(h) * 2f * MathF.PI;
-        float away = TweenMath.Unit(TweenMath.Hash(h)) * MathF.Min(Randomness, 180f) * MathUtil.Deg2Rad;
-        var dir = MathF.Cos(away) * ShakeAxis + MathF.Sin(away) * (MathF.Cos(around) * ShakeU + MathF.Sin(around) * ShakeV);
+        float away = TweenMath.Unit(TweenMath.Hash(h)) * MathF.Min(Shape.Randomness, 180f) * MathUtil.Deg2Rad;
+        var dir = MathF.Cos(away) * Shape.ShakeAxis + MathF.Sin(away) * (MathF.Cos(around) * Shape.ShakeU + MathF.Sin(around) * Shape.ShakeV);
         if ((i & 1) == 1) dir = -dir;
-        float amplitude = FadeOut ? 1f - (float)i / n : 1f;
-        return dir * ArgVector * amplitude;
+        float amplitude = Shape.FadeOut ? 1f - (float)i / n : 1f;
+        return dir * Shape.ArgVector * amplitude;
     }
 
     private static float GetComponent(Vector3 v, int axis) => axis == 1 ? v.X : axis == 2 ? v.Y : v.Z;

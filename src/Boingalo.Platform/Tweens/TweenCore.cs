@@ -1,4 +1,3 @@
-using System.Numerics;
 using Boingalo.Platform.Scene;
 
 namespace Boingalo.Platform.Tweens;
@@ -173,6 +172,13 @@ internal sealed partial class TweenCore
             t = 0;
             return;
         }
+        if (local < d - Epsilon)
+        {
+            // Most frames of most tweens fall inside the first loop.
+            loop = 0;
+            t = local;
+            return;
+        }
         double q = local / d;
         double r = Math.Round(q);
         if (r >= 1 && Math.Abs(local - r * d) <= Epsilon)
@@ -257,9 +263,8 @@ internal sealed partial class TweenCore
         CompletedLoops = 0;
         IncrementBase = 0;
         _busy = _completeRequested = false;
-        ArgVector = Vector3.Zero;
         ArgFloat = 0f;
-        Axis = 0;
+        Shape.Reset();
         ResetSequence();
     }
 }

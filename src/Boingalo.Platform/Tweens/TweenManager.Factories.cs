@@ -38,7 +38,7 @@ public sealed partial class TweenManager
         ArgumentNullException.ThrowIfNull(target);
         var core = Rent(TweenKind.Color, target, duration);
         core.ColorTarget = target;
-        core.ArgColor = endColor;
+        core.Shape.ArgColor = endColor;
         return Handle(core);
     }
 
@@ -46,8 +46,8 @@ public sealed partial class TweenManager
     {
         ArgumentNullException.ThrowIfNull(obj);
         var core = Rent(kind, obj, duration);
-        core.Axis = axis;
-        core.ArgVector = end;
+        core.Shape.Axis = axis;
+        core.Shape.ArgVector = end;
         return Handle(core);
     }
 
@@ -55,8 +55,8 @@ public sealed partial class TweenManager
     {
         ArgumentNullException.ThrowIfNull(obj);
         var core = Rent(world ? TweenKind.Rotation : TweenKind.LocalRotation, obj, duration);
-        core.ArgVector = euler;
-        core.RotateMode = mode;
+        core.Shape.ArgVector = euler;
+        core.Shape.Mode = mode;
         return Handle(core);
     }
 
@@ -64,9 +64,9 @@ public sealed partial class TweenManager
     {
         ArgumentNullException.ThrowIfNull(obj);
         var core = Rent(kind, obj, duration);
-        core.ArgVector = punch;
-        core.Vibrato = Math.Max(vibrato, 0);
-        core.Elasticity = Math.Max(elasticity, 0f);
+        core.Shape.ArgVector = punch;
+        core.Shape.Vibrato = Math.Max(vibrato, 0);
+        core.Shape.Elasticity = Math.Max(elasticity, 0f);
         return Handle(core);
     }
 
@@ -75,17 +75,17 @@ public sealed partial class TweenManager
     {
         ArgumentNullException.ThrowIfNull(obj);
         var core = Rent(kind, obj, duration);
-        core.ArgVector = strength;
-        core.Randomness = Math.Max(randomness, 0f);
-        core.FadeOut = fadeOut;
+        core.Shape.ArgVector = strength;
+        core.Shape.Randomness = Math.Max(randomness, 0f);
+        core.Shape.FadeOut = fadeOut;
         // Vibrato is shakes per second: that many waypoints (at least one), with a run from the start to the
         // first and from the last back to the start.
-        core.ShakeSegments = Math.Max(1, (int)MathF.Round(Math.Max(vibrato, 0) * Math.Max(duration, 0f))) + 1;
-        core.Seed = Random.NextUInt();
+        core.Shape.ShakeSegments = Math.Max(1, (int)MathF.Round(Math.Max(vibrato, 0) * Math.Max(duration, 0f))) + 1;
+        core.Shape.Seed = Random.NextUInt();
         Vector3 axis;
         do axis = Random.InsideUnitSphere(); while (axis.LengthSquared() < 1e-4f);
-        core.ShakeAxis = Vector3.Normalize(axis);
-        TweenMath.Basis(core.ShakeAxis, out core.ShakeU, out core.ShakeV);
+        core.Shape.ShakeAxis = Vector3.Normalize(axis);
+        TweenMath.Basis(core.Shape.ShakeAxis, out core.Shape.ShakeU, out core.Shape.ShakeV);
         return Handle(core);
     }
 
