@@ -118,7 +118,11 @@ public readonly struct Sequence : IEquatable<Sequence>
     public Sequence SetLoops(int loops, LoopType loopType = LoopType.Restart) { AsTween.SetLoops(loops, loopType); return this; }
 
     /// <summary>Gives the sequence a target, so that per-target kills (<c>obj.DOKill()</c>) stop it too.</summary>
-    public Sequence SetTarget(object? target) { AsTween.SetTarget(target); return this; }
+    public Sequence SetTarget(object? target)
+    {
+        if (AsTween.Live is { } c) c.SetTarget(target);
+        return this;
+    }
 
     /// <summary>Runs once, in the frame the sequence reaches its end.</summary>
     public Sequence OnComplete(Action? action) { AsTween.OnComplete(action); return this; }

@@ -66,13 +66,6 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
-    /// <summary>Sets what per-target kills match this tween by (tweens made by the shortcuts already have their target).</summary>
-    public Tween SetTarget(object? target)
-    {
-        if (Settable is { } c) c.SetTarget(target);
-        return this;
-    }
-
     /// <summary>Runs once, in the frame the tween reaches its end (not when it is killed).</summary>
     public Tween OnComplete(Action? action)
     {

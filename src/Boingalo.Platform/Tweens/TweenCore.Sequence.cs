@@ -9,17 +9,16 @@ internal sealed partial class TweenCore
     internal double SequenceStart;
 
     /// <summary>Start time of the element added last; Join places the next one there.</summary>
-    internal double LastAddedStart;
-
-    // The time inside the current loop that the elements were last moved to; -1 is "before the first element",
-    // so elements and callbacks at time 0 are entered when a forward pass begins.
-    private double _cursor = -1;
-    private int _loop;
+    internal double LastAddedStart
+    {
+        get => Shape.LastAddedStart;
+        set => Shape.LastAddedStart = value;
+    }
 
     private void ResetSequenceCursor()
     {
-        _cursor = -1;
-        _loop = 0;
+        Shape.Cursor = -1;
+        Shape.Loop = 0;
     }
 
     private void ResetSequence()
@@ -68,15 +67,15 @@ internal sealed partial class TweenCore
     private void MoveSequence(int loop, double t, bool callbacks)
     {
         double d = Duration;
-        if (loop == _loop)
+        if (loop == Shape.Loop)
         {
             MoveElements(ElementTime(loop, t), callbacks);
             return;
         }
-        if (loop > _loop)
+        if (loop > Shape.Loop)
         {
-            MoveElements(ElementTime(_loop, d), callbacks);
-            for (int k = _loop + 1; k <= loop && Alive; k++)
+            MoveElements(ElementTime(Shape.Loop, d), callbacks);
+            for (int k = Shape.Loop + 1; k <= loop && Alive; k++)
             {
                 if (CompletedLoops < k)
                 {
@@ -84,17 +83,17 @@ internal sealed partial class TweenCore
                     if (callbacks) OnStepCompleteAction?.Invoke();
                     if (!Alive) return;
                 }
-                _loop = k;
+                Shape.Loop = k;
                 // Restart and incremental loops start over: rewind the elements without their callbacks.
                 if (LoopType != LoopType.Yoyo) MoveElements(-1, false);
                 MoveElements(ElementTime(k, k < loop ? d : t), callbacks);
             }
             return;
         }
-        MoveElements(ElementTime(_loop, 0), callbacks);
-        for (int k = _loop - 1; k >= loop && Alive; k--)
+        MoveElements(ElementTime(Shape.Loop, 0), callbacks);
+        for (int k = Shape.Loop - 1; k >= loop && Alive; k--)
         {
-            _loop = k;
+            Shape.Loop = k;
             if (LoopType != LoopType.Yoyo) MoveElements(d, false);
             MoveElements(ElementTime(k, k > loop ? 0 : t), callbacks);
         }
@@ -104,7 +103,7 @@ internal sealed partial class TweenCore
     {
         MoveSequence(0, 0, callbacks);
         if (Alive) MoveElements(-1, callbacks);
-        _loop = 0;
+        Shape.Loop = 0;
     }
 
     /// <summary>
@@ -114,8 +113,8 @@ internal sealed partial class TweenCore
     private void MoveElements(double to, bool callbacks)
     {
         var list = Children!;
-        int increments = IncrementBase + (LoopType == LoopType.Incremental ? _loop : 0);
-        double cur = _cursor;
+        int increments = IncrementBase + (LoopType == LoopType.Incremental ? Shape.Loop : 0);
+        double cur = Shape.Cursor;
         while (cur < to && Alive)
         {
             double next = to;
@@ -140,7 +139,7 @@ internal sealed partial class TweenCore
             for (int i = list.Count - 1; i >= 0 && Alive; i--) StepBackward(list[i], cur, next, increments, callbacks);
             cur = next;
         }
-        _cursor = to;
+        Shape.Cursor = to;
     }
 
     private static void StepForward(TweenCore c, double cur, double next, int increments, bool callbacks)

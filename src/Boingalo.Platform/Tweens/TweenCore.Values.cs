@@ -17,15 +17,15 @@ internal sealed partial class TweenCore
         switch (Kind)
         {
             case TweenKind.Float:
-                _startFloat = FloatTarget!.Value;
+                _startFloat = FloatTarget.Value;
                 _endFloat = Relative ? _startFloat + ArgFloat : ArgFloat;
                 break;
             case TweenKind.Fade:
-                _startFloat = ColorTarget!.Color.A;
+                _startFloat = ColorTarget.Color.A;
                 _endFloat = Relative ? _startFloat + ArgFloat : ArgFloat;
                 break;
             case TweenKind.Color:
-                Shape.StartColor = ColorTarget!.Color;
+                Shape.StartColor = ColorTarget.Color;
                 Shape.EndColor = Shape.ArgColor;
                 break;
             case TweenKind.Position:
@@ -47,22 +47,22 @@ internal sealed partial class TweenCore
                 break;
             case TweenKind.PunchPosition:
             case TweenKind.ShakePosition:
-                Shape.StartVec = TargetObject!.LocalPosition;
+                Shape.StartVec = Obj.LocalPosition;
                 break;
             case TweenKind.PunchScale:
             case TweenKind.ShakeScale:
-                Shape.StartVec = TargetObject!.LocalScale;
+                Shape.StartVec = Obj.LocalScale;
                 break;
             case TweenKind.PunchRotation:
             case TweenKind.ShakeRotation:
-                Shape.StartRot = TargetObject!.LocalRotation;
+                Shape.StartRot = Obj.LocalRotation;
                 break;
         }
     }
 
     private void CaptureRotation()
     {
-        var obj = TargetObject!;
+        var obj = Obj;
         bool world = Kind == TweenKind.Rotation;
         Shape.StartRot = world ? obj.Rotation : obj.LocalRotation;
         Shape.StartVec = world ? obj.EulerAngles : obj.LocalEulerAngles;
@@ -76,9 +76,9 @@ internal sealed partial class TweenCore
 
     private Vector3 ReadVector() => Kind switch
     {
-        TweenKind.Position => TargetObject!.Position,
-        TweenKind.LocalPosition => TargetObject!.LocalPosition,
-        _ => TargetObject!.LocalScale,
+        TweenKind.Position => Obj.Position,
+        TweenKind.LocalPosition => Obj.LocalPosition,
+        _ => Obj.LocalScale,
     };
 
     /// <summary>Writes the value at eased progress e of a loop (incremental loops add the change once per loop).</summary>
@@ -94,18 +94,18 @@ internal sealed partial class TweenCore
             {
                 float v = Lerp(_startFloat, _endFloat, e);
                 if (inc != 0) v += (_endFloat - _startFloat) * inc;
-                FloatTarget!.Value = v;
+                FloatTarget.Value = v;
                 break;
             }
             case TweenKind.Fade:
             {
                 float a = Lerp(_startFloat, _endFloat, e);
                 if (inc != 0) a += (_endFloat - _startFloat) * inc;
-                ColorTarget!.Color = ColorTarget.Color.WithAlpha(a);
+                ColorTarget.Color = ColorTarget.Color.WithAlpha(a);
                 break;
             }
             case TweenKind.Color:
-                ColorTarget!.Color = new Color(Lerp(Shape.StartColor.R, Shape.EndColor.R, e), Lerp(Shape.StartColor.G, Shape.EndColor.G, e),
+                ColorTarget.Color = new Color(Lerp(Shape.StartColor.R, Shape.EndColor.R, e), Lerp(Shape.StartColor.G, Shape.EndColor.G, e),
                     Lerp(Shape.StartColor.B, Shape.EndColor.B, e), Lerp(Shape.StartColor.A, Shape.EndColor.A, e));
                 break;
             case TweenKind.Position:
@@ -122,22 +122,22 @@ internal sealed partial class TweenCore
                 WriteRotation(RotationAt(e, inc));
                 break;
             case TweenKind.PunchPosition:
-                TargetObject!.LocalPosition = e >= 1f ? Shape.StartVec : Shape.StartVec + Shape.ArgVector * PunchFactor(e);
+                Obj.LocalPosition = e >= 1f ? Shape.StartVec : Shape.StartVec + Shape.ArgVector * PunchFactor(e);
                 break;
             case TweenKind.PunchScale:
-                TargetObject!.LocalScale = e >= 1f ? Shape.StartVec : Shape.StartVec + Shape.ArgVector * PunchFactor(e);
+                Obj.LocalScale = e >= 1f ? Shape.StartVec : Shape.StartVec + Shape.ArgVector * PunchFactor(e);
                 break;
             case TweenKind.PunchRotation:
-                TargetObject!.LocalRotation = e >= 1f ? Shape.StartRot : Shape.StartRot * MathUtil.FromEuler(Shape.ArgVector * PunchFactor(e));
+                Obj.LocalRotation = e >= 1f ? Shape.StartRot : Shape.StartRot * MathUtil.FromEuler(Shape.ArgVector * PunchFactor(e));
                 break;
             case TweenKind.ShakePosition:
-                TargetObject!.LocalPosition = e >= 1f ? Shape.StartVec : Shape.StartVec + ShakeOffset(e);
+                Obj.LocalPosition = e >= 1f ? Shape.StartVec : Shape.StartVec + ShakeOffset(e);
                 break;
             case TweenKind.ShakeScale:
-                TargetObject!.LocalScale = e >= 1f ? Shape.StartVec : Shape.StartVec + ShakeOffset(e);
+                Obj.LocalScale = e >= 1f ? Shape.StartVec : Shape.StartVec + ShakeOffset(e);
                 break;
             case TweenKind.ShakeRotation:
-                TargetObject!.LocalRotation = e >= 1f ? Shape.StartRot : Shape.StartRot * MathUtil.FromEuler(ShakeOffset(e));
+                Obj.LocalRotation = e >= 1f ? Shape.StartRot : Shape.StartRot * MathUtil.FromEuler(ShakeOffset(e));
                 break;
         }
     }
@@ -156,7 +156,7 @@ internal sealed partial class TweenCore
 
     private void WriteVector(Vector3 v)
     {
-        var obj = TargetObject!;
+        var obj = Obj;
         if (Shape.Axis != 0)
         {
             var cur = ReadVector();
@@ -173,8 +173,8 @@ internal sealed partial class TweenCore
 
     private void WriteRotation(Quaternion q)
     {
-        if (Kind == TweenKind.Rotation) TargetObject!.Rotation = q;
-        else TargetObject!.LocalRotation = q;
+        if (Kind == TweenKind.Rotation) Obj.Rotation = q;
+        else Obj.LocalRotation = q;
     }
 
     /// <summary>

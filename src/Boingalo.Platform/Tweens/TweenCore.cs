@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Boingalo.Platform.Scene;
 
 namespace Boingalo.Platform.Tweens;
@@ -31,12 +32,12 @@ internal sealed partial class TweenCore
     internal Action? OnCompleteAction;
     internal Action? OnStepCompleteAction;
 
-    // Targets: Target is the identity that per-target kills match; the typed ones are what is driven.
+    // The target is both what is driven and what per-target kills match; its kind is noted once so the
+    // per-frame liveness check needs no type test. Keeping one reference keeps the core on fewer cache lines.
     internal object? Target;
-    internal GameObject? TargetObject;
-    internal Component? TargetComponent;
-    internal IColorTarget? ColorTarget;
-    internal IFloatTarget? FloatTarget;
+    private TargetKind _targetKind;
+
+    private enum TargetKind : byte { Other, SceneObject, Component }
 
     // Progress.
     internal double Position;
@@ -64,14 +65,24 @@ internal sealed partial class TweenCore
         }
     }
 
-    internal bool TargetGone =>
-        (TargetObject != null && TargetObject.IsDestroyed) || (TargetComponent != null && TargetComponent.IsDestroyed);
+    internal bool TargetGone => _targetKind switch
+    {
+        TargetKind.SceneObject => Unsafe.As<GameObject>(Target)!.IsDestroyed,
+        TargetKind.Component => Unsafe.As<Component>(Target)!.IsDestroyed,
+        _ => false,
+    };
+
+    // Only valid for the kinds that drive such a target; the factories guarantee the match.
+    internal GameObject Obj => Unsafe.As<GameObject>(Target)!;
+    internal IColorTarget ColorTarget => Unsafe.As<IColorTarget>(Target)!;
+    internal IFloatTarget FloatTarget => Unsafe.As<IFloatTarget>(Target)!;
 
     internal void SetTarget(object? target)
     {
         Target = target;
-        TargetObject = target as GameObject;
-        TargetComponent = target as Component;
+        _targetKind = target is GameObject ? TargetKind.SceneObject
+            : target is Component ? TargetKind.Component
+            : TargetKind.Other;
     }
 
     /// <summary>Advances a top-level tween; a Complete asked for by one of its own callbacks runs once the step is done.</summary>
@@ -253,11 +264,7 @@ internal sealed partial class TweenCore
         Ease = Ease.Linear;
         Relative = false;
         OnCompleteAction = OnStepCompleteAction = null;
-        Target = null;
-        TargetObject = null;
-        TargetComponent = null;
-        ColorTarget = null;
-        FloatTarget = null;
+        SetTarget(null);
         Position = 0;
         Started = Completed = false;
         CompletedLoops = 0;

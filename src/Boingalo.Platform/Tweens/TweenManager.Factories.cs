@@ -17,7 +17,6 @@ public sealed partial class TweenManager
     {
         ArgumentNullException.ThrowIfNull(target);
         var core = Rent(TweenKind.Float, target, duration);
-        core.FloatTarget = target;
         core.ArgFloat = endValue;
         return Handle(core);
     }
@@ -27,7 +26,6 @@ public sealed partial class TweenManager
     {
         ArgumentNullException.ThrowIfNull(target);
         var core = Rent(TweenKind.Fade, target, duration);
-        core.ColorTarget = target;
         core.ArgFloat = endAlpha;
         return Handle(core);
     }
@@ -37,7 +35,6 @@ public sealed partial class TweenManager
     {
         ArgumentNullException.ThrowIfNull(target);
         var core = Rent(TweenKind.Color, target, duration);
-        core.ColorTarget = target;
         core.Shape.ArgColor = endColor;
         return Handle(core);
     }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Boingalo.Platform.Tweens;
 
-/// <summary>The values of vector, rotation, colour, punch and shake tweens; one per pooled core, made with it.</summary>
+/// <summary>
+/// The values of vector, rotation, colour, punch and shake tweens and the layout state of sequences: what float
+/// tweens never touch. One per pooled core, made with it.
+/// </summary>
 internal sealed class TweenShape
 {
     // What the caller asked for: an end value, an amount to add, a punch vector or a shake strength.
@@ -26,6 +29,12 @@ internal sealed class TweenShape
     public int ShakeSegments;
     public uint Seed;
     public Vector3 ShakeAxis, ShakeU, ShakeV;
+
+    // Sequences: where the next Join goes, and the time inside the current loop that the elements were last
+    // moved to; -1 is "before the first element", so elements and callbacks at 0 are entered when a pass begins.
+    public double LastAddedStart;
+    public double Cursor = -1;
+    public int Loop;
 
     public void Reset()
     {
