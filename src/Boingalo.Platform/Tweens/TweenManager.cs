@@ -1,16 +1,166 @@
+using Boingalo.Platform.Time;
+
 namespace Boingalo.Platform.Tweens;
 
-/// <summary>Owns and advances every tween of an engine.</summary>
+/// <summary>
+/// Owns and advances every tween of an engine. Tweens come from a pool and go back to it when they end or
+/// are killed, so once the pool is warm, starting and running tweens allocates nothing. Tweens started before
+/// the frame's tween step (in component ticks or routines) advance in that same frame; tweens started from a
+/// tween callback advance from the next frame on.
+/// </summary>
 public sealed partial class TweenManager
 {
     private readonly Engine _engine;
+    private readonly List<TweenCore?> _active = new(256);
+    private readonly Stack<TweenCore> _tweenPool = new();
+    private readonly Stack<TweenCore> _sequencePool = new();
+    private bool _updating;
+    private bool _needsCompaction;
 
     internal TweenManager(Engine engine) => _engine = engine;
+
+    /// <summary>The easing of tweens that set none (sequences play their timeline linearly instead). OutQuad unless changed.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Number of top-level tweens and sequences alive (playing, paused or waiting out a delay).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in _active) if (c != null && c.Alive && c.Parent == null) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Number of tweens waiting in the pools for reuse.</summary>
+    public int PooledCount => _tweenPool.Count + _sequencePool.Count;
+
+    internal GameRandom Random => _engine.Random;
+
+    /// <summary>Fills the pools ahead of time so that the first tweens of a scene allocate nothing either.</summary>
+    public void Prewarm(int tweens, int sequences = 0)
+    {
+        for (int i = _tweenPool.Count; i < tweens; i++) _tweenPool.Push(new TweenCore(this));
+        for (int i = _sequencePool.Count; i < sequences; i++) _sequencePool.Push(NewSequenceCore());
+        if (_active.Capacity < tweens + sequences) _active.Capacity = tweens + sequences;
+    }
+
+    private TweenCore NewSequenceCore() => new(this) { Children = new List<TweenCore>(8) };
 
     /// <summary>Advances every playing tween by dt seconds; called once per frame after routines.</summary>
     internal void Update(float dt)
     {
-        _ = dt;
-        _ = _engine;
+        if (_updating) return;
+        _updating = true;
+        try
+        {
+            int count = _active.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var core = _active[i];
+                if (core == null || !core.Alive || core.Paused) continue;
+                if (core.TargetGone) { Kill(core); continue; }
+                core.Advance(core.Position + dt);
+            }
+        }
+        finally { _updating = false; }
+        if (_needsCompaction) Compact();
+    }
+
+    internal TweenCore Rent(TweenKind kind, object? target, float duration)
+    {
+        bool sequence = kind == TweenKind.Sequence;
+        var pool = sequence ? _sequencePool : _tweenPool;
+        var core = pool.Count > 0 ? pool.Pop() : sequence ? NewSequenceCore() : new TweenCore(this);
+        core.Generation++;
+        core.Alive = true;
+        core.Kind = kind;
+        core.Duration = duration > 0f ? duration : 0f;
+        core.Ease = sequence ? Ease.Linear : ResolveEase(Ease.Unset);
+        core.SetTarget(target);
+        core.ActiveIndex = _active.Count;
+        _active.Add(core);
+        return core;
+    }
+
+    internal Ease ResolveEase(Ease ease) =>
+        ease != Ease.Unset ? ease : DefaultEase != Ease.Unset ? DefaultEase : Ease.OutQuad;
+
+    /// <summary>Takes a tween out of the top-level list because a sequence now plays it.</summary>
+    internal void Detach(TweenCore core)
+    {
+        if (core.ActiveIndex >= 0 && core.ActiveIndex < _active.Count && _active[core.ActiveIndex] == core)
+            _active[core.ActiveIndex] = null;
+        core.ActiveIndex = -1;
+        _needsCompaction = true;
+    }
+
+    /// <summary>Stops a tween where it is; it goes back to the pool at the end of the next tween step.</summary>
+    internal void Kill(TweenCore core)
+    {
+        if (!core.Alive) return;
+        core.MarkDead();
+        _needsCompaction = true;
+    }
+
+    private void Compact()
+    {
+        _needsCompaction = false;
+        int w = 0;
+        for (int r = 0; r < _active.Count; r++)
+        {
+            var core = _active[r];
+            if (core == null) continue;
+            if (!core.Alive) { Release(core); continue; }
+            core.ActiveIndex = w;
+            _active[w++] = core;
+        }
+        _active.RemoveRange(w, _active.Count - w);
+    }
+
+    private void Release(TweenCore core)
+    {
+        if (core.Children != null)
+            foreach (var child in core.Children) Release(child);
+        bool sequence = core.IsSequence;
+        core.Reset();
+        (sequence ? _sequencePool : _tweenPool).Push(core);
+    }
+
+    /// <summary>
+    /// Kills every top-level tween and sequence whose target is the given object (a scene object, a colour
+    /// target, a float target, or what a sequence was given with SetTarget). With complete, each first jumps
+    /// to its end and runs its callbacks. Returns how many were stopped; tweens inside sequences are not matched.
+    /// </summary>
+    public int Kill(object target, bool complete = false)
+    {
+        int n = 0;
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var core = _active[i];
+            if (core == null || !core.Alive || core.Target != target) continue;
+            n++;
+            if (complete) core.Complete();
+            else Kill(core);
+        }
+        return n;
+    }
+
+    /// <summary>Jumps every top-level tween of the target to its end, runs its callbacks and kills it; returns how many.</summary>
+    public int Complete(object target) => Kill(target, true);
+
+    /// <summary>Stops every tween and sequence where it is, without callbacks.</summary>
+    public void KillAll()
+    {
+        foreach (var core in _active) if (core != null) Kill(core);
+    }
+
+    /// <summary>True when a top-level tween or sequence of the target is alive.</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (var core in _active) if (core != null && core.Alive && core.Target == target) return true;
+        return false;
     }
 }

@@ -1,0 +1,277 @@
+using System.Runtime.CompilerServices;
+using Boingalo.Platform.Scene;
+
+namespace Boingalo.Platform.Tweens;
+
+/// <summary>
+/// The pooled state behind a <see cref="Tween"/> handle. Time is kept as one position (seconds since the
+/// start, delay included) and every value is computed from it, never accumulated, so a tween can be moved
+/// to any time in either direction: that is what lets sequences carry leftover time, play yoyo loops
+/// backward and land exactly on their end values.
+/// </summary>
+internal sealed partial class TweenCore
+{
+    /// <summary>Frame sums of float steps miss exact durations by far less than this; closer than it counts as the end.</summary>
+    internal const double Epsilon = 1e-5;
+
+    internal readonly TweenManager Manager;
+    internal int Generation;
+    internal bool Alive;
+    internal bool Paused;
+    internal TweenKind Kind;
+    internal TweenCore? Parent;
+    internal int ActiveIndex = -1;
+
+    // Settings.
+    internal double Duration;
+    internal double Delay;
+    internal int Loops = 1;
+    internal LoopType LoopType;
+    internal Ease Ease;
+    internal bool Relative;
+    internal Action? OnCompleteAction;
+    internal Action? OnStepCompleteAction;
+
+    // The target is both what is driven and what per-target kills match; its kind is noted once so the
+    // per-frame liveness check needs no type test. Keeping one reference keeps the core on fewer cache lines.
+    internal object? Target;
+    private TargetKind _targetKind;
+
+    private enum TargetKind : byte { Other, SceneObject, Component }
+
+    // Progress.
+    internal double Position;
+    internal bool Started;
+    internal bool Completed;
+    internal int CompletedLoops;
+    internal int IncrementBase;
+    private bool _busy;
+    private bool _completeRequested;
+
+    internal TweenCore(TweenManager manager) => Manager = manager;
+
+    internal bool IsSequence => Kind == TweenKind.Sequence;
+
+    /// <summary>Loops to play: endless (-1) unless the duration is zero, where endless would never advance.</summary>
+    internal int EffectiveLoops => Loops < 0 && Duration <= 0 ? 1 : Loops;
+
+    /// <summary>Delay plus all loops; infinite for endless tweens.</summary>
+    internal double Total
+    {
+        get
+        {
+            int loops = EffectiveLoops;
+            return loops < 0 ? double.PositiveInfinity : Delay + Duration * loops;
+        }
+    }
+
+    internal bool TargetGone => _targetKind switch
+    {
+        TargetKind.SceneObject => Unsafe.As<GameObject>(Target)!.IsDestroyed,
+        TargetKind.Component => Unsafe.As<Component>(Target)!.IsDestroyed,
+        _ => false,
+    };
+
+    // Only valid for the kinds that drive such a target; the factories guarantee the match.
+    internal GameObject Obj => Unsafe.As<GameObject>(Target)!;
+    internal IColorTarget ColorTarget => Unsafe.As<IColorTarget>(Target)!;
+    internal IFloatTarget FloatTarget => Unsafe.As<IFloatTarget>(Target)!;
+
+    internal void SetTarget(object? target)
+    {
+        Target = target;
+        _targetKind = target is GameObject ? TargetKind.SceneObject
+            : target is Component ? TargetKind.Component
+            : TargetKind.Other;
+    }
+
+    /// <summary>Advances a top-level tween; a Complete asked for by one of its own callbacks runs once the step is done.</summary>
+    internal void Advance(double target)
+    {
+        _busy = true;
+        Goto(target, true);
+        _busy = false;
+        if (_completeRequested && Alive)
+        {
+            _completeRequested = false;
+            Complete();
+        }
+    }
+
+    /// <summary>
+    /// Jumps to the end (of the current loop for endless tweens), runs every callback passed on the way and
+    /// the completion callback, then kills the tween. A destroyed target is killed without callbacks.
+    /// </summary>
+    internal void Complete()
+    {
+        if (!Alive) return;
+        if (_busy) { _completeRequested = true; return; }
+        if (TargetGone) { Manager.Kill(this); return; }
+        _busy = true;
+        int loops = EffectiveLoops;
+        if (loops >= 0) Goto(Total, true);
+        else
+        {
+            // The loop in progress ends; a position already on a loop's end finishes that loop.
+            double loopsToEnd = Math.Max(Math.Ceiling((Position - Delay) / Duration - Epsilon), 1);
+            Goto(Delay + Duration * loopsToEnd, true);
+            if (Alive)
+            {
+                Completed = true;
+                OnCompleteAction?.Invoke();
+                Manager.Kill(this);
+            }
+        }
+        _busy = false;
+    }
+
+    /// <summary>Moves to a position (seconds since the start, delay included), applying the value and firing callbacks passed.</summary>
+    internal void Goto(double target, bool callbacks)
+    {
+        if (target < 0) target = 0;
+        double total = Total;
+        if (target >= total - Epsilon) target = total;
+        if (target == Position && Started) return;
+        Position = target;
+
+        double local = target - Delay;
+        if (local < 0)
+        {
+            // Only a parent playing backward brings a started tween back before its delay.
+            if (Started) RewindToStart(callbacks);
+            return;
+        }
+        if (!Started)
+        {
+            Started = true;
+            Capture();
+            if (IsSequence) ResetSequenceCursor();
+        }
+
+        Resolve(local, out int loop, out double t);
+        if (IsSequence)
+        {
+            MoveSequence(loop, t, callbacks);
+            if (!Alive) return;
+        }
+        else ApplyAt(loop, t);
+
+        int done = Duration <= 0 || t >= Duration ? loop + 1 : loop;
+        if (done < CompletedLoops) CompletedLoops = done;
+        while (CompletedLoops < done)
+        {
+            CompletedLoops++;
+            if (callbacks) OnStepCompleteAction?.Invoke();
+            if (!Alive) return;
+        }
+
+        if (target < total) { Completed = false; return; }
+        if (Completed) return;
+        Completed = true;
+        if (callbacks) OnCompleteAction?.Invoke();
+        if (Parent == null && Alive) Manager.Kill(this);
+    }
+
+    /// <summary>Loop index and time inside it; a position on a loop boundary counts as the end of the earlier loop.</summary>
+    private void Resolve(double local, out int loop, out double t)
+    {
+        double d = Duration;
+        int loops = EffectiveLoops;
+        if (d <= 0)
+        {
+            loop = Math.Max(loops, 1) - 1;
+            t = 0;
+            return;
+        }
+        if (local < d - Epsilon)
+        {
+            // Most frames of most tweens fall inside the first loop.
+            loop = 0;
+            t = local;
+            return;
+        }
+        double q = local / d;
+        double r = Math.Round(q);
+        if (r >= 1 && Math.Abs(local - r * d) <= Epsilon)
+        {
+            loop = (int)r - 1;
+            t = d;
+        }
+        else
+        {
+            loop = (int)Math.Floor(q);
+            t = Math.Max(local - loop * d, 0);
+        }
+        if (loops > 0 && loop >= loops)
+        {
+            loop = loops - 1;
+            t = d;
+        }
+    }
+
+    private void ApplyAt(int loop, double t)
+    {
+        float u = Duration > 0 ? (float)(t / Duration) : 1f;
+        if (t >= Duration) u = 1f;
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1) u = 1f - u;
+        ApplyProgress(loop, Easing.Evaluate(Ease, u));
+    }
+
+    /// <summary>
+    /// Plays a zero-length element of a sequence: forward it lands on its end value and completes, backward
+    /// it returns to its start value.
+    /// </summary>
+    internal void Instant(bool forward, bool callbacks)
+    {
+        if (!Started)
+        {
+            Started = true;
+            Capture();
+        }
+        if (!forward)
+        {
+            ApplyProgress(0, 0f);
+            Completed = false;
+            CompletedLoops = 0;
+            return;
+        }
+        ApplyProgress(EffectiveLoops - 1, LoopType == LoopType.Yoyo && (EffectiveLoops & 1) == 0 ? 0f : 1f);
+        Completed = true;
+        CompletedLoops = EffectiveLoops;
+        if (!callbacks) return;
+        OnStepCompleteAction?.Invoke();
+        OnCompleteAction?.Invoke();
+    }
+
+    private void RewindToStart(bool callbacks)
+    {
+        Completed = false;
+        CompletedLoops = 0;
+        if (IsSequence) RewindSequence(callbacks);
+        else ApplyProgress(0, 0f);
+    }
+
+    /// <summary>Clears a core for the pool, dropping every reference it held.</summary>
+    internal void Reset()
+    {
+        Alive = false;
+        Paused = false;
+        Parent = null;
+        ActiveIndex = -1;
+        Duration = Delay = 0;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = Ease.Linear;
+        Relative = false;
+        OnCompleteAction = OnStepCompleteAction = null;
+        SetTarget(null);
+        Position = 0;
+        Started = Completed = false;
+        CompletedLoops = 0;
+        IncrementBase = 0;
+        _busy = _completeRequested = false;
+        ArgFloat = 0f;
+        Shape.Reset();
+        ResetSequence();
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Boingalo.Platform.Tweens;
+
+namespace Boingalo.Platform.Tests.Tweens;
+
+public class TweenControlTests
+{
+    [Fact]
+    public void Kill_stops_where_it_is_and_Complete_jumps_to_the_end_and_runs_the_callback()
+    {
+        var rig = new TweenRig();
+        var killed = new FloatTarget();
+        var completed = new FloatTarget();
+        int killedCalls = 0, completedCalls = 0;
+        var k = rig.Tweens.To(killed, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => killedCalls++);
+        var c = rig.Tweens.To(completed, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => completedCalls++);
+        rig.Frames(30);
+
+        k.Kill();
+        c.Complete();
+        Assert.Equal(5f, killed.Value, 1e-3f);
+        Assert.Equal(10f, completed.Value);
+        Assert.Equal((0, 1), (killedCalls, completedCalls));
+        Assert.False(k.IsActive || c.IsActive);
+
+        rig.Frames(60);
+        Assert.Equal(5f, killed.Value, 1e-3f);
+        Assert.Equal((0, 1), (killedCalls, completedCalls));
+    }
+
+    [Fact]
+    public void Completing_an_endless_tween_finishes_the_loop_in_progress()
+    {
+        var rig = new TweenRig();
+        var v = new FloatTarget();
+        int steps = 0, done = 0;
+        var t = rig.Tweens.To(v, 1f, 1f).SetLoops(-1, LoopType.Incremental).OnStepComplete(() => steps++).OnComplete(() => done++);
+        rig.Frames(90);
+        t.Complete();
+        Assert.Equal(2f, v.Value);
+        Assert.Equal((2, 1), (steps, done));
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
+    public void Kill_and_Complete_by_target_reach_only_that_targets_tweens_and_sequences()
+    {
+        var rig = new TweenRig();
+        var a = rig.Object("a");
+        var b = rig.Object("b");
+        var fade = new ColorBox();
+        int aDone = 0;
+        a.DOLocalMoveX(5f, 1f);
+        a.DOScale(2f, 1f).OnComplete(() => aDone++);
+        var seq = rig.Tweens.Sequence().Append(b.DOLocalMoveY(1f, 1f)).SetTarget(a);
+        var other = b.DOLocalMoveZ(3f, 1f);
+        var faded = rig.Engine.Tweens.Fade(fade, 0f, 1f);
+        rig.Frames(10);
+
+        Assert.Equal(3, a.DOComplete());
+        Assert.Equal(1, aDone);
+        Assert.Equal(new Vector3(2f), a.LocalScale);
+        Assert.Equal(1f, b.LocalPosition.Y);
+        Assert.False(seq.IsActive);
+        Assert.True(other.IsActive && faded.IsActive);
+        Assert.True(rig.Tweens.IsTweening(b) && !rig.Tweens.IsTweening(a));
+
+        Assert.Equal(1, rig.Tweens.Kill(fade));
+        Assert.Equal(1, b.DOKill());
+        Assert.False(other.IsActive || faded.IsActive);
+        Assert.Equal(0, rig.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_stale_handle_does_not_control_the_tween_that_reuses_its_pooled_object()
+    {
+        var rig = new TweenRig();
+        var first = new FloatTarget();
+        var second = new FloatTarget();
+        var old = rig.Tweens.To(first, 1f, 0.1f);
+        rig.Frames(10);
+        Assert.False(old.IsActive);
+
+        var fresh = rig.Tweens.To(second, 1f, 1f).SetEase(Ease.Linear);
+        Assert.Same(old.Core, fresh.Core);
+        old.Kill();
+        old.Complete();
+        old.Pause();
+        old.SetLoops(5).SetEase(Ease.InQuad).OnComplete(() => throw new InvalidOperationException("stale"));
+        rig.Frames(30);
+        Assert.True(fresh.IsPlaying);
+        Assert.Equal(0.5f, second.Value, 1e-3f);
+        Assert.False(old.IsActive || default(Tween).IsActive);
+        rig.Frames(30);
+        Assert.Equal(1f, second.Value);
+    }
+
+    [Fact]
+    public void Tweens_of_a_destroyed_object_die_quietly()
+    {
+        var rig = new TweenRig();
+        var parent = rig.Object("parent");
+        var child = new Boingalo.Platform.Scene.GameObject("child", parent);
+        var image = child.AddComponent<ColorComponent>();
+        int callbacks = 0;
+        var move = parent.DOLocalMoveX(5f, 1f).OnComplete(() => callbacks++);
+        var fade = image.DOFade(0f, 1f).OnComplete(() => callbacks++);
+        var seq = rig.Tweens.Sequence().Append(child.DOScale(3f, 1f)).SetTarget(child).OnComplete(() => callbacks++);
+        rig.Frames(10);
+
+        parent.Destroy();
+        var scaleAtDeath = child.LocalScale;
+        rig.Frames(1);
+        Assert.False(move.IsActive || fade.IsActive || seq.IsActive);
+        rig.Frames(60);
+        Assert.Equal(0, callbacks);
+        Assert.Equal(scaleAtDeath, child.LocalScale);
+        Assert.Equal(0, rig.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_paused_tween_holds_and_resumes_from_where_it_stopped()
+    {
+        var rig = new TweenRig();
+        var v = new FloatTarget();
+        var t = rig.Tweens.To(v, 1f, 1f).SetEase(Ease.Linear);
+        rig.Frames(15);
+        t.Pause();
+        rig.Frames(100);
+        Assert.True(t.IsActive && !t.IsPlaying);
+        Assert.Equal(0.25f, v.Value, 1e-3f);
+        t.Play();
+        rig.Frames(45);
+        Assert.Equal(1f, v.Value);
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
+    public void Tweens_started_and_killed_from_callbacks_during_the_tween_step_behave()
+    {
+        var rig = new TweenRig();
+        var obj = rig.Object();
+        var chained = new FloatTarget();
+        var victim = new FloatTarget();
+        Tween victimTween = rig.Tweens.To(victim, 1f, 1f);
+        rig.Tweens.To(new FloatTarget(), 1f, 0.1f).OnComplete(() =>
+        {
+            victimTween.Kill();
+            obj.DOKill();
+            rig.Tweens.To(chained, 1f, 0.1f).SetEase(Ease.Linear);
+        });
+        obj.DOLocalMoveX(1f, 1f);
+        rig.Frames(6);
+        float victimAtKill = victim.Value;
+        // The chained tween starts advancing on the next frame.
+        Assert.Equal(0f, chained.Value);
+        rig.Frames(3);
+        Assert.Equal(0.5f, chained.Value, 1e-3f);
+        Assert.Equal(victimAtKill, victim.Value);
+        Assert.False(rig.Tweens.IsTweening(obj));
+    }
+
+    [Fact]
+    public void A_fade_retargeted_every_frame_glides_toward_its_moving_target()
+    {
+        var rig = new TweenRig();
+        var sprite = new ColorBox { Color = new Color(0.2f, 0.4f, 0.6f, 0f) };
+        var target = 0f;
+        for (int f = 0; f < 120; f++)
+        {
+            target = f < 60 ? 1f : 0.5f;
+            sprite.DOKill();
+            rig.Tweens.Fade(sprite, target, 0.1f).SetEase(Ease.Linear);
+            rig.Frames(1);
+            if (f == 0) Assert.Equal(1f / 6f, sprite.Color.A, 1e-4f);
+        }
+        Assert.Equal(0.5f, sprite.Color.A, 1e-3f);
+        Assert.Equal((0.2f, 0.4f, 0.6f), (sprite.Color.R, sprite.Color.G, sprite.Color.B));
+        Assert.Equal(1, rig.Tweens.ActiveCount);
+    }
+}
