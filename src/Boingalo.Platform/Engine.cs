@@ -1,3 +1,4 @@
+using Boingalo.Platform.Audio;
 using Boingalo.Platform.Hosting;
 using Boingalo.Platform.Resources;
 using Boingalo.Platform.Scene;
@@ -41,6 +42,9 @@ public sealed class Engine
     public InputState Input { get; } = new();
     public GameRandom Random { get; }
     public PlatformServices Services { get; }
+
+    /// <summary>Where audio players send sound; silent until a host (or a test) sets its own.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
     /// <summary>The local date-time clock.</summary>
     public ILocalClock Clock { get; set; } = new SystemClock();

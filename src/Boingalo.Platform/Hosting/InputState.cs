@@ -40,6 +40,12 @@ public sealed class InputState
     /// <summary>Set by UI code when a press was taken by a control, so game input can ignore it.</summary>
     public bool PressConsumedByUi { get; set; }
 
+    /// <summary>
+    /// True while a text field has focus (kept across frames, set by the UI): the host then passes Space and Enter
+    /// on as typed text and submit instead of turning them into presses.
+    /// </summary>
+    public bool TextEntryActive { get; set; }
+
     /// <summary>Clears the per-frame events; called by the engine at the end of each frame.</summary>
     public void EndFrame()
     {

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Boingalo.Platform.Hosting;
+using Boingalo.Platform.Scene;
+
+namespace Boingalo.Platform.UI;
+
+/// <summary>
+/// Routes the pointer and the keyboard to the canvases' controls once per frame. A press goes to the topmost object
+/// under the pointer that takes it (a raycast-target graphic, a button or an input field) across all canvases; the
+/// control it belongs to (that object or the nearest above it) gets it: an interactable button is held and clicks on
+/// release over itself, an input field takes focus. Any other press ends text editing. A press taken by a control
+/// sets <see cref="InputState.PressConsumedByUi"/>. While a field has focus, <see cref="InputState.TextEntryActive"/>
+/// tells the host to pass Space and Enter on as typing and submit. Create it before game components that read
+/// presses, so they see the flag in the same frame. Routing allocates nothing.
+/// </summary>
+public sealed class UiEventSystem : Component
+{
+    private readonly List<Canvas> _canvases = new();
+    private Button? _held;
+
+    /// <summary>The field taking typing, or null.</summary>
+    public InputField? Focused { get; private set; }
+
+    /// <summary>The button held by the pointer, or null.</summary>
+    public Button? Held => _held;
+
+    /// <summary>Moves the focus to a field (or nowhere), ending editing in the field that had it.</summary>
+    public void SetFocus(InputField? field)
+    {
+        if (field == Focused) return;
+        var old = Focused;
+        Focused = field;
+        old?.LoseFocus();
+        field?.GainFocus();
+        Engine.Input.TextEntryActive = Focused != null;
+    }
+
+    /// <summary>Lays out, routes the frame's pointer events, then the typing.</summary>
+    protected internal override void Update(float dt)
+    {
+        var input = Engine.Input;
+        GatherCanvases();
+        for (int i = 0; i < _canvases.Count; i++) _canvases[i].UpdateLayout();
+
+        if (Focused != null && (!Focused.IsActiveAndEnabled || !Focused.Interactable)) SetFocus(null);
+        if (_held != null && (!_held.IsActiveAndEnabled || !_held.Interactable)) Release(false);
+
+        var p = input.PointerPosition;
+        if (input.PointerDown) Press(input, p);
+        if (_held != null)
+        {
+            bool over = input.PointerInCanvas && ControlAt(p) == _held;
+            if (input.PointerUp || !input.PointerHeld) Release(over);
+            else _held.SetPressed(over);
+        }
+
+        if (Focused != null)
+        {
+            int back = input.Backspaces;
+            bool submit = input.SubmitPressed;
+            string typed = input.TypedText;
+            if ((back > 0 || submit || typed.Length > 0) && Focused.ApplyTyping(typed, back, submit)) SetFocus(null);
+        }
+        input.TextEntryActive = Focused != null;
+    }
+
+    private void Press(InputState input, Vector2 p)
+    {
+        var control = input.PointerInCanvas ? ControlAt(p) : null;
+        if (control is Button { Interactable: true } b)
+        {
+            if (Focused != null) SetFocus(null);
+            _held = b;
+            b.SetPressed(true);
+            input.PressConsumedByUi = true;
+        }
+        else if (control is InputField { Interactable: true } f)
+        {
+            SetFocus(f);
+            input.PressConsumedByUi = true;
+        }
+        else if (Focused != null) SetFocus(null);
+    }
+
+    private void Release(bool over)
+    {
+        var b = _held!;
+        _held = null;
+        b.SetPressed(false);
+        if (over) b.Click();
+    }
+
+    /// <summary>
+    /// The control that owns the topmost pointer-taking object at a canvas point: a button or input field on it or
+    /// on its nearest ancestor that has one; null when the point hits nothing or only plain graphics.
+    /// </summary>
+    public Component? ControlAt(Vector2 canvasPoint)
+    {
+        GameObject? hit = null;
+        for (int i = 0; i < _canvases.Count && hit == null; i++)
+        {
+            var c = _canvases[i];
+            if (c.IsActiveAndEnabled) hit = c.Raycast(canvasPoint);
+        }
+        for (var o = hit; o != null; o = o.Parent)
+        {
+            var comps = o.Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                var comp = comps[j];
+                if (comp.IsDestroyed || !comp.Enabled) continue;
+                if (comp is Button || comp is InputField) return comp;
+            }
+            if (o.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    private void GatherCanvases()
+    {
+        _canvases.Clear();
+        Engine.Scenes.FindComponents(_canvases);
+        // Topmost first; insertion sort keeps equal orders in creation order and allocates nothing.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder < c.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_held != null) Release(false);
+        SetFocus(null);
+    }
+}
