@@ -102,7 +102,7 @@ public class RichTextTests
     public void TextKeepsItsParsedFormUntilSomethingChanges()
     {
         var f = new UiFixture();
-        var text = new Scene.GameObject("T", f.Canvas.GameObject).AddComponent<Text>();
+        var text = new Boingalo.Platform.Scene.GameObject("T", f.Canvas.GameObject).AddComponent<Text>();
         text.Content = "<size=10>a</size>";
         var first = text.Layout;
 
