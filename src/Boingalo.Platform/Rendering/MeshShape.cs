@@ -7,10 +7,21 @@ namespace Boingalo.Platform.Rendering;
 /// </summary>
 public enum MeshShape
 {
+    /// <summary>A cube.</summary>
     Box,
+
+    /// <summary>A ball.</summary>
     Sphere,
+
+    /// <summary>A round column.</summary>
     Cylinder,
+
+    /// <summary>A column with round ends.</summary>
     Capsule,
+
+    /// <summary>A cone, tip up.</summary>
     Cone,
+
+    /// <summary>A flat square facing up.</summary>
     Plane,
 }

@@ -13,6 +13,7 @@ public sealed class Text : Graphic
     private bool _richText = true;
     private RichTextLayout? _layout;
 
+    /// <summary>Creates an empty text that lets the pointer through.</summary>
     public Text() => RaycastTarget = false;
 
     /// <summary>The string shown, markup included.</summary>

@@ -3,13 +3,30 @@ namespace Boingalo.Platform.UI;
 /// <summary>Where a text's lines sit in its rectangle: top, middle or bottom; left, centre or right.</summary>
 public enum TextAnchor
 {
+    /// <summary>Top, left.</summary>
     UpperLeft,
+
+    /// <summary>Top, centred.</summary>
     UpperCenter,
+
+    /// <summary>Top, right.</summary>
     UpperRight,
+
+    /// <summary>Middle, left.</summary>
     MiddleLeft,
+
+    /// <summary>Middle, centred.</summary>
     MiddleCenter,
+
+    /// <summary>Middle, right.</summary>
     MiddleRight,
+
+    /// <summary>Bottom, left.</summary>
     LowerLeft,
+
+    /// <summary>Bottom, centred.</summary>
     LowerCenter,
+
+    /// <summary>Bottom, right.</summary>
     LowerRight,
 }

@@ -108,6 +108,23 @@ public class CanvasLayoutTests
         AssertRect(new Rect(0, 0, 10, 10), corner.GetWorldRect());
     }
 
+    [Theory]
+    [InlineData(true, 5f, 5f)]     // where it was on screen
+    [InlineData(false, 325f, 505f)] // the same local position: 5 right of and 5 below the new parent's pivot
+    public void ReparentingKeepsTheScreenPlaceOrTheLocalPositionAsAsked(bool worldPositionStays, float x, float y)
+    {
+        var f = new UiFixture();
+        var small = UiFixture.Place(new GameObject("Small", f.Canvas.GameObject), 0, 0, 50, 50);
+        var item = UiFixture.Place(new GameObject("Item", small.GameObject), 5, 5, 10, 10);
+        var big = new GameObject("Big", f.Canvas.GameObject).AddComponent<RectTransform>();
+        big.Stretch();
+
+        item.GameObject.SetParent(big.GameObject, worldPositionStays);
+        f.Host.RunFrame();
+
+        AssertRect(new Rect(x, y, 10, 10), item.GetWorldRect());
+    }
+
     [Fact]
     public void NativeSizeIsTheSpriteSizeEvenWhenStretched()
     {
