@@ -16,10 +16,16 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    private DesktopProgram.Result RunWindowed(params string[] args)
+    private DesktopProgram.Result RunWindowed(string[] args, string? home = null)
     {
         Skip.If(_x.Display is null, _x.SkipReason);
-        return DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null });
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null };
+        if (home is not null) env["HOME"] = home;
+        var r = DesktopProgram.Run(args, env);
+        // ALSA's complaints about a missing sound card are silenced; the library's own lines go to our log.
+        Assert.DoesNotContain("ALSA lib", r.StdErr);
+        Assert.DoesNotContain("INFO:", r.StdOut);
+        return r;
     }
 
     [SkippableTheory]
@@ -29,7 +35,7 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     public void ScreenshotHoldsTheDrawnCanvasWithoutTheBars(int w, int h)
     {
         string png = Path.Combine(_dir, "shot.png");
-        var r = RunWindowed("--frames", "20", "--screenshot", png, "--size", $"{w}x{h}", "--data-dir", _dir);
+        var r = RunWindowed(["--frames", "20", "--screenshot", png, "--size", $"{w}x{h}", "--data-dir", _dir]);
         Assert.True(r.ExitCode == 0, r.StdErr);
         Assert.Contains("first frame drawn", r.StdErr);
 
@@ -54,9 +60,22 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     [SkippableFact]
     public void AScreenshotIntoAMissingFolderFailsWithStatusOne()
     {
-        var r = RunWindowed("--frames", "2", "--screenshot", Path.Combine(_dir, "no", "such", "shot.png"), "--data-dir", _dir);
+        var r = RunWindowed(["--frames", "2", "--screenshot", Path.Combine(_dir, "no", "such", "shot.png"), "--data-dir", _dir]);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("screenshot failed", r.StdErr);
+    }
+
+    [SkippableFact]
+    public void WithASoundDeviceSoundsAndMusicPlayAndShutDownCleanly()
+    {
+        // ALSA's null device stands in for a sound card: a home folder whose .asoundrc makes it the default.
+        string home = Path.Combine(_dir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        var r = RunWindowed(["--frames", "45", "--autoplay", "--data-dir", _dir], home);
+        Skip.If(r.StdErr.Contains("no sound device"), "ALSA's null device is not available here");
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        Assert.Contains("sound device ready", r.StdErr);
     }
 
     [Fact]

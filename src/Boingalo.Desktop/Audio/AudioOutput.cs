@@ -27,7 +27,11 @@ public sealed unsafe class AudioOutput : IDisposable
         if (!enabled) return new AudioOutput(false);
         AlsaSilencer.TryInstall();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new AudioOutput(true);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            log.Info("sound device ready");
+            return new AudioOutput(true);
+        }
         log.Warn("no sound device; running silent");
         return new AudioOutput(false);
     }

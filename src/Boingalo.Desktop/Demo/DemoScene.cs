@@ -50,6 +50,9 @@ internal sealed class DemoScene : Component
     /// <summary>The button's label, formatted only when the count changes.</summary>
     public string Label { get; private set; } = "Presses: 0";
 
+    /// <summary>Presses the button by itself every third of a second (the --autoplay switch).</summary>
+    public bool AutoPlay { get; set; }
+
     /// <summary>Set by the host before each frame: whether this frame's press came from a key.</summary>
     public bool PressFromKey { get; set; }
 
@@ -69,7 +72,8 @@ internal sealed class DemoScene : Component
         _time += dt;
         var input = Engine.Input;
         _hover = input.PointerInCanvas && ButtonRect.Contains(input.PointerPosition.X, input.PointerPosition.Y);
-        if (input.PointerDown && (PressFromKey || _hover))
+        bool autoPress = AutoPlay && Engine.Time.FrameCount % 20 == 10;
+        if (autoPress || (input.PointerDown && (PressFromKey || _hover)))
         {
             Presses++;
             Label = "Presses: " + Presses.ToString(CultureInfo.InvariantCulture);

@@ -45,7 +45,7 @@ internal sealed class DesktopHost
         // Scripted runs must look the same every time and leave the player's window state alone.
         WindowState? saved = _options.IsScripted ? null : WindowStateFile.Load(windowFile);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(log);
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, log);
         using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
         using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
@@ -53,7 +53,7 @@ internal sealed class DesktopHost
         var demoObject = new GameObject(engine, "Demo");
         var demo = demoObject.AddComponent<DemoScene>();
         demo.UseAudio(audio);
-        if (_options.AutoPlay) log.Info("autoplay is on");
+        demo.AutoPlay = _options.AutoPlay;
 
         if (_options.BenchFrames is { } benchFrames)
             return FrameBench.Run(engine, window, renderer, demo, benchFrames, log);
