@@ -78,6 +78,23 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Contains("sound device ready", r.StdErr);
     }
 
+    [SkippableTheory]
+    [InlineData(100, 50, "100,50")]      // on screen: restored
+    [InlineData(-5000, 50, "390,72")]    // no monitor shows it: centred on the 1280×1024 screen
+    public void APlayedSessionRemembersItsWindowAndEndsCleanlyOnSigterm(int x, int y, string openedAt)
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        Skip.If(_x.Display != _x.OwnDisplay, "the remembered position is checked on our own 1280x1024 Xvfb only");
+        string file = Path.Combine(_dir, WindowStateFile.FileName);
+        Assert.Null(WindowStateFile.Save(file, new WindowState(x, y, 500, 880, false)));
+
+        var r = DesktopProgram.RunThenTerminate(["--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        Assert.Contains($"window 500x880 at {openedAt} ", r.StdErr);
+        var parts = openedAt.Split(',');
+        Assert.Equal(new WindowState(int.Parse(parts[0]), int.Parse(parts[1]), 500, 880, false), WindowStateFile.Load(file));
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoInOneLineAndExitsWithOne()
     {

@@ -44,6 +44,7 @@ public sealed class XvfbDisplay : IDisposable
             {
                 _server = server;
                 Display = $":{n}";
+                OwnDisplay = Display;
             }
             else
             {
@@ -56,6 +57,9 @@ public sealed class XvfbDisplay : IDisposable
 
     /// <summary>The display to run on, or null when there is none.</summary>
     public string? Display { get; }
+
+    /// <summary>The display of the Xvfb started here (1280×1024), or null when an existing display is used.</summary>
+    public string? OwnDisplay { get; }
 
     /// <summary>Why there is no display.</summary>
     public string? SkipReason { get; private set; }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Boingalo.Desktop.Audio;
 using Boingalo.Desktop.Bench;
 using Boingalo.Desktop.Cli;
@@ -24,6 +25,7 @@ internal sealed class DesktopHost
     private static readonly Color BarColor = new(0.02f, 0.02f, 0.04f);
 
     private readonly LaunchOptions _options;
+    private volatile bool _stopSignalled;
 
     /// <summary>Prepares a run with the parsed options.</summary>
     public DesktopHost(LaunchOptions options) => _options = options;
@@ -58,6 +60,9 @@ internal sealed class DesktopHost
         if (_options.BenchFrames is { } benchFrames)
             return FrameBench.Run(engine, window, renderer, demo, benchFrames, log);
 
+        // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         var lifecycle = new AppLifecycle(services.Application);
         var sampler = new RaylibInput();
         var mapper = new InputMapper();
@@ -70,7 +75,7 @@ internal sealed class DesktopHost
         while (true)
         {
             lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
-            if (lifecycle.ShouldExit(Raylib.WindowShouldClose())) break;
+            if (lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stopSignalled)) break;
 
             var box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
             var snapshot = sampler.Sample();
@@ -129,6 +134,12 @@ internal sealed class DesktopHost
         }
         LogMemory(log);
         return exitCode;
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopSignalled = true;
     }
 
     /// <summary>Seconds since the process started.</summary>

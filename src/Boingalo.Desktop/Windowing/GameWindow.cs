@@ -52,7 +52,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         window._windowed = new WindowState(bounds.X, bounds.Y, bounds.Width, bounds.Height, false);
         if (fullscreen) window.ToggleFullscreen();
-        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} on a {(n > 0 ? monitors[0].Width : 0)}x{(n > 0 ? monitors[0].Height : 0)} monitor");
+        var at = Raylib.GetWindowPosition();
+        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at {(int)at.X},{(int)at.Y}{(fullscreen ? " (fullscreen)" : "")} on a {(n > 0 ? monitors[0].Width : 0)}x{(n > 0 ? monitors[0].Height : 0)} monitor");
         return window;
     }
 
