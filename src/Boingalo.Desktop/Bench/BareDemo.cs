@@ -19,6 +19,7 @@ internal sealed unsafe class BareDemo : IDisposable
     private readonly Font _font;
     private readonly Texture2D _star, _dot, _checker;
 
+    /// <summary>Loads its own copies of everything the demo draws; the window must be open.</summary>
     public BareDemo(string? fontPath)
     {
         _shader = Raylib.LoadShaderFromMemory(LitShader.VertexSource, LitShader.FragmentSource);
@@ -64,6 +65,8 @@ internal sealed unsafe class BareDemo : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        float shadow = 1.5f - 0.5f * MathF.Abs(MathF.Sin(demo.Time * 2.2f));
+        Raylib.DrawBillboardPro(cam, _dot, new Rectangle(0, 0, _dot.Width, _dot.Height), new Vector3(0f, 0.46f, 0f), Vector3.UnitZ, new Vector2(shadow, shadow), new Vector2(shadow * 0.5f, shadow * 0.5f), 0f, new RColor(0, 0, 0, 128));
         Raylib.DrawBillboardPro(cam, _star, new Rectangle(0, 0, _star.Width, _star.Height), new Vector3(0f, 5.2f, -1f), c.Up, new Vector2(1.4f, 1.4f), new Vector2(0.7f, 0.7f), demo.Time * 40f, RColor.White);
         foreach (var p in demo.Particles) Raylib.DrawBillboard(cam, _dot, p.Position, p.Size, p.Color.ToRaylib());
         Rlgl.DrawRenderBatchActive();
@@ -86,6 +89,7 @@ internal sealed unsafe class BareDemo : IDisposable
         Raylib.EndMode2D();
     }
 
+    /// <inheritdoc />
     public void Dispose()
     {
         foreach (var m in _models)

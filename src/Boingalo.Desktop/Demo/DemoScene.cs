@@ -108,7 +108,7 @@ internal sealed class DemoScene : Component
         var spin = Matrix4x4.CreateFromYawPitchRoll(_time * 0.9f, _time * 0.6f, 0f);
         _shapes[0] = new(PrimitiveShape.Plane, Matrix4x4.CreateScale(14f, 1f, 10f), new Color(0.38f, 0.7f, 0.38f), false);
         _shapes[1] = new(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(2.6f, 0.3f, 2.6f) * Matrix4x4.CreateTranslation(0f, 0.25f, 0f), new Color(0.2f, 0.3f, 0.75f), false);
-        _shapes[2] = new(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(2.2f, 0.05f, 2.2f) * Matrix4x4.CreateTranslation(0f, 0.42f, 0f), new Color(0.12f, 0.12f, 0.16f), false);
+        _shapes[2] = new(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(2.2f, 0.05f, 2.2f) * Matrix4x4.CreateTranslation(0f, 0.42f, 0f), new Color(0.62f, 0.66f, 0.78f), false);
         _shapes[3] = new(PrimitiveShape.Capsule, Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateRotationY(_time) * Matrix4x4.CreateTranslation(character), new Color(1f, 0.45f, 0.35f), false);
         _shapes[4] = new(PrimitiveShape.Box, Matrix4x4.CreateScale(1.1f) * spin * Matrix4x4.CreateTranslation(-2.3f, 3.6f, -1f), Color.White, true);
         _shapes[5] = new(PrimitiveShape.Sphere, Matrix4x4.CreateScale(1.2f) * Matrix4x4.CreateTranslation(2.3f, 3.8f, -1f), new Color(0.95f, 0.8f, 0.25f), false);
@@ -132,6 +132,9 @@ internal sealed class DemoScene : Component
         var world = renderer.World;
         world.Begin(Camera, LightSettings.Default);
         foreach (var d in _shapes) world.DrawPrimitive(d.Shape, d.Transform, d.Color, d.Textured ? checker : default);
+        // A soft shadow lying on the trampoline, shrinking as the capsule rises.
+        float shadowSize = 1.5f - 0.5f * MathF.Abs(MathF.Sin(_time * 2.2f));
+        world.DrawSprite(dot, default, Matrix4x4.CreateScale(shadowSize) * Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.46f, 0f), new Color(0f, 0f, 0f, 0.5f));
         world.DrawBillboard(star, default, new Vector3(0f, 5.2f, -1f), new Vector2(1.4f, 1.4f), _time * 40f, Color.White);
         world.DrawParticles(dot, _particles);
         world.End();

@@ -10,6 +10,7 @@ namespace Boingalo.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>The vertex stage.</summary>
     internal const string VertexSource =
         """
         #version 330
@@ -31,6 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    /// <summary>The fragment stage.</summary>
     internal const string FragmentSource =
         """
         #version 330
