@@ -1,9 +1,30 @@
+using Boingalo.Desktop.Cli;
+using Boingalo.Desktop.Hosting;
+
 namespace Boingalo.Desktop;
+
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Boingalo");
-        return 0;
+        var parsed = CommandLine.Parse(args);
+        if (parsed.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (parsed.Error is { } error)
+        {
+            Console.Error.WriteLine("Boingalo: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return parsed.ExitCode;
+        }
+        var options = parsed.Options!;
+        if (options.NeedsDisplay && DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } missing)
+        {
+            Console.Error.WriteLine(missing);
+            return 1;
+        }
+        return new DesktopHost(options).Run();
     }
 }

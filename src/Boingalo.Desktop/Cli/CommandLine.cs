@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace Boingalo.Desktop.Cli;
+
+/// <summary>
+/// Parses the program's arguments. The first word, if it is not a flag, names a command; flags take their value
+/// as the next argument or after '=' (<c>--seed=7</c>). Every flag may be given once.
+/// </summary>
+internal static class CommandLine
+{
+    /// <summary>Smallest and largest window side accepted by --size, in pixels.</summary>
+    public const int MinWindowSide = 200, MaxWindowSide = 8192;
+
+    /// <summary>Largest frame count accepted by --frames and --bench-frames.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>The usage text printed by --help and after a usage error.</summary>
+    public const string Usage =
+        """
+        Usage: Boingalo.Desktop [play] [options]
+
+        Options:
+          --data-dir DIR        keep saves, logs and the window state in DIR
+          --seed N              seed the game's random numbers with the integer N
+          --autoplay            start with the autoplay switch on
+          --size WxH            open the window at W by H pixels (200 to 8192 each)
+          --frames N            run N frames at a fixed step of 1/60 s, then exit
+          --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
+          --help                show this text
+        """;
+
+    private static readonly Dictionary<string, LaunchCommand> Commands = new(StringComparer.Ordinal)
+    {
+        ["play"] = LaunchCommand.Play,
+    };
+
+    /// <summary>Parses the arguments; never throws on bad input.</summary>
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        int i = 0;
+        if (args.Count > 0 && !args[0].StartsWith('-'))
+        {
+            if (!Commands.TryGetValue(args[0], out var command)) return Fail($"unknown command '{args[0]}'");
+            options = options with { Command = command };
+            i = 1;
+        }
+
+        for (; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h") return new ParseResult(null, true, null);
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                return Fail($"unexpected argument '{arg}'");
+
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (eq > 0)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (!seen.Add(name)) return Fail($"{name} given more than once");
+
+            if (name == "--autoplay")
+            {
+                if (inline is not null) return Fail("--autoplay takes no value");
+                options = options with { AutoPlay = true };
+                continue;
+            }
+            if (!IsValueFlag(name)) return Fail($"unknown option '{name}'");
+
+            string? value = inline;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"{name} needs a value");
+                value = args[++i];
+            }
+            if (value.Length == 0) return Fail($"{name} needs a value");
+
+            string? error = Apply(name, value, ref options);
+            if (error is not null) return Fail(error);
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null) return Fail("--screenshot needs --frames N");
+        if (options.BenchFrames is not null && options.Frames is not null) return Fail("--bench-frames cannot be combined with --frames");
+        return new ParseResult(options, false, null);
+    }
+
+    private static bool IsValueFlag(string name) =>
+        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames";
+
+    private static string? Apply(string name, string value, ref LaunchOptions options)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                options = options with { DataDir = value };
+                return null;
+            case "--screenshot":
+                options = options with { ScreenshotPath = value };
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    return $"--seed needs an integer, not '{value}'";
+                options = options with { Seed = seed };
+                return null;
+            case "--frames":
+            case "--bench-frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxFrames)
+                    return $"{name} needs a whole number from 1 to {MaxFrames}, not '{value}'";
+                options = name == "--frames" ? options with { Frames = frames } : options with { BenchFrames = frames };
+                return null;
+            case "--size":
+                return ParseSize(value, ref options);
+        }
+        return $"unknown option '{name}'";
+    }
+
+    private static string? ParseSize(string value, ref LaunchOptions options)
+    {
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == value.Length - 1
+            || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            return $"--size needs WIDTHxHEIGHT in pixels, not '{value}'";
+        if (w < MinWindowSide || w > MaxWindowSide || h < MinWindowSide || h > MaxWindowSide)
+            return $"--size {value} is out of range ({MinWindowSide} to {MaxWindowSide} pixels each side)";
+        options = options with { Size = (w, h) };
+        return null;
+    }
+
+    private static ParseResult Fail(string reason) => new(null, false, reason);
+}

@@ -1,0 +1,8 @@
+namespace Boingalo.Desktop.Cli;
+
+/// <summary>What the program was asked to do: the first positional word of the command line.</summary>
+internal enum LaunchCommand
+{
+    /// <summary>Open the window and play (the default when no command word is given).</summary>
+    Play,
+}

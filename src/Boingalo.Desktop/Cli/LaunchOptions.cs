@@ -1,0 +1,35 @@
+namespace Boingalo.Desktop.Cli;
+
+/// <summary>The parsed command line of one launch.</summary>
+internal sealed record LaunchOptions
+{
+    /// <summary>The command word; <see cref="LaunchCommand.Play"/> unless another was named.</summary>
+    public LaunchCommand Command { get; init; } = LaunchCommand.Play;
+
+    /// <summary>Folder for saves, logs and the window state; null picks the platform's default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seed for the game's random numbers; null lets the game pick one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Starts the game with its autoplay switch on.</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>Window size in pixels asked for with --size; null picks one from the monitor.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>PNG file to write the canvas to after <see cref="Frames"/> frames.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run exactly this many frames at a fixed step of 1/60 s, then exit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Hidden: time this many frames of the demo through the drawing layer and a bare loop, then exit.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Whether the command opens a window (a future simulation command will not).</summary>
+    public bool NeedsDisplay => Command == LaunchCommand.Play;
+
+    /// <summary>Whether the run is scripted (fixed frames, screenshot or bench) rather than played by a person.</summary>
+    public bool IsScripted => Frames is not null || BenchFrames is not null;
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Boingalo.Desktop.Audio;
+using Boingalo.Desktop.Bench;
+using Boingalo.Desktop.Cli;
+using Boingalo.Desktop.Demo;
+using Boingalo.Desktop.Input;
+using Boingalo.Desktop.Rendering;
+using Boingalo.Desktop.Text;
+using Boingalo.Desktop.Windowing;
+using Boingalo.Platform;
+using Boingalo.Platform.Scene;
+using Raylib_cs;
+using Color = Boingalo.Platform.Color;
+
+namespace Boingalo.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in the window: each frame samples input, steps the engine, feeds the audio and draws; ends
+/// when the window closes, the game quits or a scripted run has done its frames.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private const float FixedStep = 1f / 60f;
+    private static readonly Color BarColor = new(0.02f, 0.02f, 0.04f);
+
+    private readonly LaunchOptions _options;
+    private volatile bool _stopSignalled;
+
+    /// <summary>Prepares a run with the parsed options.</summary>
+    public DesktopHost(LaunchOptions options) => _options = options;
+
+    /// <summary>Whether a text field has the keyboard focus; the UI layer supplies the real answer.</summary>
+    public Func<bool> TextFieldFocused { get; set; } = static () => false;
+
+    /// <summary>Runs until the end; returns the exit status.</summary>
+    public int Run()
+    {
+        // Rasterising the font takes about as long as opening the window, so both happen at once.
+        var font = FontRaster.StartLoading();
+        var warmup = StartupWarmup.Start();
+        string dataFolder = DataFolder.Resolve(_options.DataDir, Environment.GetEnvironmentVariable);
+        var services = DesktopServices.Create(dataFolder);
+        var log = services.Log;
+        var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
+        string windowFile = Path.Combine(dataFolder, WindowStateFile.FileName);
+        // Scripted runs must look the same every time and leave the player's window state alone.
+        WindowState? saved = _options.IsScripted ? null : WindowStateFile.Load(windowFile);
+
+        RaylibLog.RouteTo(log);
+        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, log);
+        using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
+        using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
+
+        var demoObject = new GameObject(engine, "Demo");
+        var demo = demoObject.AddComponent<DemoScene>();
+        demo.UseAudio(audio);
+        demo.AutoPlay = _options.AutoPlay;
+
+        if (_options.BenchFrames is { } benchFrames)
+            return FrameBench.Run(engine, window, renderer, demo, benchFrames, log);
+
+        // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        var lifecycle = new AppLifecycle(services.Application);
+        var sampler = new RaylibInput();
+        var mapper = new InputMapper();
+        int appliedFps = -1;
+        long frame = 0;
+        int? frameLimit = _options.Frames;
+        int exitCode = 0;
+        if (frameLimit is not null) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
+
+        while (true)
+        {
+            lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stopSignalled)) break;
+
+            var box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
+            var snapshot = sampler.Sample();
+            var mapped = mapper.Apply(snapshot, sampler.Typed, box, TextFieldFocused(), engine.Input);
+            if (mapped.ToggleFullscreen)
+            {
+                window.ToggleFullscreen();
+                box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
+            }
+            demo.PressFromKey = mapped.PressFromKey;
+
+            if (frameLimit is null)
+            {
+                engine.Step(Raylib.GetFrameTime());
+                if (engine.Time.TargetFrameRate != appliedFps)
+                {
+                    appliedFps = engine.Time.TargetFrameRate;
+                    Raylib.SetTargetFPS(Math.Max(0, appliedFps));
+                }
+            }
+            else
+            {
+                engine.Step(FixedStep, (frame + 1) / 60.0);
+            }
+            audio.Update();
+
+            Raylib.BeginDrawing();
+            renderer.BeginFrame(box, window.RenderWidth, window.RenderHeight, BarColor);
+            demo.Draw(renderer);
+            renderer.EndFrame();
+            frame++;
+            bool last = frameLimit is { } limit && frame >= limit;
+            if (last && _options.ScreenshotPath is { } shot)
+            {
+                string? error = CanvasCapture.WritePng(shot, box);
+                if (error is not null)
+                {
+                    Console.Error.WriteLine("Boingalo: screenshot failed: " + error);
+                    exitCode = 1;
+                }
+            }
+            Raylib.EndDrawing();
+            if (frame == 1) log.Info($"first frame drawn {StartupSeconds():0.000} s after process start");
+            window.Track();
+            if (last)
+            {
+                lifecycle.ShouldExit(true);
+                break;
+            }
+        }
+
+        if (!_options.IsScripted)
+        {
+            string? error = WindowStateFile.Save(windowFile, window.State);
+            if (error is not null) log.Warn("could not save the window state: " + error);
+        }
+        LogMemory(log);
+        return exitCode;
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopSignalled = true;
+    }
+
+    /// <summary>Seconds since the process started.</summary>
+    public static double StartupSeconds() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    /// <summary>Logs the peak memory of the process.</summary>
+    public static void LogMemory(Platform.Services.ILog log)
+    {
+        using var self = Process.GetCurrentProcess();
+        log.Info($"peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, {GC.CollectionCount(0)} gen-0 collections");
+    }
+}

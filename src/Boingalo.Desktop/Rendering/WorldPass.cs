@@ -1,0 +1,187 @@
+using System.Drawing;
+using System.Numerics;
+using Raylib_cs;
+using Color = Boingalo.Platform.Color;
+
+namespace Boingalo.Desktop.Rendering;
+
+/// <summary>
+/// The 3D part of a frame, drawn into the canvas area with the canvas's aspect: lit primitives, sprites,
+/// billboards and particles. Opaque primitives write depth; sprites, billboards and particles are blended
+/// and test depth without writing it, so draw them after the opaque world, far to near.
+/// </summary>
+public sealed unsafe class WorldPass : IDisposable
+{
+    private readonly PrimitiveMeshes _meshes;
+    private readonly LitShader _shader;
+    private Material _material;
+    private readonly Texture2D _white;
+    private FrameTarget _target;
+    private Vector3 _right, _up;
+    private bool _transparent;
+    private bool _open;
+
+    internal WorldPass(PrimitiveMeshes meshes, LitShader shader)
+    {
+        _meshes = meshes;
+        _shader = shader;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Whether primitives are lit (false when the lighting shader could not be used).</summary>
+    public bool IsLit => _shader.IsLit;
+
+    internal void SetTarget(in FrameTarget target) => _target = target;
+
+    /// <summary>Starts the 3D pass with a camera and a light.</summary>
+    public void Begin(in CameraView camera, in LightSettings light)
+    {
+        if (_open) throw new InvalidOperationException("the world pass is already open");
+        _open = true;
+        _shader.Apply(light);
+        (_right, _up) = camera.Basis();
+        Raylib.BeginMode3D(new Camera3D(camera.Position, camera.Target, camera.Up, camera.FovY, CameraProjection.Perspective));
+        // The library sets the projection for the whole window's aspect; the canvas keeps its own.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        double top = camera.Near * Math.Tan(camera.FovY * 0.5 * Math.PI / 180.0);
+        double right = top * _target.Box.CanvasWidth / _target.Box.CanvasHeight;
+        Rlgl.Frustum(-right, right, -top, top, camera.Near, camera.Far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        var area = _target.Box.PixelArea;
+        Rlgl.Viewport(area.X, _target.RenderHeight - area.Bottom, area.Width, area.Height);
+        _transparent = false;
+    }
+
+    /// <summary>Draws a primitive shape with a transform (System.Numerics convention), a colour and an optional texture.</summary>
+    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 transform, Color color, in GpuTexture texture = default)
+    {
+        SetTransparent(false);
+        MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = color.ToRaylib();
+        map->Texture = texture.IsValid ? texture.Texture : _white;
+        Raylib.DrawMesh(_meshes.Mesh(shape), _material, RaylibConvert.ToRaylib(_meshes.World(shape, transform)));
+    }
+
+    /// <summary>
+    /// Draws a flat sprite: the texture's source rectangle (pixels; empty means all of it) on the unit square
+    /// of the XY plane centred on the origin, facing +Z, placed by the transform. Seen from both sides.
+    /// </summary>
+    public void DrawSprite(in GpuTexture texture, RectangleF source, in Matrix4x4 transform, Color tint)
+    {
+        SetTransparent(true);
+        var tex = texture.IsValid ? texture.Texture : _white;
+        var (u0, v0, u1, v1) = Uv(tex, source);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var c = tint.ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(Vector3.Transform(new Vector3(-0.5f, -0.5f, 0f), transform), u0, v1);
+        Vertex(Vector3.Transform(new Vector3(0.5f, -0.5f, 0f), transform), u1, v1);
+        Vertex(Vector3.Transform(new Vector3(0.5f, 0.5f, 0f), transform), u1, v0);
+        Vertex(Vector3.Transform(new Vector3(-0.5f, 0.5f, 0f), transform), u0, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws a camera-facing sprite of a world size, turned by degrees about the view axis.</summary>
+    public void DrawBillboard(in GpuTexture texture, RectangleF source, Vector3 center, Vector2 size, float rotation, Color tint)
+    {
+        SetTransparent(true);
+        var tex = texture.IsValid ? texture.Texture : _white;
+        var (u0, v0, u1, v1) = Uv(tex, source);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Quad(center, size.X * 0.5f, size.Y * 0.5f, rotation, tint, u0, v0, u1, v1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws particles as camera-facing squares sharing one texture, in one batch.</summary>
+    public void DrawParticles(in GpuTexture texture, ReadOnlySpan<BillboardParticle> particles)
+    {
+        if (particles.IsEmpty) return;
+        SetTransparent(true);
+        var tex = texture.IsValid ? texture.Texture : _white;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float h = p.Size * 0.5f;
+            Quad(p.Position, h, h, p.Rotation, p.Color, 0f, 0f, 1f, 1f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Ends the 3D pass and gives the whole window back to 2D drawing.</summary>
+    public void End()
+    {
+        if (!_open) return;
+        _open = false;
+        SetTransparent(false);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, _target.RenderWidth, _target.RenderHeight);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        // The material's shader and texture belong to others; only its map array is ours.
+        Raylib.MemFree(_material.Maps);
+        _material.Maps = null;
+    }
+
+    private void Quad(Vector3 c, float hw, float hh, float rotation, Color tint, float u0, float v0, float u1, float v1)
+    {
+        Vector3 r = _right, u = _up;
+        if (rotation != 0f)
+        {
+            float rad = rotation * (MathF.PI / 180f), cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+            (r, u) = (r * cos + u * sin, u * cos - r * sin);
+        }
+        r *= hw;
+        u *= hh;
+        Rlgl.CheckRenderBatchLimit(4);
+        var col = tint.ToRaylib();
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Vertex(c - r - u, u0, v1);
+        Vertex(c + r - u, u1, v1);
+        Vertex(c + r + u, u1, v0);
+        Vertex(c - r + u, u0, v0);
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static (float U0, float V0, float U1, float V1) Uv(in Texture2D tex, RectangleF source)
+    {
+        if (source.Width == 0f || source.Height == 0f) return (0f, 0f, 1f, 1f);
+        return (source.X / tex.Width, source.Y / tex.Height, source.Right / tex.Width, source.Bottom / tex.Height);
+    }
+
+    private void SetTransparent(bool on)
+    {
+        if (on == _transparent) return;
+        _transparent = on;
+        // Depth mask and culling are GL state, not batch state: what is batched so far must go out first.
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Boingalo.Platform.Services;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Boingalo.Desktop.Text;
+
+/// <summary>
+/// The UI's font: a TrueType file found at run time, rasterised once at a large size with the game's glyph
+/// set and drawn smoothly scaled; the library's small built-in font when no file loads.
+/// </summary>
+public sealed unsafe class UiFont : ITextMeasurer, IDisposable
+{
+    /// <summary>The pixel size glyphs are rasterised at; texts from about 16 to 128 units read well from it.</summary>
+    public const int RasterSize = 64;
+
+    private readonly Font _font;
+    private readonly float _spacingPerSize;
+
+    private UiFont(Font font, bool trueType, string? path)
+    {
+        _font = font;
+        IsTrueType = trueType;
+        Path = path;
+        // The built-in bitmap font has no advance of its own between glyphs.
+        _spacingPerSize = trueType ? 0f : 1f / Math.Max(1, font.BaseSize);
+    }
+
+    /// <summary>Whether a TrueType file was loaded (false: the built-in font).</summary>
+    public bool IsTrueType { get; }
+
+    /// <summary>The font file, when one loaded.</summary>
+    public string? Path { get; }
+
+    /// <inheritdoc />
+    public float BaselineRatio => 0.8f;
+
+    /// <summary>
+    /// Makes the font from a rasterised one (uploading its atlas; the window must be open), or falls back to
+    /// the built-in font when there is none.
+    /// </summary>
+    internal static UiFont Load(ILog log, FontRaster? raster)
+    {
+        if (raster is null)
+        {
+            log.Warn("no TrueType font could be loaded; using the built-in font");
+            return new UiFont(Raylib.GetFontDefault(), false, null);
+        }
+        var font = new Font
+        {
+            BaseSize = RasterSize,
+            GlyphCount = raster.Count,
+            GlyphPadding = FontRaster.Padding,
+            Glyphs = raster.Glyphs,
+            Recs = raster.Recs,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+        };
+        Raylib.UnloadImage(raster.Atlas);
+        // Mipmaps keep small text from shimmering when the canvas is scaled down.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new UiFont(font, true, raster.Path);
+    }
+
+    /// <inheritdoc />
+    public float Measure(ReadOnlySpan<char> text, float size) => MeasureSize(text, size).X;
+
+    /// <summary>Width and height of text (several lines if it holds '\n').</summary>
+    public Vector2 MeasureSize(ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty) return new Vector2(0f, size);
+        byte[] utf8 = Utf8Scratch.Encode(text, out _);
+        try
+        {
+            fixed (byte* p = utf8) return Raylib.MeasureTextEx(_font, (sbyte*)p, size, size * _spacingPerSize);
+        }
+        finally
+        {
+            Utf8Scratch.Return(utf8);
+        }
+    }
+
+    /// <summary>Draws text with its top left at a point, in the current 2D space.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RColor color)
+    {
+        if (text.IsEmpty || color.A == 0) return;
+        byte[] utf8 = Utf8Scratch.Encode(text, out _);
+        try
+        {
+            fixed (byte* p = utf8) Raylib.DrawTextEx(_font, (sbyte*)p, position, size, size * _spacingPerSize, color);
+        }
+        finally
+        {
+            Utf8Scratch.Return(utf8);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (IsTrueType) Raylib.UnloadFont(_font);
+    }
+}

@@ -1,0 +1,70 @@
+using Boingalo.Desktop.Cli;
+
+namespace Boingalo.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsParsed()
+    {
+        var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-42", "--autoplay", "--size", "600x900", "--screenshot", "a.png", "--frames", "20"]);
+        Assert.Null(r.Error);
+        var o = r.Options!;
+        Assert.Equal(("/tmp/x", -42, true, (600, 900), "a.png", 20), (o.DataDir, o.Seed, o.AutoPlay, o.Size!.Value, o.ScreenshotPath, o.Frames!.Value));
+        Assert.Equal(LaunchCommand.Play, o.Command);
+        Assert.True(o.NeedsDisplay);
+        Assert.True(o.IsScripted);
+    }
+
+    [Fact]
+    public void NoArgumentsPlaysWithDefaults()
+    {
+        var o = CommandLine.Parse([]).Options!;
+        Assert.Equal(new LaunchOptions(), o);
+        Assert.False(o.IsScripted);
+    }
+
+    [Theory]
+    [InlineData("--seed=7")]
+    [InlineData("play", "--seed", "7")]
+    public void ValuesMayFollowAnEqualsSignAndACommandWordMayLead(params string[] args) =>
+        Assert.Equal(7, CommandLine.Parse(args).Options!.Seed);
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--autoplay", "--help", "--bogus")]
+    public void HelpIsAsked(params string[] args)
+    {
+        var r = CommandLine.Parse(args);
+        Assert.True(r.ShowHelp);
+        Assert.Equal(0, r.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("unknown command 'simulate'", "simulate")]
+    [InlineData("unexpected argument 'extra'", "--autoplay", "extra")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--seed needs a value", "--seed", "--autoplay")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--seed needs an integer, not 'abc'", "--seed", "abc")]
+    [InlineData("--seed needs an integer, not '99999999999'", "--seed", "99999999999")]
+    [InlineData("--frames needs a whole number from 1 to 1000000, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number from 1 to 1000000, not '-3'", "--frames", "-3")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--size needs WIDTHxHEIGHT in pixels, not '600'", "--size", "600")]
+    [InlineData("--size needs WIDTHxHEIGHT in pixels, not 'axb'", "--size", "axb")]
+    [InlineData("--size 100x800 is out of range (200 to 8192 pixels each side)", "--size", "100x800")]
+    [InlineData("--size 450x9000 is out of range (200 to 8192 pixels each side)", "--size", "450x9000")]
+    [InlineData("--seed given more than once", "--seed", "1", "--seed=2")]
+    [InlineData("--autoplay takes no value", "--autoplay=yes")]
+    [InlineData("--seed needs an integer, not 'x'", "--seed", "x", "--help")]
+    public void BadArgumentsGiveOneReasonAndStatusTwo(string reason, params string[] args)
+    {
+        var r = CommandLine.Parse(args);
+        Assert.Equal(reason, r.Error);
+        Assert.Null(r.Options);
+        Assert.Equal(2, r.ExitCode);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace Boingalo.Desktop.Tests;
+
+/// <summary>Starts the built desktop program as a separate process and collects what it printed.</summary>
+internal static class DesktopProgram
+{
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    /// <summary>The program's dll, built next to the tests (the test project references it).</summary>
+    public static string DllPath
+    {
+        get
+        {
+            string path = Path.Combine(AppContext.BaseDirectory, "Boingalo.Desktop.dll");
+            if (!File.Exists(path) || !File.Exists(Path.ChangeExtension(path, ".runtimeconfig.json")))
+                throw new FileNotFoundException("the desktop program is not built next to the tests", path);
+            return path;
+        }
+    }
+
+    /// <summary>
+    /// Starts the program, waits for its first drawn frame, then sends it SIGTERM (as a session ending does)
+    /// and collects what it printed.
+    /// </summary>
+    public static Result RunThenTerminate(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, int timeoutMs = 90_000)
+    {
+        using var process = Process.Start(StartInfo(args, environment))!;
+        var stderr = new System.Text.StringBuilder();
+        var drawn = new ManualResetEventSlim();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (stderr) stderr.AppendLine(e.Data);
+            if (e.Data.Contains("first frame drawn")) drawn.Set();
+        };
+        process.BeginErrorReadLine();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        bool started = drawn.Wait(timeoutMs);
+        if (started) kill(process.Id, 15);
+        if (!started || !process.WaitForExit(timeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop program did not draw or did not stop in time: " + stderr);
+        }
+        process.WaitForExit();
+        lock (stderr) return new Result(process.ExitCode, stdout.Result, stderr.ToString());
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>Runs the program with arguments; <paramref name="environment"/> entries set (or, when null, remove) variables.</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = 90_000)
+    {
+        using var process = Process.Start(StartInfo(args, environment))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop program did not exit in time");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        start.ArgumentList.Add(DllPath);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        if (environment is not null)
+        {
+            foreach (var (name, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
+        }
+        return start;
+    }
+}
