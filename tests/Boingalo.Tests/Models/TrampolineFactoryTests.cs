@@ -81,14 +81,15 @@ public class TrampolineFactoryTests
     }
 
     [Fact]
-    public void TheTornTwinsFlapsHangDownIntoTheRip()
+    public void TheTornTwinsFlapsFoldBackAndUncoverTheRip()
     {
         var t = TrampolineFactory.Build(_stage.Root, 5);
         foreach (var name in new[] { "FlapFront", "FlapBack" })
         {
             var flap = t.Torn.FindChild("Body")!.FindChild(name)!.GetChild(0);
             var centre = flap.Position;
-            Assert.True(centre.Y < TrampolineFactory.MatHeight - 0.1f, $"{name} hangs below the mat");
+            Assert.True(centre.Y > TrampolineFactory.MatHeight, $"{name} lies on the mat");
+            Assert.True(MathF.Abs(centre.Z) > 0.4f, $"{name} is folded back off the rip");
         }
     }
 

@@ -6,8 +6,10 @@ using Boingalo.Platform.Time;
 namespace Boingalo.Scene.Models;
 
 /// <summary>
-/// The small repeating pictures of the ground scene: grass and wood grain in pale greys (the city's colours tint
-/// them through their materials), tent stripes, a clock face, glass-tower windows, iron lattice and house siding.
+/// The small pictures of the ground scene: grass and wood grain in pale greys (the city's colours tint them through
+/// their materials), tent stripes, a clock face, glass-tower windows, iron lattice and house siding. Each is painted
+/// for one face of its shape, at the density it should show, so none needs repeating. Round shapes take their
+/// texture's x along their height and its y around them, as the window layer's meshes are laid out.
 /// </summary>
 internal static class CityTextures
 {
@@ -41,16 +43,16 @@ internal static class CityTextures
         return cv.ToTexture("WoodGrain", TextureWrap.Repeat);
     }
 
-    /// <summary>Upright stripes of two colours, eight of each across.</summary>
+    /// <summary>Stripes of two colours running up a round shape, sixteen of each around it.</summary>
     public static Texture2D Stripes(Color a, Color b)
     {
-        var cv = new PixelCanvas(64, 8);
+        var cv = new PixelCanvas(8, 128);
         cv.Clear(a);
-        for (int i = 0; i < 8; i++) cv.FillRect(i * 8f + 4f, 0f, 4f, 8f, b);
+        for (int i = 0; i < 16; i++) cv.FillRect(0f, i * 8f + 4f, 8f, 4f, b);
         return cv.ToTexture("TentStripes", TextureWrap.Repeat);
     }
 
-    /// <summary>A white clock face with a dark rim, hour marks and hands at ten past ten.</summary>
+    /// <summary>A white clock face with a dark rim, hour marks and hands at ten past ten, for the face of a box.</summary>
     public static Texture2D ClockFace()
     {
         var cv = new PixelCanvas(64, 64);
@@ -67,7 +69,7 @@ internal static class CityTextures
         cv.Line(c, c + Dir(-60f) * 14f, 3f, dark);
         cv.Line(c, c + Dir(60f) * 21f, 2f, dark);
         cv.FillCircle(c.X, c.Y, 2.5f, new Color(0.8f, 0.2f, 0.2f));
-        return cv.ToTexture("ClockFace");
+        return cv.ToTexture("ClockFace", upsideDown: true);
     }
 
     // Angle clockwise from twelve o'clock.
@@ -77,41 +79,50 @@ internal static class CityTextures
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
-    /// <summary>Rows of glass windows, a few lit, on a pale frame.</summary>
-    public static Texture2D GlassWindows()
+    /// <summary>
+    /// Floors of glass windows, a few lit, on a pale frame: <paramref name="floors"/> rows of <paramref name="columns"/>.
+    /// For a round tower the floors run along x instead (see the class summary).
+    /// </summary>
+    public static Texture2D GlassWindows(int floors, int columns, bool round)
     {
-        var cv = new PixelCanvas(32, 64);
+        int w = round ? floors * 4 : columns * 8, h = round ? columns * 8 : floors * 4;
+        var cv = new PixelCanvas(w, h);
         cv.Clear(new Color(0.85f, 0.88f, 0.92f));
-        var random = new GameRandom(5);
-        for (int y = 0; y < 16; y++)
-            for (int x = 0; x < 4; x++)
+        var random = new GameRandom(5 + floors);
+        for (int f = 0; f < floors; f++)
+            for (int c = 0; c < columns; c++)
             {
-                bool lit = random.Range(0, 7) == 0;
-                cv.FillRect(x * 8f + 1.5f, y * 4f + 1f, 5f, 2.4f, lit ? new Color(1f, 0.92f, 0.6f) : new Color(0.45f, 0.62f, 0.82f));
+                var glass = random.Range(0, 7) == 0 ? new Color(1f, 0.92f, 0.6f) : new Color(0.45f, 0.62f, 0.82f);
+                if (round) cv.FillRect(f * 4f + 1f, c * 8f + 1.5f, 2.4f, 5f, glass);
+                else cv.FillRect(c * 8f + 1.5f, f * 4f + 1f, 5f, 2.4f, glass);
             }
         return cv.ToTexture("GlassWindows", TextureWrap.Repeat);
     }
 
-    /// <summary>Crossed iron girders on a darker ground, the look of a riveted lattice.</summary>
-    public static Texture2D Lattice()
+    /// <summary>Crossed girders on a darker ground, a stack of <paramref name="cells"/> braced bays: a riveted lattice.</summary>
+    public static Texture2D Lattice(int cells)
     {
-        var cv = new PixelCanvas(32, 32);
-        cv.Clear(new Color(0.35f, 0.3f, 0.28f));
-        var bar = new Color(0.75f, 0.62f, 0.5f);
-        cv.Line(new Vector2(0f, 0f), new Vector2(32f, 32f), 3f, bar);
-        cv.Line(new Vector2(32f, 0f), new Vector2(0f, 32f), 3f, bar);
-        cv.FillRect(0f, 0f, 32f, 3f, bar);
-        cv.FillRect(0f, 0f, 3f, 32f, bar);
-        cv.FillRect(29f, 0f, 3f, 32f, bar);
+        var cv = new PixelCanvas(32, 32 * cells);
+        cv.Clear(new Color(0.3f, 0.26f, 0.25f));
+        var bar = new Color(0.8f, 0.66f, 0.52f);
+        for (int i = 0; i < cells; i++)
+        {
+            float y = i * 32f;
+            cv.Line(new Vector2(3f, y + 3f), new Vector2(29f, y + 29f), 2.5f, bar);
+            cv.Line(new Vector2(29f, y + 3f), new Vector2(3f, y + 29f), 2.5f, bar);
+            cv.FillRect(0f, y, 32f, 2.5f, bar);
+        }
+        cv.FillRect(0f, 0f, 3f, cv.Height, bar);
+        cv.FillRect(29f, 0f, 3f, cv.Height, bar);
         return cv.ToTexture("IronLattice", TextureWrap.Repeat);
     }
 
     /// <summary>Horizontal weatherboards for a house's walls.</summary>
     public static Texture2D Siding()
     {
-        var cv = new PixelCanvas(32, 32);
+        var cv = new PixelCanvas(32, 64);
         cv.Clear(Color.White);
-        for (int i = 0; i < 8; i++) cv.FillRect(0f, i * 4f + 3f, 32f, 1f, new Color(0.8f, 0.8f, 0.82f));
+        for (int i = 0; i < 16; i++) cv.FillRect(0f, i * 4f + 3f, 32f, 1f, new Color(0.8f, 0.8f, 0.82f));
         return cv.ToTexture("Siding", TextureWrap.Repeat);
     }
 }

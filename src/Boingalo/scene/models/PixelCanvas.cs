@@ -159,11 +159,19 @@ internal sealed class PixelCanvas
         return pts;
     }
 
-    /// <summary>Copies the pixels into a new texture.</summary>
-    public Texture2D ToTexture(string name, TextureWrap wrap = TextureWrap.Clamp)
+    /// <summary>
+    /// Copies the pixels into a new texture; with <paramref name="upsideDown"/> the rows go in bottom first, for the
+    /// faces of boxes, which show a texture's first row at their bottom edge.
+    /// </summary>
+    public Texture2D ToTexture(string name, TextureWrap wrap = TextureWrap.Clamp, bool upsideDown = false)
     {
         var bytes = new byte[_px.Length];
-        for (int i = 0; i < _px.Length; i++) bytes[i] = (byte)MathF.Round(Math.Clamp(_px[i], 0f, 1f) * 255f);
+        int row = Width * 4;
+        for (int y = 0; y < Height; y++)
+        {
+            int to = (upsideDown ? Height - 1 - y : y) * row, from = y * row;
+            for (int i = 0; i < row; i++) bytes[to + i] = (byte)MathF.Round(Math.Clamp(_px[from + i], 0f, 1f) * 255f);
+        }
         return new Texture2D(Width, Height, bytes, name) { Wrap = wrap };
     }
 

@@ -78,7 +78,7 @@ internal static class TowerLandmarks
     public static GameObject LatticeTower(GameObject parent, MaterialBag mats)
     {
         var root = ModelParts.Node(parent, "LatticeTower", new(12f, 0f, -35f));
-        var iron = new Material("Lattice", new Color(0.72f, 0.55f, 0.42f)) { Texture = CityTextures.Lattice(), TextureScale = new Vector2(1f, 8f) };
+        var iron = new Material("Lattice", new Color(0.72f, 0.55f, 0.42f)) { Texture = CityTextures.Lattice(8) };
         var plain = mats.Get(new Color(0.5f, 0.38f, 0.3f));
         for (int i = 0; i < 4; i++)
         {
@@ -102,8 +102,8 @@ internal static class TowerLandmarks
     public static GameObject TallTower(GameObject parent, MaterialBag mats)
     {
         var root = ModelParts.Node(parent, "TallTower", new(12f, 0f, -40f));
-        var glass = new Material("TowerGlass", Color.White) { Texture = CityTextures.GlassWindows(), TextureScale = new Vector2(4f, 6f) };
-        var wingGlass = new Material("TowerWings", Color.White) { Texture = CityTextures.GlassWindows(), TextureScale = new Vector2(1f, 4f) };
+        var glass = new Material("TowerGlass", Color.White) { Texture = CityTextures.GlassWindows(48, 24, round: true) };
+        var wingGlass = new Material("TowerWings", Color.White) { Texture = CityTextures.GlassWindows(40, 3, round: false) };
         var silver = mats.Get(new Color(0.85f, 0.88f, 0.92f));
         ModelParts.Mesh(root, "Podium", MeshShape.Box, mats.Get(new Color(0.78f, 0.74f, 0.68f)), new(0f, 2f, 0f), new(12f, 4f, 12f));
         (float Width, float Bottom, float Height, int Wings)[] tiers = [(9f, 4f, 30f, 3), (7f, 34f, 25f, 3), (5f, 59f, 18f, 0), (3.2f, 77f, 12f, 0)];

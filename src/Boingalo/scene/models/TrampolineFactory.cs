@@ -52,11 +52,12 @@ public static class TrampolineFactory
         var tornBody = BuildStand(torn, frame, mats, springs: 9);
         ModelParts.Mesh(tornBody, "Mat", MeshShape.Plane, mats.Get(Color.White, TrampolineTextures.Mat(id, torn: true)),
             new(0f, MatHeight - 0.01f, 0f), new(MatSize, 1f, MatSize));
-        var flap = mats.Get(style.MatBase);
+        // The flaps show the mat's underside: a duller mix of its colours.
+        var flap = mats.Get(Color.Lerp(style.MatBase, style.MatInk, 0.35f) with { A = 1f });
         foreach (var (name, z) in new[] { ("FlapFront", 0.32f), ("FlapBack", -0.32f) })
         {
-            var hinge = ModelParts.Node(tornBody, name, new(0f, MatHeight - 0.02f, z));
-            ModelParts.Mesh(hinge, "Flap", MeshShape.Box, flap, new(0f, 0f, -MathF.Sign(z) * 0.2f), new(1.3f, 0.03f, 0.4f));
+            var hinge = ModelParts.Node(tornBody, name, new(0f, MatHeight + 0.01f, z));
+            ModelParts.Mesh(hinge, "Flap", MeshShape.Box, flap, new(0f, 0f, -MathF.Sign(z) * 0.2f), new(1.1f, 0.03f, 0.38f));
         }
         var tear = torn.AddComponent<ClipAnimation>();
         tear.DefaultClip = tear.AddClip(TearAnimation());
@@ -146,11 +147,12 @@ public static class TrampolineFactory
         clip.AddTrack("Body", TrackProperty.Scale, new VectorCurve(TrackInterpolation.Hermite,
             new VectorKeyframe(0f, Vector3.One), new VectorKeyframe(0.1f, new(1.08f, 0.75f, 1.08f)),
             new VectorKeyframe(0.3f, new(0.98f, 1.04f, 0.98f)), new VectorKeyframe(0.7f, Vector3.One)));
-        foreach (var (name, sign) in new[] { ("FlapFront", -1f), ("FlapBack", 1f) })
+        // The torn edges fly open and fold back over the mat beside the hole, underside up.
+        foreach (var (name, sign) in new[] { ("FlapFront", 1f), ("FlapBack", -1f) })
             clip.AddTrack("Body/" + name, TrackProperty.Rotation, new VectorCurve(TrackInterpolation.Hermite,
-                new VectorKeyframe(0f, Vector3.Zero), new VectorKeyframe(0.15f, new(sign * 85f, 0f, 0f)),
-                new VectorKeyframe(0.35f, new(sign * 60f, 0f, 0f)), new VectorKeyframe(0.5f, new(sign * 75f, 0f, 0f)),
-                new VectorKeyframe(0.7f, new(sign * 70f, 0f, 0f))));
+                new VectorKeyframe(0f, Vector3.Zero), new VectorKeyframe(0.15f, new(sign * 175f, 0f, 0f)),
+                new VectorKeyframe(0.35f, new(sign * 140f, 0f, 0f)), new VectorKeyframe(0.5f, new(sign * 158f, 0f, 0f)),
+                new VectorKeyframe(0.7f, new(sign * 152f, 0f, 0f))));
         return clip;
     }
 }

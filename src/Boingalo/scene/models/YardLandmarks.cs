@@ -13,7 +13,7 @@ internal static class YardLandmarks
     {
         var root = ModelParts.Node(parent, "Backyard", Vector3.Zero);
         var house = ModelParts.Node(root, "House", new(-8.5f, 0f, -13f));
-        var walls = new Material("HouseWalls", new Color(0.68f, 0.84f, 0.98f)) { Texture = CityTextures.Siding(), TextureScale = new Vector2(2f, 2f) };
+        var walls = new Material("HouseWalls", new Color(0.68f, 0.84f, 0.98f)) { Texture = CityTextures.Siding() };
         ModelParts.Mesh(house, "Walls", MeshShape.Box, walls, new(0f, 1.6f, 0f), new(5f, 3.2f, 4f));
         var roof = mats.Get(new Color(0.86f, 0.26f, 0.2f));
         ModelParts.Mesh(house, "RoofFront", MeshShape.Box, roof, new(0f, 4f, 1f), new(5.6f, 0.25f, 2.95f), new(38.7f, 0f, 0f));
@@ -49,8 +49,8 @@ internal static class YardLandmarks
     {
         var root = ModelParts.Node(parent, "CircusCity", Vector3.Zero);
         var red = new Color(0.9f, 0.18f, 0.2f);
-        var stripes = new Material("TentStripes", Color.White) { Texture = CityTextures.Stripes(red, Color.White), TextureScale = new Vector2(3f, 1f) };
-        var roofStripes = new Material("TentRoof", Color.White) { Texture = CityTextures.Stripes(red, new Color(1f, 0.85f, 0.2f)), TextureScale = new Vector2(3f, 1f) };
+        var stripes = new Material("TentStripes", Color.White) { Texture = CityTextures.Stripes(red, Color.White) };
+        var roofStripes = new Material("TentRoof", Color.White) { Texture = CityTextures.Stripes(red, new Color(1f, 0.85f, 0.2f)) };
         var flag = mats.Get(new Color(1f, 0.85f, 0.15f));
         var pole = mats.Get(new Color(0.55f, 0.4f, 0.25f));
 
