@@ -169,7 +169,7 @@ public class TweenControlTests
         for (int f = 0; f < 120; f++)
         {
             target = f < 60 ? 1f : 0.5f;
-            sprite.DOKill();
+            rig.Tweens.Kill(sprite);
             rig.Tweens.Fade(sprite, target, 0.1f).SetEase(Ease.Linear);
             rig.Frames(1);
             if (f == 0) Assert.Equal(1f / 6f, sprite.Color.A, 1e-4f);
