@@ -34,7 +34,7 @@ public sealed class AccuracyCoinsController
 
     /// <summary>
     /// Selects and returns the row for the current accuracy-coin level, using the row before the last for that
-    /// level and every level above. A row the file lacks is reported once and the nearest row below stands in.
+    /// level and every level above (a one-row table uses its row). A row the file lacks is reported once and the nearest row below stands in.
     /// </summary>
     /// <exception cref="InvalidOperationException">No row was loaded.</exception>
     public AccuracyCoinsModel GetCurrentAccuracyCoins()
@@ -42,6 +42,8 @@ public sealed class AccuracyCoinsController
         int k = GameData.CurrentAccuracyCoinsLevel;
         int rows = accurayCoinsModelDict.Count;
         if (k >= rows) k = rows - 1;
+        // Rows start at 1: a one-row table (or a damaged coin level) would otherwise ask for a row 0.
+        if (k < 1) k = 1;
         var row = TableLookup.Find(accurayCoinsModelDict, k, reportedMissing, "accuracy-coin row", static r => r.levelID)
             ?? throw new InvalidOperationException("No accuracy-coin rows were loaded from the meta data.");
         currentAccuracyCoinsModelIndex = row.levelID;
