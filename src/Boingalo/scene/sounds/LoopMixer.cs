@@ -1,0 +1,51 @@
+namespace Boingalo.Scene.Sounds;
+
+/// <summary>
+/// Lays notes onto a track that repeats. Time is counted in beats at a fixed tempo; a note that rings past
+/// the end is wrapped to the start, and the room's echo is run as a loop too, so the last sample of the track
+/// leads into the first exactly as one bar leads into the next.
+/// </summary>
+public sealed class LoopMixer
+{
+    private readonly float[] _dry;
+    private readonly float[] _send;
+
+    /// <summary>A silent loop of <paramref name="bars"/> bars of <paramref name="beatsPerBar"/> beats at
+    /// <paramref name="tempo"/> beats per minute.</summary>
+    public LoopMixer(double tempo, int bars, int beatsPerBar = 4)
+    {
+        BeatSeconds = 60.0 / tempo;
+        BeatsPerBar = beatsPerBar;
+        Bars = bars;
+        _dry = Signal.Silence(bars * beatsPerBar * BeatSeconds);
+        _send = new float[_dry.Length];
+    }
+
+    /// <summary>Length of one beat in seconds.</summary>
+    public double BeatSeconds { get; }
+
+    /// <summary>Beats in a bar.</summary>
+    public int BeatsPerBar { get; }
+
+    /// <summary>Bars in the loop.</summary>
+    public int Bars { get; }
+
+    /// <summary>Adds a rendered note starting at <paramref name="beat"/> (from the top of the loop) at
+    /// <paramref name="gain"/>, with <paramref name="reverb"/> of it sent to the room.</summary>
+    public void Place(float[] note, double beat, float gain, float reverb = 0)
+    {
+        int at = (int)Math.Round(beat * BeatSeconds * SynthClip.SampleRate);
+        Signal.Mix(_dry, note, at, gain, wrap: true);
+        if (reverb > 0) Signal.Mix(_send, note, at, gain * reverb, wrap: true);
+    }
+
+    /// <summary>Mixes the room's echo of what was sent (<paramref name="wet"/> of it) into the dry notes and
+    /// finishes the level (see <see cref="Signal.Finish"/>). The mixer is left as it was.</summary>
+    public float[] Render(double roomSize, float wet, float peak, float drive)
+    {
+        var echo = new Reverb(roomSize, 0.45).Echo(_send, looped: true);
+        var mix = (float[])_dry.Clone();
+        for (int i = 0; i < mix.Length; i++) mix[i] += wet * echo[i];
+        return Signal.Finish(mix, peak, drive);
+    }
+}
