@@ -39,7 +39,7 @@ public static class DownTheme
 
             int[] chord = NoteText.Chord(Chords[bar]);
             foreach (int midi in UpTheme.Voicing(chord, 55))
-                mix.Place(Instruments.Pad(SynthParts.Note(midi), mix.BeatsPerBar * mix.BeatSeconds * 0.9, 1f), top, 0.16f, 0.6f);
+                mix.Place(Instruments.Pad(SynthParts.Note(midi), mix.BeatsPerBar * mix.BeatSeconds, 1f), top, 0.16f, 0.6f);
 
             int root = 36 + chord[0];
             mix.Place(Instruments.Bass(SynthParts.Note(root), mix.BeatSeconds * 1.8, 0.8f), top, 0.42f);
@@ -47,7 +47,7 @@ public static class DownTheme
 
             mix.Place(Instruments.Kick(0.6f), top, 0.4f);
             for (int e = 1; e < 8; e += 2)
-                mix.Place(Instruments.Shaker(1f, seed + bar * 8 + e), top + e / 2.0, 0.16f, 0.3f);
+                mix.Place(Instruments.Shaker(1f, seed + bar * 8 + e), top + e / 2.0, 0.1f, 0.3f);
         }
         return mix.Render(roomSize: 0.75, wet: 0.4f, peak: 0.5f, drive: 1.1f);
     }

@@ -74,7 +74,7 @@ public static class Instruments
         for (int i = 0; i < buffer.Length; i++)
         {
             double t = i * Dt;
-            double index = 1.6 * Math.Exp(-t / 0.12) + 0.25;
+            double index = 1.1 * Math.Exp(-t / 0.1) + 0.2;
             double m = Math.Sin(modulator) * index;
             buffer[i] = (float)Math.Sin(carrier + m) * env.At(t, gate) * velocity;
             carrier += Math.Tau * frequency * Dt;
@@ -183,7 +183,7 @@ public static class Instruments
         var buffer = Signal.Silence(0.12);
         var noise = new NoiseSource(seed);
         var band = new BiquadFilter();
-        band.SetBandPass(6500, 1.2);
+        band.SetBandPass(4500, 1.2);
         for (int i = 0; i < buffer.Length; i++)
         {
             double t = i * Dt;

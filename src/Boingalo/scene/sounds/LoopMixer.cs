@@ -46,6 +46,6 @@ public sealed class LoopMixer
         var echo = new Reverb(roomSize, 0.45).Echo(_send, looped: true);
         var mix = (float[])_dry.Clone();
         for (int i = 0; i < mix.Length; i++) mix[i] += wet * echo[i];
-        return Signal.Finish(mix, peak, drive);
+        return Signal.Finish(mix, peak, drive, oneShot: false);
     }
 }

@@ -20,7 +20,8 @@ public struct Oscillator
     /// <summary>The shape produced.</summary>
     public Waveform Wave { get; set; }
 
-    /// <summary>Fraction of the period a pulse is high (0.5 is a square); may change while sounding.</summary>
+    /// <summary>Fraction of the period a pulse is high (0.5 is a square); may change while sounding. The pulse is
+    /// centred on zero (its mean taken out), so one of width w spans -2w to 2 - 2w rather than -1 to 1.</summary>
     public double PulseWidth { get; set; }
 
     /// <summary>Current phase in [0, 1).</summary>

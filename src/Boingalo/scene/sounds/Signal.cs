@@ -70,10 +70,13 @@ public static class Signal
     /// <summary>
     /// Finishes a clip: saturates gently (<paramref name="drive"/> above 1 makes it denser
     /// and louder, the way a limiter would), then scales so the loudest sample sits at <paramref name="peak"/>.
-    /// A silent buffer stays silent.
+    /// A one-shot also gets a 1.5 ms fade-in and a 5 ms fade-out, short enough to keep a strike's snap but
+    /// enough that no clip starts or stops with a click; a loop (<paramref name="oneShot"/> false) must not, as
+    /// its ends join. A silent buffer stays silent.
     /// </summary>
-    public static float[] Finish(float[] samples, float peak = Ceiling, float drive = 1f)
+    public static float[] Finish(float[] samples, float peak = Ceiling, float drive = 1f, bool oneShot = true)
     {
+        if (oneShot) Fade(samples, 0.0015, 0.005);
         peak = Math.Min(peak, Ceiling);
         float raw = Peak(samples);
         if (raw <= 1e-9f) return samples;

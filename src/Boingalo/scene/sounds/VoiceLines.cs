@@ -18,7 +18,7 @@ public static class VoiceLines
         new VoiceScript("hey", 0.46)
             .Pitch((0, 1.05), (0.12, 1.16), (0.46, 1.02))
             .WithVibrato(0.5)
-            .Key(0.00, Vowel.Eh, 0, breath: 0.5).Key(0.06, Vowel.Eh, 0.35, breath: 0.35)
+            .Key(0.00, Vowel.Eh, 0).Key(0.03, Vowel.Eh, 0.1, breath: 0.5).Key(0.07, Vowel.Eh, 0.4, breath: 0.35)
             .Key(0.12, Vowel.Eh, 1, breath: 0.04).Key(0.3, Vowel.Ee, 0.9).Key(0.46, Vowel.Ee, 0),
         new VoiceScript("whoa", 0.56)
             .Pitch((0, 1.0), (0.2, 1.13), (0.56, 0.94))
@@ -32,7 +32,7 @@ public static class VoiceLines
     [
         new VoiceScript("wheee", 0.76)
             .Pitch((0, 1.05), (0.3, 1.28), (0.6, 1.36), (0.76, 1.26))
-            .Key(0.00, Vowel.W, 0, breath: 0.2).Key(0.05, Vowel.W, 0.6, breath: 0.1).Key(0.18, Vowel.Ee, 1)
+            .Key(0.00, Vowel.W, 0).Key(0.03, Vowel.W, 0.3, breath: 0.2).Key(0.06, Vowel.W, 0.6, breath: 0.1).Key(0.18, Vowel.Ee, 1)
             .Key(0.62, Vowel.Ee, 0.9).Key(0.76, Vowel.Ee, 0),
         new VoiceScript("yay", 0.66)
             .Pitch((0, 1.12), (0.2, 1.3), (0.5, 1.32), (0.66, 1.18))
@@ -57,7 +57,7 @@ public static class VoiceLines
         new VoiceScript("wheee-hee", 1.1)
             .Pitch((0, 1.15), (0.35, 1.42), (0.6, 1.5), (0.68, 1.4), (0.86, 1.5), (1.1, 1.4))
             .WithVibrato(1.5)
-            .Key(0.00, Vowel.W, 0, breath: 0.2).Key(0.05, Vowel.W, 0.7).Key(0.18, Vowel.Ee, 1)
+            .Key(0.00, Vowel.W, 0).Key(0.03, Vowel.W, 0.35, breath: 0.2).Key(0.06, Vowel.W, 0.7).Key(0.18, Vowel.Ee, 1)
             .Key(0.6, Vowel.Ee, 0.95).Key(0.66, Vowel.Ee, 0, breath: 0.6).Key(0.72, Vowel.Ee, 1, breath: 0.1)
             .Key(0.98, Vowel.Ee, 0.9).Key(1.1, Vowel.Ee, 0),
         new VoiceScript("yippee", 1.0)
