@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -14,6 +16,7 @@ public readonly record struct Adsr(double Attack, double Decay, double Sustain, 
     public double Length(double gate) => gate + Release;
 
     /// <summary>Level in [0, 1] at <paramref name="t"/> seconds for a gate held <paramref name="gate"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(double t, double gate)
     {
         if (t < 0) return 0;
@@ -32,10 +35,9 @@ public readonly record struct Adsr(double Attack, double Decay, double Sustain, 
     }
 
     /// <summary>Exponential fall from 1 to exactly 0 over x in [0, 1].</summary>
-    private static double Fall(double x)
-    {
-        const double k = 5;
-        double e = Math.Exp(-k * x);
-        return (e - Math.Exp(-k)) / (1 - Math.Exp(-k));
-    }
+    private static double Fall(double x) => (MathF.Exp(-Steepness * (float)x) - Floor) * Stretch;
+
+    private const float Steepness = 5;
+    private static readonly float Floor = MathF.Exp(-Steepness);
+    private static readonly float Stretch = 1 / (1 - Floor);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -35,6 +37,7 @@ public static class ApplauseSounds
         return Signal.Finish(buffer, 0.84f, 1.6f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Clap(float[] buffer, double at, double pitch, double q, float gain, ref NoiseSource random)
     {
         int start = Signal.Samples(at);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -37,6 +39,7 @@ public struct BiquadFilter
     }
 
     /// <summary>Filters one sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float x)
     {
         float y = _b0 * x + _z1;
@@ -45,6 +48,7 @@ public struct BiquadFilter
         return y;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Coefficients(double frequency, double q, out double cos, out double alpha)
     {
         double f = Math.Clamp(frequency, 10, SynthClip.SampleRate * 0.45);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -34,6 +36,7 @@ public sealed class Contour
     public double End => _times[^1];
 
     /// <summary>The value at <paramref name="t"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double At(double t)
     {
         if (t <= _times[0]) return _values[0];

@@ -29,26 +29,30 @@ public static class DownTheme
     public static float[] Render(int seed)
     {
         var mix = new LoopMixer(Tempo, Chords.Count);
-        double eighth = mix.BeatSeconds / 2;
-        for (int bar = 0; bar < Chords.Count; bar++)
-        {
-            double top = bar * mix.BeatsPerBar;
-            foreach (var step in NoteText.Bar(Melody[bar]))
-                mix.Place(Instruments.Keys(SynthParts.Note(step.Midi), step.Length * eighth * 0.95, 0.9f),
-                    top + step.Start / 2, 0.4f, 0.5f);
-
-            int[] chord = NoteText.Chord(Chords[bar]);
-            foreach (int midi in UpTheme.Voicing(chord, 55))
-                mix.Place(Instruments.Pad(SynthParts.Note(midi), mix.BeatsPerBar * mix.BeatSeconds, 1f), top, 0.16f, 0.6f);
-
-            int root = 36 + chord[0];
-            mix.Place(Instruments.Bass(SynthParts.Note(root), mix.BeatSeconds * 1.8, 0.8f), top, 0.42f);
-            mix.Place(Instruments.Bass(SynthParts.Note(root + 7), mix.BeatSeconds * 1.6, 0.7f), top + 2, 0.36f);
-
-            mix.Place(Instruments.Kick(0.6f), top, 0.4f);
-            for (int e = 1; e < 8; e += 2)
-                mix.Place(Instruments.Shaker(1f, seed + bar * 8 + e), top + e / 2.0, 0.1f, 0.3f);
-        }
+        var kick = Instruments.Kick(0.6f);
+        mix.PlaceBars(bar => Bar(bar, mix.BeatSeconds, kick, seed));
         return mix.Render(roomSize: 0.75, wet: 0.4f, peak: 0.5f, drive: 1.1f);
+    }
+
+    private static IEnumerable<NotePlacement> Bar(int bar, double beatSeconds, float[] kick, int seed)
+    {
+        double eighth = beatSeconds / 2;
+        double top = bar * 4;
+        foreach (var step in NoteText.Bar(Melody[bar]))
+            yield return new(Instruments.Keys(SynthParts.Note(step.Midi), step.Length * eighth * 0.95, 0.9f),
+                top + step.Start / 2, 0.4f, 0.5f);
+
+        int[] chord = NoteText.Chord(Chords[bar]);
+        // Each pad is held the whole bar and fades as the next swells, so the harmony never gaps.
+        foreach (int midi in UpTheme.Voicing(chord, 55))
+            yield return new(Instruments.Pad(SynthParts.Note(midi), 4 * beatSeconds, 1f), top, 0.16f, 0.6f);
+
+        int root = 36 + chord[0];
+        yield return new(Instruments.Bass(SynthParts.Note(root), beatSeconds * 1.8, 0.8f), top, 0.42f);
+        yield return new(Instruments.Bass(SynthParts.Note(root + 7), beatSeconds * 1.6, 0.7f), top + 2, 0.36f);
+
+        yield return new(kick, top, 0.4f);
+        for (int e = 1; e < 8; e += 2)
+            yield return new(Instruments.Shaker(1f, seed + bar * 8 + e), top + e / 2.0, 0.1f, 0.3f);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -9,6 +11,7 @@ public static class Instruments
     private const double Dt = 1.0 / SynthClip.SampleRate;
 
     /// <summary>The tune's voice: a soft square and a triangle an octave down, with a late, light vibrato.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Lead(double frequency, double gate, float velocity)
     {
         var env = new Adsr(0.006, 0.14, 0.62, 0.09);
@@ -29,6 +32,7 @@ public static class Instruments
     }
 
     /// <summary>Off-beat chord stabs: two slightly detuned saws behind a closing filter, "plink".</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pluck(double frequency, double gate, float velocity)
     {
         var env = new Adsr(0.003, 0.16, 0.25, 0.06);
@@ -47,6 +51,7 @@ public static class Instruments
     }
 
     /// <summary>Round, bouncy bass: triangle with a sine sub and a touch of filtered saw for definition.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Bass(double frequency, double gate, float velocity)
     {
         var env = new Adsr(0.004, 0.09, 0.7, 0.05);
@@ -66,6 +71,7 @@ public static class Instruments
 
     /// <summary>Electric-piano bell for the calm track: a sine carrier whose frequency-modulation index fades,
     /// so the note starts with a glassy bite and rings on pure.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Keys(double frequency, double gate, float velocity)
     {
         var env = new Adsr(0.003, 1.6, 0.0, 0.25);
@@ -84,6 +90,7 @@ public static class Instruments
     }
 
     /// <summary>Soft sustained chord pad: detuned saws through a low filter, slow to swell and to fade.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pad(double frequency, double gate, float velocity)
     {
         var env = new Adsr(0.35, 0.4, 0.75, 0.6);
@@ -103,6 +110,7 @@ public static class Instruments
     }
 
     /// <summary>A bright brass-like note for fanfares: saws whose filter opens with the attack and settles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Brass(double frequency, double gate, float velocity)
     {
         var env = new Adsr(0.025, 0.12, 0.75, 0.12);
@@ -123,6 +131,7 @@ public static class Instruments
     }
 
     /// <summary>A kick drum: a sine whose pitch drops fast from a punchy 150 Hz to 45 Hz, and a short click.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Kick(float velocity)
     {
         var buffer = Signal.Silence(0.3);
@@ -141,6 +150,7 @@ public static class Instruments
     }
 
     /// <summary>A snappy snare: tuned noise for the wires over a short 190 Hz body.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Snare(float velocity, int seed)
     {
         var buffer = Signal.Silence(0.22);
@@ -161,6 +171,7 @@ public static class Instruments
     }
 
     /// <summary>A hi-hat: bright high-passed noise, closed (short) or open (ringing).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] HiHat(float velocity, bool open, int seed)
     {
         double decay = open ? 0.12 : 0.025;
@@ -178,6 +189,7 @@ public static class Instruments
     }
 
     /// <summary>A soft shaker for the calm track: band-passed noise with a gentle swell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Shaker(float velocity, int seed)
     {
         var buffer = Signal.Silence(0.12);

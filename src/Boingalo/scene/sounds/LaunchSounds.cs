@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Boingalo.Scene.Sounds;
 public static class LaunchSounds
 {
     /// <summary>A rocket: an ignition crack, then a roaring rumble that brightens and rises as it lifts off.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Rocket(int seed)
     {
         const double length = 1.85;
@@ -34,6 +37,7 @@ public static class LaunchSounds
 
     /// <summary>A satellite: a sci-fi "bee-doo-bee" of square blips climbing in pitch, ring-modulated, over a
     /// rising, warbling sine sweep.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Satellite(int seed)
     {
         var buffer = Signal.Silence(1.25);
@@ -57,6 +61,7 @@ public static class LaunchSounds
 
     /// <summary>A plane taking off: a jet's whoosh passing by, its band sweeping up then down (the pitch shift
     /// of something going past) with the engine's thin whine riding on it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Plane(int seed)
     {
         const double length = 1.8;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -39,8 +41,22 @@ public sealed class LoopMixer
         if (reverb > 0) Signal.Mix(_send, note, at, gain * reverb, wrap: true);
     }
 
+    /// <summary>
+    /// Renders the notes of every bar with <paramref name="bar"/> (given the bar's index), bars side by side on
+    /// the thread pool since none depends on another, then lays them down in bar order, so the sum comes out
+    /// the same to the last bit on every run.
+    /// </summary>
+    public void PlaceBars(Func<int, IEnumerable<NotePlacement>> bar)
+    {
+        var rendered = new NotePlacement[Bars][];
+        Parallel.For(0, Bars, b => rendered[b] = bar(b).ToArray());
+        foreach (var notes in rendered)
+            foreach (var n in notes) Place(n.Note, n.Beat, n.Gain, n.Reverb);
+    }
+
     /// <summary>Mixes the room's echo of what was sent (<paramref name="wet"/> of it) into the dry notes and
     /// finishes the level (see <see cref="Signal.Finish"/>). The mixer is left as it was.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Render(double roomSize, float wet, float peak, float drive)
     {
         var echo = new Reverb(roomSize, 0.45).Echo(_send, looped: true);

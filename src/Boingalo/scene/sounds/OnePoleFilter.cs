@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -25,6 +27,7 @@ public struct OnePoleFilter
     }
 
     /// <summary>Filters one sample, keeping what lies below the cutoff.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float LowPass(float x)
     {
         _low = x + _a * (_low - x);

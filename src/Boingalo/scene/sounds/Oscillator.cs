@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -28,6 +30,7 @@ public struct Oscillator
     public readonly double Phase => _phase;
 
     /// <summary>Produces one sample at the given frequency (Hz) and advances the phase.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next(double frequency)
     {
         double dt = frequency / SynthClip.SampleRate;
@@ -45,6 +48,7 @@ public struct Oscillator
         return value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Pulse(double p, double dt, double width)
     {
         // Less the wave's mean (2w - 1), so a narrow pulse carries no offset into the mix.
@@ -58,6 +62,7 @@ public struct Oscillator
 
     /// <summary>Residual that smooths a jump of -2 at phase 0 over one sample either side (subtract it; add
     /// half of it per unit of an upward jump).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static double PolyBlep(double t, double dt)
     {
         if (dt <= 0) return 0;

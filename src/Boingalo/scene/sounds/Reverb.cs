@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -16,12 +18,16 @@ public sealed class Reverb
     private readonly int[] _allPassPos;
     private readonly float _feedback;
     private readonly float _damping;
+    private readonly int _ringLength;
 
     /// <summary>A room whose tail lasts longer as <paramref name="size"/> goes from 0 to 1.</summary>
     public Reverb(double size = 0.5, double damping = 0.35)
     {
         _feedback = (float)(0.7 + 0.26 * Math.Clamp(size, 0, 1));
         _damping = (float)Math.Clamp(damping, 0, 0.95);
+        // Samples for the slowest comb to fall by 90 dB: each trip round its delay loses 20·log10(1/feedback) dB.
+        double tripsFor90Db = 90 / (-20 * Math.Log10(_feedback));
+        _ringLength = (int)Math.Ceiling(tripsFor90Db * CombLengths.Max());
         _combs = CombLengths.Select(n => new float[n]).ToArray();
         _combPos = new int[CombLengths.Length];
         _combLow = new float[CombLengths.Length];
@@ -42,15 +48,18 @@ public sealed class Reverb
 
     /// <summary>The room's echo of <paramref name="input"/> alone, as a new buffer of the same length (see
     /// <see cref="Apply"/> for what <paramref name="looped"/> does).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Echo(float[] input, bool looped)
     {
+        // Only the end's last stretch still rings over the start; anything older has died away below hearing.
         if (looped)
-            foreach (float s in input) Step(s);
+            for (int i = Math.Max(0, input.Length - _ringLength); i < input.Length; i++) Step(input[i]);
         var echo = new float[input.Length];
         for (int i = 0; i < input.Length; i++) echo[i] = Step(input[i]);
         return echo;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Step(float input)
     {
         float x = input * 0.25f;

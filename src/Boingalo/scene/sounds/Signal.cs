@@ -1,9 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
 /// Buffer operations shared by every sound: mixing layers at an offset, measuring, fading, and the final
 /// soft limiter that sets a clip's level without ever clipping.
 /// </summary>
+/// <remarks>
+/// The sounds are made once, at start-up, in a fraction of a second, so the runtime would otherwise spend most
+/// of that time in the quick unoptimised code it first makes for methods it has just met. The per-sample loops
+/// here and across these sound classes are therefore marked to be compiled fully optimised straight away.
+/// </remarks>
 public static class Signal
 {
     /// <summary>The loudest a finished clip may be: -1.4 dBFS, clear of the -1 dBFS ceiling after resampling.</summary>
@@ -18,6 +25,7 @@ public static class Signal
     /// <summary>Adds <paramref name="source"/> times <paramref name="gain"/> into <paramref name="target"/> from
     /// sample <paramref name="offset"/>; what falls past the end is dropped, or wrapped to the start when
     /// <paramref name="wrap"/> is set (for loops, so a note ringing over the seam is heard after it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mix(float[] target, float[] source, int offset = 0, float gain = 1f, bool wrap = false)
     {
         int n = target.Length;
@@ -36,6 +44,7 @@ public static class Signal
     }
 
     /// <summary>Largest absolute sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0;
@@ -44,6 +53,7 @@ public static class Signal
     }
 
     /// <summary>Root-mean-square level.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Rms(ReadOnlySpan<float> samples)
     {
         if (samples.IsEmpty) return 0;
@@ -53,12 +63,14 @@ public static class Signal
     }
 
     /// <summary>Multiplies every sample by <paramref name="gain"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(Span<float> samples, float gain)
     {
         for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
     /// <summary>Raised-cosine fade-in over the first <paramref name="seconds"/> and fade-out over the last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Fade(float[] samples, double inSeconds, double outSeconds)
     {
         int fin = Math.Min(Samples(inSeconds), samples.Length);
@@ -74,6 +86,7 @@ public static class Signal
     /// enough that no clip starts or stops with a click; a loop (<paramref name="oneShot"/> false) must not, as
     /// its ends join. A silent buffer stays silent.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Finish(float[] samples, float peak = Ceiling, float drive = 1f, bool oneShot = true)
     {
         if (oneShot) Fade(samples, 0.0015, 0.005);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -16,6 +18,7 @@ public static class SynthParts
     /// seconds) and whose level follows <paramref name="envelope"/> with its gate held <paramref name="gate"/>
     /// seconds (the whole buffer when left out, which suits percussive envelopes). <paramref name="brightness"/> is a low-pass cutoff in Hz that softens saw and pulse waves.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Tone(double seconds, Waveform wave, Func<double, double> pitch, Adsr envelope, double? gate = null,
         double brightness = 12000, double pulseWidth = 0.5)
     {
@@ -33,6 +36,7 @@ public static class SynthParts
 
     /// <summary>A bell strike at <paramref name="frequency"/> Hz ringing for about <paramref name="decay"/> seconds;
     /// the upper partials die sooner, as they do on metal.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Bell(double frequency, double seconds, double decay)
     {
         var buffer = Signal.Silence(seconds);
@@ -59,6 +63,7 @@ public static class SynthParts
     /// Noise through a band-pass whose centre follows <paramref name="centre"/> (Hz at a time), shaped by
     /// <paramref name="level"/> (0 to 1 at a time): whooshes, rumbles, claps and hisses.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] BandNoise(double seconds, int seed, Func<double, double> centre, double q, Func<double, double> level)
     {
         var buffer = Signal.Silence(seconds);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -17,6 +19,7 @@ public static class TrampolineSounds
     ];
 
     /// <summary>One bounce.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Boing(BoingVariant v, int seed)
     {
         double length = v.Ring + 0.08;

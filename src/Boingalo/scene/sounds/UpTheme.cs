@@ -44,60 +44,55 @@ public static class UpTheme
     public static float[] Render(int seed)
     {
         var mix = new LoopMixer(Tempo, Chords.Count);
-        double eighth = mix.BeatSeconds / 2;
-        for (int bar = 0; bar < Chords.Count; bar++)
-        {
-            double top = bar * mix.BeatsPerBar;
-            foreach (var step in NoteText.Bar(Melody[bar]))
-            {
-                double f = SynthParts.Note(step.Midi);
-                // Detached notes make the tune bounce; a note on a beat is leaned on a little.
-                float accent = step.Start % 2 == 0 ? 1f : 0.82f;
-                double gate = step.Length * eighth * 0.78;
-                mix.Place(Instruments.Lead(f, gate, accent), top + step.Start / 2, 0.42f, 0.28f);
-                if (bar >= 8)
-                    mix.Place(Instruments.Keys(f * 2, gate, accent), top + step.Start / 2, 0.1f, 0.5f);
-            }
-
-            int[] chord = NoteText.Chord(Chords[bar]);
-            foreach (int midi in Voicing(chord, 57))
-            {
-                var stab = Instruments.Pluck(SynthParts.Note(midi), eighth * 0.5, 1f);
-                for (int off = 1; off < 8; off += 2) mix.Place(stab, top + off / 2.0, 0.16f, 0.4f);
-            }
-
-            int root = 36 + chord[0];
-            int fifth = root + 7;
-            (int Eighth, int Midi)[] bass = [(0, root), (2, root + 12), (4, fifth), (6, root + 12)];
-            foreach (var (at, midi) in bass)
-                mix.Place(Instruments.Bass(SynthParts.Note(midi), eighth * 0.8, at == 0 ? 1f : 0.85f), top + at / 2.0, 0.5f);
-
-            Drums(mix, bar, top, seed);
-        }
+        var kick = Instruments.Kick(1f);
+        mix.PlaceBars(bar => Bar(bar, mix.BeatSeconds, kick, seed));
         return mix.Render(roomSize: 0.55, wet: 0.3f, peak: 0.78f, drive: 1.4f);
     }
 
-    private static void Drums(LoopMixer mix, int bar, double top, int seed)
+    private static IEnumerable<NotePlacement> Bar(int bar, double beatSeconds, float[] kick, int seed)
     {
-        bool fill = bar == 15;
-        var kick = Instruments.Kick(1f);
-        mix.Place(kick, top, 0.75f);
-        mix.Place(kick, top + 2, 0.75f);
-        // A push on the "and" of beat two every other bar keeps the groove skipping.
-        if (bar % 2 == 1) mix.Place(kick, top + 1.5, 0.5f);
-        if (bar is >= 8 and < 12) mix.Place(kick, top + 3, 0.6f);
+        double eighth = beatSeconds / 2;
+        double top = bar * 4;
+        foreach (var step in NoteText.Bar(Melody[bar]))
+        {
+            double f = SynthParts.Note(step.Midi);
+            // Detached notes make the tune bounce; a note on a beat is leaned on a little.
+            float accent = step.Start % 2 == 0 ? 1f : 0.82f;
+            double gate = step.Length * eighth * 0.78;
+            yield return new(Instruments.Lead(f, gate, accent), top + step.Start / 2, 0.42f, 0.28f);
+            if (bar >= 8) yield return new(Instruments.Keys(f * 2, gate, accent), top + step.Start / 2, 0.1f, 0.5f);
+        }
 
-        mix.Place(Instruments.Snare(1f, seed + bar * 7), top + 1, 0.45f, 0.25f);
-        if (!fill) mix.Place(Instruments.Snare(1f, seed + bar * 7 + 1), top + 3, 0.45f, 0.25f);
+        int[] chord = NoteText.Chord(Chords[bar]);
+        foreach (int midi in Voicing(chord, 57))
+        {
+            var stab = Instruments.Pluck(SynthParts.Note(midi), eighth * 0.5, 1f);
+            for (int off = 1; off < 8; off += 2) yield return new(stab, top + off / 2.0, 0.16f, 0.4f);
+        }
+
+        int root = 36 + chord[0];
+        (int Eighth, int Midi)[] bass = [(0, root), (2, root + 12), (4, root + 7), (6, root + 12)];
+        foreach (var (at, midi) in bass)
+            yield return new(Instruments.Bass(SynthParts.Note(midi), eighth * 0.8, at == 0 ? 1f : 0.85f), top + at / 2.0, 0.5f);
+
+        bool fill = bar == 15;
+        yield return new(kick, top, 0.75f);
+        yield return new(kick, top + 2, 0.75f);
+        // A push on the "and" of beat two every other bar keeps the groove skipping.
+        if (bar % 2 == 1) yield return new(kick, top + 1.5, 0.5f);
+        if (bar is >= 8 and < 12) yield return new(kick, top + 3, 0.6f);
+
+        yield return new(Instruments.Snare(1f, seed + bar * 7), top + 1, 0.45f, 0.25f);
+        if (!fill) yield return new(Instruments.Snare(1f, seed + bar * 7 + 1), top + 3, 0.45f, 0.25f);
         else
             for (int k = 0; k < 4; k++)
-                mix.Place(Instruments.Snare(0.55f + 0.15f * k, seed + 200 + k), top + 3 + k * 0.25, 0.42f, 0.25f);
+                yield return new(Instruments.Snare(0.55f + 0.15f * k, seed + 200 + k), top + 3 + k * 0.25, 0.42f, 0.25f);
 
         for (int e = 0; e < 8; e++)
         {
             bool open = e == 7 && bar % 4 == 3 && !fill;
             var hat = Instruments.HiHat(e % 2 == 1 ? 1f : 0.6f, open, seed + bar * 16 + e);
-            mix.Place(hat, top + e / 2.0, open ? 0.16f : 0.13f);
+            yield return new(hat, top + e / 2.0, open ? 0.16f : 0.13f);
         }
     }
 

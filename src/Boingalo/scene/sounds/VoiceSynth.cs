@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boingalo.Scene.Sounds;
 
 /// <summary>
@@ -17,6 +19,7 @@ public static class VoiceSynth
     private const double ClosingSlope = Math.PI / (2 * ClosingPhase);
 
     /// <summary>Speaks <paramref name="script"/> in <paramref name="timbre"/>; the seed sets the jitter and breath.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(VoiceScript script, VoiceTimbre timbre, int seed)
     {
         var keys = script.Keys;
@@ -81,6 +84,7 @@ public static class VoiceSynth
 
     /// <summary>Derivative of the glottal flow at a phase in [0, 1), scaled to [-1, 1]; the closure's return to
     /// zero is smoothed over a sample so high voices do not alias.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double GlottalPulse(double p, double dt)
     {
         double d;
