@@ -15,7 +15,9 @@ public static class LaunchSounds
         var buffer = Signal.Silence(length);
         var noise = new NoiseSource(seed);
         var rumble = new BiquadFilter();
-        var crackle = new OnePoleFilter(2500);
+        var crackle = new BiquadFilter();
+        crackle.SetBandPass(1400, 0.8);
+        var grit = new NoiseSource(seed + 2);
         var sub = new Oscillator(Waveform.Sine);
         var lift = new Contour((0, 0), (0.08, 1), (1.2, 0.85), (length, 0));
         for (int i = 0; i < buffer.Length; i++)
@@ -25,14 +27,15 @@ public static class LaunchSounds
             float n = noise.Next();
             float roar = rumble.Process(n);
             // Sparse loud grains on top of the roar are what make fire crackle rather than hiss.
-            float grain = MathF.Abs(n) > 0.97f ? n * 3 : 0;
-            float crack = crackle.HighPass(grain) * 0.35f;
+            float g = grit.Next();
+            float grain = MathF.Abs(g) > 0.992f ? g * 4 : 0;
+            float crack = crackle.Process(grain) * 0.5f;
             float body = sub.Next(Contour.Sweep(45, 90, t, 1.5)) * 0.5f;
             buffer[i] = (roar * 1.6f + crack + body) * (float)lift.At(t);
         }
         var ignition = SynthParts.BandNoise(0.15, seed + 1, _ => 1200, 0.6, t => Math.Exp(-t / 0.03));
         Signal.Mix(buffer, ignition, 0, 1.2f);
-        return Signal.Finish(buffer, 0.85f, 2.2f);
+        return Signal.Finish(buffer, 0.85f, 1.5f);
     }
 
     /// <summary>A satellite: a sci-fi "bee-doo-bee" of square blips climbing in pitch, ring-modulated, over a

@@ -36,7 +36,7 @@ public static class VoiceSynth
         var jitterFilter = new OnePoleFilter(18);
         var shimmerFilter = new OnePoleFilter(25);
         var hissBand = new BiquadFilter();
-        hissBand.SetBandPass(4200, 0.9);
+        hissBand.SetBandPass(3800, 1.3);
         var breathTilt = new OnePoleFilter(3500);
         BiquadFilter r1 = default, r2 = default, r3 = default;
         double phase = 0;
@@ -76,7 +76,7 @@ public static class VoiceSynth
             float b = (float)(breath.At(t) + timbre.Breathiness * v);
             float source = v * pulse + b * aspiration * 1.6f;
             float formants = r1.Process(source) - 1.4f * r2.Process(source) + 1.0f * r3.Process(source);
-            float fricative = (float)hiss.At(t) * hissBand.Process(noise.Next()) * 0.5f;
+            float fricative = (float)hiss.At(t) * hissBand.Process(noise.Next()) * 0.3f;
             output[i] = formants + fricative;
         }
         return output;
