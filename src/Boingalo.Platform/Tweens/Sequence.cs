@@ -6,7 +6,8 @@ namespace Boingalo.Platform.Tweens;
 /// <c>tweens.Sequence().AppendInterval(0.7f).Append(a).Join(b).Insert(0.95f, c).OnComplete(done)</c>.
 /// Leftover time of a frame carries into the next element and the next loop, and callbacks fire once each,
 /// in time order, however far one frame jumps. The timeline plays linearly unless given an ease; a sequence
-/// converts to <see cref="Tween"/>, so it can be added to another sequence.
+/// converts to <see cref="Tween"/>, so it can be added to another sequence. An endless tween added to a
+/// sequence plays its loop once; callbacks fire again when a yoyo loop plays back over them.
 /// </summary>
 public readonly struct Sequence : IEquatable<Sequence>
 {
@@ -87,7 +88,7 @@ public readonly struct Sequence : IEquatable<Sequence>
         }
         if (child == null) throw new ArgumentException("The tween has already ended or been killed.", nameof(tween));
         if (child.Parent != null) throw new ArgumentException("The tween is already part of a sequence.", nameof(tween));
-        if (child.Started) throw new ArgumentException("The tween has already started playing.", nameof(tween));
+        if (child.Started || child.Position > 0) throw new ArgumentException("The tween has already started playing.", nameof(tween));
         if (child == s) throw new ArgumentException("A sequence cannot contain itself.", nameof(tween));
         if (place == Place.Append) at = s.Duration;
         else if (place == Place.Join) at = s.LastAddedStart;

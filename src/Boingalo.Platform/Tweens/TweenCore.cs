@@ -45,6 +45,7 @@ internal sealed partial class TweenCore
     internal bool Completed;
     internal int CompletedLoops;
     internal int IncrementBase;
+    private int _lastLoop;
     private bool _busy;
     private bool _completeRequested;
 
@@ -183,11 +184,12 @@ internal sealed partial class TweenCore
             t = 0;
             return;
         }
-        if (local < d - Epsilon)
+        // Most frames fall well inside the loop of the frame before.
+        double from = _lastLoop * d;
+        if (local < from + d - Epsilon && (local > from + Epsilon || _lastLoop == 0) && local >= from)
         {
-            // Most frames of most tweens fall inside the first loop.
-            loop = 0;
-            t = local;
+            loop = _lastLoop;
+            t = local - from;
             return;
         }
         double q = local / d;
@@ -207,6 +209,7 @@ internal sealed partial class TweenCore
             loop = loops - 1;
             t = d;
         }
+        _lastLoop = loop;
     }
 
     private void ApplyAt(int loop, double t)
@@ -269,6 +272,7 @@ internal sealed partial class TweenCore
         Started = Completed = false;
         CompletedLoops = 0;
         IncrementBase = 0;
+        _lastLoop = 0;
         _busy = _completeRequested = false;
         ArgFloat = 0f;
         Shape.Reset();

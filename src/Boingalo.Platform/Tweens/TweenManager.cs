@@ -135,6 +135,7 @@ public sealed partial class TweenManager
     /// </summary>
     public int Kill(object target, bool complete = false)
     {
+        ArgumentNullException.ThrowIfNull(target);
         int n = 0;
         int count = _active.Count;
         for (int i = 0; i < count; i++)
@@ -160,6 +161,7 @@ public sealed partial class TweenManager
     /// <summary>True when a top-level tween or sequence of the target is alive.</summary>
     public bool IsTweening(object target)
     {
+        ArgumentNullException.ThrowIfNull(target);
         foreach (var core in _active) if (core != null && core.Alive && core.Target == target) return true;
         return false;
     }

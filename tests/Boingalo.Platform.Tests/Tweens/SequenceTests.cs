@@ -112,6 +112,27 @@ public class SequenceTests
     }
 
     [Theory]
+    [InlineData(LoopType.Restart, 0.75, 1f, 2f)]
+    [InlineData(LoopType.Yoyo, 0.75, 1f, 2f)]
+    [InlineData(LoopType.Incremental, 0.75, 3f, 6f)]
+    public void Sequence_loops_restart_play_back_or_continue_from_the_last_end(LoopType type, double at, float x, float end)
+    {
+        var rig = new TweenRig();
+        var obj = rig.Object();
+        int crossed = 0;
+        rig.Tweens.Sequence()
+            .Append(obj.DOLocalMoveX(2f, 0.5f).SetRelative().SetEase(Ease.Linear))
+            .InsertCallback(0.25f, () => crossed++)
+            .SetLoops(3, type);
+        rig.Host.RunFor(at);
+        Assert.Equal(x, obj.LocalPosition.X, 1e-3f);
+        rig.Frames(60);
+        Assert.Equal(end, obj.LocalPosition.X, 1e-4f);
+        // The callback is crossed once per loop, backward loops included.
+        Assert.Equal(3, crossed);
+    }
+
+    [Theory]
     [InlineData(24)]
     [InlineData(60)]
     [InlineData(144)]

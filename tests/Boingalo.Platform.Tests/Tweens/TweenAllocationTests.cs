@@ -38,7 +38,8 @@ public class TweenAllocationTests
             _frame++;
             // Retargeted every frame: cancel the previous tween of the target and issue a new one.
             float target = (_frame % 97) / 97f;
-            _sprite.DOKill();
+            // The sprite is no component, so its shortcuts would reach Engine.Current: name the engine.
+            Engine.Tweens.Kill(_sprite);
             Engine.Tweens.Fade(_sprite, target, 0.1f).SetEase(Ease.Linear);
             _glider.DOKill();
             _glider.DOScale(1f + target, 0.1f);

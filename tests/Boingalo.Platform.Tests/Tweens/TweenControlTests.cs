@@ -29,6 +29,23 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void Completing_before_the_first_frame_lands_on_the_end_at_once()
+    {
+        var rig = new TweenRig();
+        var panel = rig.Object();
+        bool popped = false;
+        var popIn = rig.Tweens.Sequence()
+            .Append(panel.DOScale(1f, 0.5f).SetEase(Ease.OutBack))
+            .AppendCallback(() => popped = true);
+        panel.LocalScale = Vector3.Zero;
+        popIn.Complete();
+        Assert.Equal(Vector3.One, panel.LocalScale);
+        Assert.True(popped);
+        rig.Frames(40);
+        Assert.Equal(Vector3.One, panel.LocalScale);
+    }
+
+    [Fact]
     public void Completing_an_endless_tween_finishes_the_loop_in_progress()
     {
         var rig = new TweenRig();

@@ -1,0 +1,127 @@
+using N = Boingalo.Scene.Sounds.SoundNames;
+
+namespace Boingalo.Scene.Sounds;
+
+/// <summary>
+/// Makes every sound of the game. Each clip has its own seed drawn from the bank's seed and the clip's name,
+/// so a clip does not change when another is added, and clips can be made in parallel and still come out the
+/// same for the same seed.
+/// </summary>
+public static class GameSounds
+{
+    /// <summary>The seed the game's sounds are made with.</summary>
+    public const int DefaultSeed = 7;
+
+    /// <summary>Crowd sizes of the small, medium and large applause.</summary>
+    public static IReadOnlyList<int> ApplauseCrowds { get; } = [6, 22, 70];
+
+    private static readonly double[] ApplauseLengths = [1.4, 1.7, 1.95];
+
+    private sealed record Job(string Name, SoundKind Kind, Func<int, float[]> Make, string? Set = null, int Index = 0);
+
+    /// <summary>Makes the whole bank; <paramref name="parallel"/> spreads the work over the processor's cores.</summary>
+    public static SoundBank Build(int seed = DefaultSeed, bool parallel = true)
+    {
+        var jobs = Jobs();
+        var made = new SynthClip[jobs.Count];
+        void Make(int i)
+        {
+            var job = jobs[i];
+            made[i] = new SynthClip(job.Name, job.Make(ClipSeed(seed, job.Name)), job.Kind);
+        }
+        // The music takes longest; it is listed first so it starts first rather than holding up the end.
+        if (parallel) Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, Make);
+        else for (int i = 0; i < jobs.Count; i++) Make(i);
+
+        var singles = new List<SynthClip>();
+        var sets = new Dictionary<string, List<SynthClip>>();
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            if (jobs[i].Set is { } set)
+            {
+                if (!sets.TryGetValue(set, out var list)) sets[set] = list = [];
+                list.Add(made[i]);
+            }
+            else singles.Add(made[i]);
+        }
+        return new SoundBank(singles, sets.Select(kv => KeyValuePair.Create(kv.Key, (IReadOnlyList<SynthClip>)kv.Value)));
+    }
+
+    /// <summary>Makes one single clip by name, as <see cref="Build"/> would.</summary>
+    /// <exception cref="KeyNotFoundException">No single clip has that name.</exception>
+    public static SynthClip Make(string name, int seed = DefaultSeed)
+    {
+        var job = Jobs().FirstOrDefault(j => j.Name == name && j.Set is null)
+            ?? throw new KeyNotFoundException($"No sound clip is called '{name}'.");
+        return new SynthClip(job.Name, job.Make(ClipSeed(seed, job.Name)), job.Kind);
+    }
+
+    private static List<Job> Jobs()
+    {
+        const SoundKind fx = SoundKind.Effect, voice = SoundKind.Voice;
+        var jobs = new List<Job>
+        {
+            new(N.Up, SoundKind.Music, UpTheme.Render),
+            new(N.Down, SoundKind.Music, DownTheme.Render),
+            new(N.GoalComplete, fx, _ => RewardSounds.GoalComplete()),
+            new(N.Upgrade, fx, _ => RewardSounds.Upgrade()),
+            new(N.Coin, fx, RewardSounds.Coin),
+            new(N.GemPickup, fx, RewardSounds.GemPickup),
+            new(N.HurdleHit, fx, InterfaceSounds.HurdleHit),
+            new(N.ButtonClick, fx, InterfaceSounds.ButtonClick),
+            new(N.NegativeClick, fx, _ => InterfaceSounds.NegativeClick()),
+            new(N.CollectionSound, fx, RewardSounds.Collection),
+            new(N.MenuOpen, fx, InterfaceSounds.MenuOpen),
+            new(N.MenuClose, fx, InterfaceSounds.MenuClose),
+            new(N.DeathSound, voice, s => CharacterVoices.Fall(VoiceLines.BoyFall, VoiceTimbre.Boy, s)),
+            new(N.GirlDeathSound, voice, s => CharacterVoices.Fall(VoiceLines.GirlFall, VoiceTimbre.Girl, s)),
+            new(N.PerfectHit, fx, RewardSounds.PerfectHit),
+            new(N.Awesome, fx, RewardSounds.Awesome),
+            new(N.Badge, fx, RewardSounds.Badge),
+            new(N.RocketLaunch, fx, LaunchSounds.Rocket),
+            new(N.SatelliteLaunch, fx, LaunchSounds.Satellite),
+            new(N.PlaneLaunch, fx, LaunchSounds.Plane),
+            new(N.Confetti, fx, RewardSounds.Confetti),
+            new(N.HookDropSound, fx, InterfaceSounds.HookDrop),
+        };
+        for (int k = 0; k < TrampolineSounds.Variants.Count; k++)
+        {
+            var variant = TrampolineSounds.Variants[k];
+            jobs.Add(new(N.Member(N.Trampoline, k), fx, s => TrampolineSounds.Boing(variant, s), N.Trampoline, k));
+        }
+        for (int k = 0; k < ApplauseCrowds.Count; k++)
+        {
+            int people = ApplauseCrowds[k];
+            double length = ApplauseLengths[k];
+            jobs.Add(new(N.Member(N.ApplauseSounds, k), fx, s => ApplauseSounds.Crowd(people, length, s), N.ApplauseSounds, k));
+        }
+        AddScreams(jobs, VoiceTimbre.Boy, [N.ScreamSetLow, N.ScreamSetMedium, N.ScreamSetHigh]);
+        AddScreams(jobs, VoiceTimbre.Girl, [N.GirlScreamSetLow, N.GirlScreamSetMedium, N.GirlScreamSetHigh]);
+        return jobs;
+    }
+
+    private static void AddScreams(List<Job> jobs, VoiceTimbre timbre, string[] sets)
+    {
+        for (int level = 0; level < sets.Length; level++)
+        {
+            var scripts = level switch { 0 => VoiceLines.Low, 1 => VoiceLines.Medium, _ => VoiceLines.High };
+            for (int k = 0; k < scripts.Count; k++)
+            {
+                var script = scripts[k];
+                float peak = CharacterVoices.LevelPeaks[level];
+                float drive = CharacterVoices.LevelDrive(level);
+                jobs.Add(new(N.Member(sets[level], k), SoundKind.Voice,
+                    s => CharacterVoices.Speak(script, timbre, s, peak, drive), sets[level], k));
+            }
+        }
+    }
+
+    /// <summary>A clip's own seed: the bank's seed mixed with a hash of the name that is stable across runs
+    /// (the framework's string hash is randomised per process).</summary>
+    private static int ClipSeed(int seed, string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name) h = (h ^ c) * 16777619;
+        return (int)(h ^ (uint)seed * 0x9E3779B1u);
+    }
+}

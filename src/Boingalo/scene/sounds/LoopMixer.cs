@@ -1,0 +1,67 @@
+using System.Runtime.CompilerServices;
+
+namespace Boingalo.Scene.Sounds;
+
+/// <summary>
+/// Lays notes onto a track that repeats. Time is counted in beats at a fixed tempo; a note that rings past
+/// the end is wrapped to the start, and the room's echo is run as a loop too, so the last sample of the track
+/// leads into the first exactly as one bar leads into the next.
+/// </summary>
+public sealed class LoopMixer
+{
+    private readonly float[] _dry;
+    private readonly float[] _send;
+
+    /// <summary>A silent loop of <paramref name="bars"/> bars of <paramref name="beatsPerBar"/> beats at
+    /// <paramref name="tempo"/> beats per minute.</summary>
+    public LoopMixer(double tempo, int bars, int beatsPerBar = 4)
+    {
+        BeatSeconds = 60.0 / tempo;
+        BeatsPerBar = beatsPerBar;
+        Bars = bars;
+        _dry = Signal.Silence(bars * beatsPerBar * BeatSeconds);
+        _send = new float[_dry.Length];
+    }
+
+    /// <summary>Length of one beat in seconds.</summary>
+    public double BeatSeconds { get; }
+
+    /// <summary>Beats in a bar.</summary>
+    public int BeatsPerBar { get; }
+
+    /// <summary>Bars in the loop.</summary>
+    public int Bars { get; }
+
+    /// <summary>Adds a rendered note starting at <paramref name="beat"/> (from the top of the loop) at
+    /// <paramref name="gain"/>, with <paramref name="reverb"/> of it sent to the room.</summary>
+    public void Place(float[] note, double beat, float gain, float reverb = 0)
+    {
+        int at = (int)Math.Round(beat * BeatSeconds * SynthClip.SampleRate);
+        Signal.Mix(_dry, note, at, gain, wrap: true);
+        if (reverb > 0) Signal.Mix(_send, note, at, gain * reverb, wrap: true);
+    }
+
+    /// <summary>
+    /// Renders the notes of every bar with <paramref name="bar"/> (given the bar's index), bars side by side on
+    /// the thread pool since none depends on another, then lays them down in bar order, so the sum comes out
+    /// the same to the last bit on every run.
+    /// </summary>
+    public void PlaceBars(Func<int, IEnumerable<NotePlacement>> bar)
+    {
+        var rendered = new NotePlacement[Bars][];
+        Parallel.For(0, Bars, b => rendered[b] = bar(b).ToArray());
+        foreach (var notes in rendered)
+            foreach (var n in notes) Place(n.Note, n.Beat, n.Gain, n.Reverb);
+    }
+
+    /// <summary>Mixes the room's echo of what was sent (<paramref name="wet"/> of it) into the dry notes and
+    /// finishes the level (see <see cref="Signal.Finish"/>). The mixer is left as it was.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float[] Render(double roomSize, float wet, float peak, float drive)
+    {
+        var echo = new Reverb(roomSize, 0.45).Echo(_send, looped: true);
+        var mix = (float[])_dry.Clone();
+        for (int i = 0; i < mix.Length; i++) mix[i] += wet * echo[i];
+        return Signal.Finish(mix, peak, drive, oneShot: false);
+    }
+}
