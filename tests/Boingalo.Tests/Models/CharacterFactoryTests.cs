@@ -120,7 +120,7 @@ public class CharacterFactoryTests
 
         var e = Assert.Single(raised);
         Assert.Equal(CharacterFactory.FallEndedEvent, e.Name);
-        Assert.Equal(m.FallenClips.CurrentClip?.Length ?? 1.4f, e.Time, 0.05f);
+        Assert.Equal(m.FallenClips.GetClip(CharacterFactory.FallingOnFloorClip)!.Length, e.Time, 0.05f);
         var hips = m.FallenFigure.FindChild("Hips")!;
         Assert.True(MathF.Abs(Up(hips).Y) < 0.15f, "the body lies flat");
         Assert.InRange(hips.Position.Y, -drop, -drop + 0.5f);

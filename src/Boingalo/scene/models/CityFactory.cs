@@ -9,7 +9,8 @@ namespace Boingalo.Scene.Models;
 /// Builds the ground scene's scenery around a trampoline at the origin, seen from +z: a ground plane, a picket fence
 /// 6 units behind, the landmarks 10 to 40 units behind and to the right, and the backdrop 70 units back (120 wide,
 /// 60 tall, facing +z). Sizes are at the scale the characters are built at (a child is 2 units tall). The shared
-/// materials are used as given, so recolouring them recolours the scenery. Landmark budget: 40 primitives each.
+/// materials are used as given, so recolouring them recolours the scenery. For a camera that looks along +z instead,
+/// turn the root half a turn about y. Landmark budget: 40 primitives each.
 /// </summary>
 public static class CityFactory
 {

@@ -15,6 +15,7 @@ internal sealed class FigureRig
     private readonly Dictionary<string, Vector3> _restWorld = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
 
+    /// <summary>Starts an empty rig under a root; flat rigs put every body part straight under it.</summary>
     public FigureRig(GameObject root, bool flat)
     {
         Root = root;
@@ -33,8 +34,13 @@ internal sealed class FigureRig
     /// <summary>The joint that moves the whole body.</summary>
     public string BodyJoint => _order[0];
 
+    /// <summary>Top of the head.</summary>
     public GameObject HeadAnchor { get; set; } = null!;
+
+    /// <summary>The right hand (or paw).</summary>
     public GameObject HandAnchor { get; set; } = null!;
+
+    /// <summary>Between the soles, following the body.</summary>
     public GameObject FootAnchor { get; set; } = null!;
 
     /// <summary>
@@ -55,6 +61,7 @@ internal sealed class FigureRig
         return node;
     }
 
+    /// <summary>The object of a joint.</summary>
     public GameObject this[string joint] => _joints[joint];
 
     /// <summary>Local rest position of a joint.</summary>

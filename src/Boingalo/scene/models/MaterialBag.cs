@@ -12,6 +12,7 @@ internal sealed class MaterialBag
     private readonly Dictionary<(Color, Texture2D?, bool), Material> _materials = new();
     private readonly string _prefix;
 
+    /// <summary>An empty bag whose materials are named with a prefix.</summary>
     public MaterialBag(string prefix) => _prefix = prefix;
 
     /// <summary>Every material handed out so far.</summary>

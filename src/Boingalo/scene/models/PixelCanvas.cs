@@ -12,6 +12,7 @@ internal sealed class PixelCanvas
 {
     private readonly float[] _px;
 
+    /// <summary>A transparent canvas of a size in pixels.</summary>
     public PixelCanvas(int width, int height)
     {
         Width = width;
@@ -19,7 +20,10 @@ internal sealed class PixelCanvas
         _px = new float[width * height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>The colour at a pixel.</summary>
