@@ -1,0 +1,158 @@
+using System.Numerics;
+using Boingalo.Platform;
+using Boingalo.Platform.Animation;
+using Boingalo.Platform.Rendering;
+using Boingalo.Platform.Scene;
+
+namespace Boingalo.Scene.Models;
+
+/// <summary>
+/// Builds the trampolines, one design per id: a round frame in the design's colour on four splayed legs, silver
+/// springs, and a square mat printed with a round picture (its corners painted the frame's colour). About 3.3 units
+/// across, the mat 0.96 units up, at scale 1. Primitive budget: 20 per twin.
+/// </summary>
+public static class TrampolineFactory
+{
+    /// <summary>Height of the mat's top above the ground at scale 1.</summary>
+    public const float MatHeight = 0.96f;
+
+    /// <summary>Number of designs (ids 1 to this).</summary>
+    public static int DesignCount => TrampolineStyle.Count;
+
+    /// <summary>Name of the intact twin's bounce clip.</summary>
+    public const string BounceClip = "TrampolineBounce";
+
+    /// <summary>Name of the torn twin's clip.</summary>
+    public const string TearClip = "TrampolineTear";
+
+    /// <summary>Most primitives one twin is made of.</summary>
+    public const int PrimitiveBudget = 20;
+
+    private const float FrameRadius = 1.65f;
+    private const float MatSize = 2.3f;
+    private static readonly Color LegColor = new(0.3f, 0.32f, 0.36f);
+    private static readonly Color SpringColor = new(0.82f, 0.84f, 0.88f);
+
+    /// <summary>Builds the trampoline of an id (1-based; out-of-range ids take the nearest design) under a parent.</summary>
+    public static TrampolineModel Build(GameObject parent, int id)
+    {
+        var style = TrampolineStyle.ForId(id);
+        var mats = new MaterialBag($"Trampoline{id}/");
+        var frame = mats.Get(style.Frame);
+        var root = new GameObject($"Trampoline_{id}", parent);
+
+        var intact = ModelParts.Node(root, "Intact", Vector3.Zero);
+        var body = BuildStand(intact, frame, mats, springs: 12);
+        var mat = mats.Get(Color.White, TrampolineTextures.Mat(id, torn: false));
+        ModelParts.Mesh(body, "Mat", MeshShape.Plane, mat, new(0f, MatHeight - 0.01f, 0f), new(MatSize, 1f, MatSize));
+        var bounce = intact.AddComponent<ClipAnimation>();
+        bounce.DefaultClip = bounce.AddClip(BounceAnimation());
+
+        var torn = ModelParts.Node(root, "Torn", Vector3.Zero);
+        var tornBody = BuildStand(torn, frame, mats, springs: 9);
+        ModelParts.Mesh(tornBody, "Mat", MeshShape.Plane, mats.Get(Color.White, TrampolineTextures.Mat(id, torn: true)),
+            new(0f, MatHeight - 0.01f, 0f), new(MatSize, 1f, MatSize));
+        // The flaps show the mat's underside: a duller mix of its colours.
+        var flap = mats.Get(Color.Lerp(style.MatBase, style.MatInk, 0.35f) with { A = 1f });
+        foreach (var (name, z) in new[] { ("FlapFront", 0.32f), ("FlapBack", -0.32f) })
+        {
+            var hinge = ModelParts.Node(tornBody, name, new(0f, MatHeight + 0.01f, z));
+            ModelParts.Mesh(hinge, "Flap", MeshShape.Box, flap, new(0f, 0f, -MathF.Sign(z) * 0.2f), new(1.1f, 0.03f, 0.38f));
+        }
+        var tear = torn.AddComponent<ClipAnimation>();
+        tear.DefaultClip = tear.AddClip(TearAnimation());
+        PoseClip.ShowFrame(torn, tear.DefaultClip, tear.DefaultClip.Length);
+        torn.SetActive(false);
+
+        var effects = ModelParts.Node(root, "Effects", Vector3.Zero);
+        float y = MatHeight + 0.1f;
+        var wave = ModelParts.Node(root, "WaveImpact", new(0f, MatHeight + 0.02f, 0f), new(90f, 0f, 0f));
+        var waveSprite = wave.AddComponent<SpriteRenderer>();
+        waveSprite.Sprite = ParticleSprites.Ring;
+        waveSprite.Size = new Vector2(MatSize, MatSize);
+        waveSprite.Color = Color.White.WithAlpha(0f);
+
+        return new TrampolineModel
+        {
+            Id = id,
+            Root = root,
+            Intact = intact,
+            Torn = torn,
+            TrampolineAnimation = bounce,
+            TornAnimation = tear,
+            TrampolinePerfectParticles = TrampolineEffects.Perfect(effects, y),
+            PerfectStarParticles = TrampolineEffects.PerfectStars(effects, y),
+            TrampolineGoodParticles = TrampolineEffects.Good(effects, y),
+            TrampolineOnFireParticles = TrampolineEffects.OnFire(effects, y),
+            TrampolineOnFireStarParticles = TrampolineEffects.OnFireStars(effects, y),
+            TrampolineUpgradeEffect = TrampolineEffects.Upgrade(effects, y),
+            WaveImpact = waveSprite,
+            CentreAnchor = ModelParts.Node(root, "CentreAnchor", new(0f, MatHeight, 0f)),
+            FrameMaterial = frame,
+            MatMaterial = mat,
+        };
+    }
+
+    /// <summary>
+    /// Builds every design in id order with both twins hidden, ready for the scene to show the one in use.
+    /// </summary>
+    public static TrampolineModel[] BuildAll(GameObject parent)
+    {
+        var all = new TrampolineModel[DesignCount];
+        for (int i = 0; i < all.Length; i++)
+        {
+            all[i] = Build(parent, i + 1);
+            all[i].Intact.SetActive(false);
+        }
+        return all;
+    }
+
+    private static GameObject BuildStand(GameObject twin, Material frame, MaterialBag mats, int springs)
+    {
+        var body = ModelParts.Node(twin, "Body", Vector3.Zero);
+        var leg = mats.Get(LegColor);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = (45f + 90f * i) * MathUtil.Deg2Rad;
+            var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            // Legs lean outwards at the foot, the way the real stands are bent.
+            var tilt = Vector3.Cross(Vector3.UnitY, dir) * -10f;
+            ModelParts.Mesh(body, $"Leg{i}", MeshShape.Cylinder, leg, dir * 1.3f + new Vector3(0f, 0.42f, 0f), new(0.1f, 0.86f, 0.1f), tilt);
+        }
+        ModelParts.Mesh(body, "Frame", MeshShape.Cylinder, frame, new(0f, MatHeight - 0.1f, 0f), new(FrameRadius * 2f, 0.16f, FrameRadius * 2f));
+        var spring = mats.Get(SpringColor);
+        for (int i = 0; i < springs; i++)
+        {
+            float yaw = 360f * i / 12f + 15f;
+            float a = yaw * MathUtil.Deg2Rad;
+            var at = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 1.34f + new Vector3(0f, MatHeight + 0.005f, 0f);
+            ModelParts.Mesh(body, $"Spring{i}", MeshShape.Cylinder, spring, at, new(0.06f, 0.56f, 0.06f), new(90f, yaw, 0f));
+        }
+        return body;
+    }
+
+    private static AnimationClip BounceAnimation()
+    {
+        var clip = new AnimationClip(BounceClip, 0.5f);
+        clip.AddTrack("Body", TrackProperty.Scale, new VectorCurve(TrackInterpolation.Hermite,
+            new VectorKeyframe(0f, Vector3.One), new VectorKeyframe(0.08f, new(1.06f, 0.82f, 1.06f)),
+            new VectorKeyframe(0.2f, new(0.97f, 1.06f, 0.97f)), new VectorKeyframe(0.32f, new(1.02f, 0.97f, 1.02f)),
+            new VectorKeyframe(0.5f, Vector3.One)));
+        return clip;
+    }
+
+    private static AnimationClip TearAnimation()
+    {
+        var clip = new AnimationClip(TearClip, 0.7f);
+        clip.AddTrack("Body", TrackProperty.Scale, new VectorCurve(TrackInterpolation.Hermite,
+            new VectorKeyframe(0f, Vector3.One), new VectorKeyframe(0.1f, new(1.08f, 0.75f, 1.08f)),
+            new VectorKeyframe(0.3f, new(0.98f, 1.04f, 0.98f)), new VectorKeyframe(0.7f, Vector3.One)));
+        // The torn edges fly open and fold back over the mat beside the hole, underside up.
+        foreach (var (name, sign) in new[] { ("FlapFront", 1f), ("FlapBack", -1f) })
+            clip.AddTrack("Body/" + name, TrackProperty.Rotation, new VectorCurve(TrackInterpolation.Hermite,
+                new VectorKeyframe(0f, Vector3.Zero), new VectorKeyframe(0.15f, new(sign * 175f, 0f, 0f)),
+                new VectorKeyframe(0.35f, new(sign * 140f, 0f, 0f)), new VectorKeyframe(0.5f, new(sign * 158f, 0f, 0f)),
+                new VectorKeyframe(0.7f, new(sign * 152f, 0f, 0f))));
+        return clip;
+    }
+}
