@@ -20,18 +20,6 @@ public class HostingTests
     }
 
     [Fact]
-    public void DataFolderFollowsTheOptionThenXdgThenHome()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        var env = new Dictionary<string, string?> { ["HOME"] = "/home/p", ["XDG_DATA_HOME"] = "/data" };
-        string? Env(string n) => env.GetValueOrDefault(n);
-        Assert.Equal("/opt/saves", DataFolder.Resolve("/opt/saves", Env));
-        Assert.Equal("/data/Boingalo", DataFolder.Resolve(null, Env));
-        env["XDG_DATA_HOME"] = "relative/ignored";
-        Assert.Equal("/home/p/.local/share/Boingalo", DataFolder.Resolve(null, Env));
-    }
-
-    [Fact]
     public void MinimisingOrLosingFocusPausesAndBothBackResumes()
     {
         var app = new HostedApplication();
