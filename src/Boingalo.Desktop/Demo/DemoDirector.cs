@@ -16,15 +16,17 @@ internal sealed class DemoDirector : Component
     private const float BounceSpeed = 2.2f, BounceHeight = 1.6f, RestHeight = 1.05f;
 
     private readonly DemoScene _scene;
+    private readonly DemoAssets _assets;
     private readonly bool _autoPlay;
     private AudioSource _effects = null!;
     private AudioClip _blip = null!;
     private float _time;
 
     /// <summary>Drives the given scene.</summary>
-    public DemoDirector(DemoScene scene, bool autoPlay)
+    public DemoDirector(DemoScene scene, DemoAssets assets, bool autoPlay)
     {
         _scene = scene;
+        _assets = assets;
         _autoPlay = autoPlay;
     }
 
@@ -37,10 +39,10 @@ internal sealed class DemoDirector : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        _blip = new AudioClip("Blip", DemoArt.Blip());
+        _blip = new AudioClip("Blip", _assets.Blip);
         _effects = GameObject.AddComponent<AudioSource>();
         var music = GameObject.AddComponent<AudioSource>();
-        music.Clip = new AudioClip("Pad", DemoArt.Pad(), channels: 2);
+        music.Clip = new AudioClip("Pad", _assets.Pad, channels: 2);
         music.Loop = true;
         music.Volume = 0.4f;
         music.PlayOnStart = true;

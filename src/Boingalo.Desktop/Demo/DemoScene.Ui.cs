@@ -24,7 +24,7 @@ internal sealed partial class DemoScene
 
         BuildMeter(root);
 
-        var disc = SpriteOf(DemoArt.Disc(64), 64, 64, "Disc");
+        var disc = SpriteOf(_assets.Disc, DemoAssets.DiscSize, DemoAssets.DiscSize, "Disc");
         TimerTrack = ImageAt(root, "Timer Track", 26f, 30f, 72f, 72f, new Color(1f, 1f, 1f, 0.35f));
         TimerTrack.Sprite = disc;
         Timer = ImageAt(root, "Timer", 26f, 30f, 72f, 72f, new Color(0.3f, 0.92f, 0.55f));
@@ -33,7 +33,7 @@ internal sealed partial class DemoScene
         Timer.FillMethod = FillMethod.Radial360;
 
         CornerStar = ImageAt(root, "Corner Star", 542f, 30f, 72f, 72f, Color.White);
-        CornerStar.Sprite = SpriteOf(DemoArt.Star(), DemoArt.StarSize, DemoArt.StarSize, "Corner Star");
+        CornerStar.Sprite = Star.Sprite;
         CornerStar.GameObject.DOLocalRotate(new Vector3(0f, 0f, -360f), 6f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
 
         BuildButton(root);
@@ -42,7 +42,7 @@ internal sealed partial class DemoScene
 
     private void BuildMeter(GameObject root)
     {
-        var bar = SpriteOf(DemoArt.RoundedRect(300, 24, 12f), 300, 24, "Bar");
+        var bar = SpriteOf(_assets.Bar, DemoAssets.BarWidth, DemoAssets.BarHeight, "Bar");
         var back = ImageAt(root, "Meter", 170f, 262f, 300f, 24f, new Color(0.05f, 0.1f, 0.35f, 0.35f));
         back.Sprite = bar;
         var area = new GameObject("Fill Area", back.GameObject).AddComponent<RectTransform>();
@@ -59,7 +59,7 @@ internal sealed partial class DemoScene
 
     private void BuildButton(GameObject root)
     {
-        var face = SpriteOf(DemoArt.RoundedRect(300, 100, 30f), 300, 100, "Button");
+        var face = SpriteOf(_assets.Button, DemoAssets.ButtonWidth, DemoAssets.ButtonHeight, "Button");
         var b = ButtonRect;
         ButtonShadow = ImageAt(root, "Button Shadow", b.X + 4f, b.Y + 8f, b.Width, b.Height, new Color(0f, 0f, 0f, 0.25f));
         ButtonShadow.Sprite = face;
@@ -79,7 +79,7 @@ internal sealed partial class DemoScene
     private void BuildNameField(GameObject root)
     {
         NameBox = ImageAt(root, "Name", 150f, 1070f, 340f, 50f, new Color(1f, 1f, 1f, 0.9f));
-        NameBox.Sprite = SpriteOf(DemoArt.RoundedRect(340, 50, 16f), 340, 50, "Field");
+        NameBox.Sprite = SpriteOf(_assets.Field, DemoAssets.FieldWidth, DemoAssets.FieldHeight, "Field");
         NameField = NameBox.GameObject.AddComponent<InputField>();
         NameField.CharacterLimit = 16;
         var placeholder = Padded(NameBox.GameObject, "Placeholder");

@@ -27,7 +27,7 @@ internal sealed partial class DemoScene
         Light.AmbientColor = new Color(0.5f, 0.54f, 0.62f);
 
         // The sky is an unlit backdrop far behind, so it keeps its gradient whatever the light.
-        var sky = new Material("Sky") { Unlit = true, Texture = SpriteOf(DemoArt.SkyGradient(64), 1, 64, "Sky").Texture };
+        var sky = new Material("Sky") { Unlit = true, Texture = SpriteOf(_assets.Sky, 1, DemoAssets.SkyHeight, "Sky").Texture };
         Mesh(null, engine, "Sky", MeshShape.Plane, sky, new Vector3(0f, 3f, 30f), new Vector3(36f, 1f, 48f), new Vector3(-90f, 0f, 0f));
         Mesh(null, engine, "Ground", MeshShape.Plane, new Material("Grass", new Color(0.38f, 0.7f, 0.38f)), new Vector3(0f, 0f, 8f), new Vector3(44f, 1f, 40f));
 
@@ -40,7 +40,7 @@ internal sealed partial class DemoScene
         // One checker material on two shapes: a change to it shows on both.
         var candy = new Material("Candy")
         {
-            Texture = SpriteOf(DemoArt.Checker(), DemoArt.CheckerSize, DemoArt.CheckerSize, "Checker", TextureWrap.Repeat, TextureFilter.Point).Texture,
+            Texture = SpriteOf(_assets.Checker, DemoArt.CheckerSize, DemoArt.CheckerSize, "Checker", TextureWrap.Repeat, TextureFilter.Point).Texture,
             TextureScale = new Vector2(2f, 2f),
         };
         TweenedBox = Mesh(null, engine, "Box", MeshShape.Box, candy, new Vector3(-2.3f, 3.6f, 1f), new Vector3(1.1f), new Vector3(20f, 0f, 0f)).GameObject;
@@ -56,7 +56,7 @@ internal sealed partial class DemoScene
 
         var star = new GameObject(engine, "Star") { LocalPosition = new Vector3(0f, 5.4f, 1f) };
         Star = star.AddComponent<SpriteRenderer>();
-        Star.Sprite = SpriteOf(DemoArt.Star(), DemoArt.StarSize, DemoArt.StarSize, "Star");
+        Star.Sprite = SpriteOf(_assets.Star, DemoArt.StarSize, DemoArt.StarSize, "Star");
         Star.Size = new Vector2(1.4f, 1.4f);
         Star.Billboard = true;
         star.DOLocalRotate(new Vector3(0f, 0f, 360f), 6f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
@@ -65,7 +65,7 @@ internal sealed partial class DemoScene
         var shadow = new GameObject(engine, "Shadow") { LocalPosition = new Vector3(0f, 0.455f, 0f) };
         shadow.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Shadow = shadow.AddComponent<SpriteRenderer>();
-        Shadow.Sprite = SpriteOf(DemoArt.SoftDot(), DemoArt.DotSize, DemoArt.DotSize, "Shadow");
+        Shadow.Sprite = SpriteOf(_assets.SoftDot, DemoArt.DotSize, DemoArt.DotSize, "Shadow");
         Shadow.Size = new Vector2(1.5f, 1.5f);
         Shadow.Color = new Color(0f, 0f, 0f, 0.45f);
         Shadow.SortOrder = -1;

@@ -27,6 +27,9 @@ internal sealed partial class DemoScene
     public static readonly RectangleF ButtonRect = new(170f, 950f, 300f, 100f);
 
     private readonly List<MeshRenderer> _meshes = new();
+    private readonly DemoAssets _assets;
+
+    private DemoScene(DemoAssets assets) => _assets = assets;
 
     /// <summary>The main camera.</summary>
     public Camera Camera { get; private set; } = null!;
@@ -103,9 +106,10 @@ internal sealed partial class DemoScene
     /// <summary>Registers the demo scene with an engine and loads it now.</summary>
     /// <param name="engine">The engine to show it in.</param>
     /// <param name="autoPlay">Whether the button presses itself three times a second.</param>
-    public static DemoScene Install(Engine engine, bool autoPlay)
+    /// <param name="assets">The pictures and sounds (made now when not given).</param>
+    public static DemoScene Install(Engine engine, bool autoPlay, DemoAssets? assets = null)
     {
-        var demo = new DemoScene();
+        var demo = new DemoScene(assets ?? DemoAssets.Make());
         engine.Scenes.Register(SceneName, scene => demo.Build(scene, autoPlay));
         engine.Scenes.Load(SceneName);
         return demo;
@@ -119,7 +123,7 @@ internal sealed partial class DemoScene
         BuildWorld(engine);
         yield return 0.5f;
         BuildUi(engine);
-        Director = new GameObject(engine, "Director").AddComponent(new DemoDirector(this, autoPlay));
+        Director = new GameObject(engine, "Director").AddComponent(new DemoDirector(this, _assets, autoPlay));
         yield return 1f;
     }
 

@@ -32,18 +32,24 @@ internal sealed class DesktopHost
     /// <summary>Runs until the end; returns the exit status.</summary>
     public int Run()
     {
-        // Rasterising the font takes about as long as opening the window, so both happen at once.
+        // Opening the window takes most of the start-up; the font, the services (log file, store) and the demo's
+        // pictures are made meanwhile on other threads, and the window's own lines wait for the log.
         var font = FontRaster.StartLoading();
         StartupWarmup.Start();
-        using var services = DesktopServices.Create(_options.DataDir);
-        var log = services.Log;
-        var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
-        string windowFile = Path.Combine(services.DataFolder ?? Platform.Storage.DataDirectory.Resolve(_options.DataDir), WindowStateFile.FileName);
+        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
+        bool demo = _options.Demo || _options.BenchFrames is not null || GameEntry.Start is null;
+        var assetsReady = demo ? DemoAssets.StartMaking() : null;
+        string windowFile = Path.Combine(Platform.Storage.DataDirectory.Resolve(_options.DataDir), WindowStateFile.FileName);
         // Scripted runs must look the same every time and leave the player's window state alone.
         WindowState? saved = _options.IsScripted ? null : WindowStateFile.Load(windowFile);
 
-        RaylibLog.RouteTo(log);
-        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, log);
+        var early = new PendingLog();
+        RaylibLog.RouteTo(early);
+        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, early);
+        using var services = servicesReady.GetAwaiter().GetResult();
+        var log = services.Log;
+        early.Attach(log);
+        var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
         using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
         using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
         engine.Audio = new DeviceAudioOutput(audio, log);
@@ -52,9 +58,8 @@ internal sealed class DesktopHost
         // Canvases take the screen's size when they are made, so it must be known before anything is built.
         screen.Update(engine, Letterbox.Fit(window.RenderWidth, window.RenderHeight));
 
-        bool demo = _options.Demo || _options.BenchFrames is not null || GameEntry.Start is null;
-        var demoScene = demo ? DemoScene.Install(engine, _options.AutoPlay) : null;
-        if (!demo) GameEntry.Start!(engine);
+        var demoScene = assetsReady is null ? null : DemoScene.Install(engine, _options.AutoPlay, assetsReady.GetAwaiter().GetResult());
+        if (demoScene is null) GameEntry.Start!(engine);
         if (_options.BenchFrames is { } benchFrames)
             return FrameBench.Run(engine, window, renderer, scenes, demoScene!, benchFrames, log);
 
