@@ -51,10 +51,10 @@ internal sealed partial class DemoScene
         var cone = Mesh(null, engine, "Cone", MeshShape.Cone, new Material("Violet", new Color(0.6f, 0.4f, 0.9f)), new Vector3(-2.2f, 5.6f, 2f), Vector3.One, new Vector3(0f, 0f, 12f)).GameObject;
         cone.DOLocalMoveY(6.1f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         // A soap bubble: see-through, so it is drawn after the opaque world and blends over what lies behind.
-        var bubble = Mesh(null, engine, "Bubble", MeshShape.Sphere, new Material("Bubble", new Color(0.75f, 0.95f, 1f, 0.35f)), new Vector3(-0.9f, 6.6f, 0.5f), new Vector3(0.9f)).GameObject;
-        bubble.DOLocalMoveX(0.9f, 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var bubble = Mesh(null, engine, "Bubble", MeshShape.Sphere, new Material("Bubble", new Color(0.75f, 0.95f, 1f, 0.35f)), new Vector3(-1.35f, 1.9f, -1.6f), new Vector3(0.8f)).GameObject;
+        bubble.DOLocalMoveY(2.7f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var star = new GameObject(engine, "Star") { LocalPosition = new Vector3(0f, 5.4f, 1f) };
+        var star = new GameObject(engine, "Star") { LocalPosition = new Vector3(0f, 4.9f, 1f) };
         Star = star.AddComponent<SpriteRenderer>();
         Star.Sprite = SpriteOf(_assets.Star, DemoArt.StarSize, DemoArt.StarSize, "Star");
         Star.Size = new Vector2(1.4f, 1.4f);
