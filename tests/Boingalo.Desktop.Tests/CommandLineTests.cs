@@ -7,10 +7,10 @@ public class CommandLineTests
     [Fact]
     public void EveryOptionIsParsed()
     {
-        var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-42", "--autoplay", "--size", "600x900", "--screenshot", "a.png", "--frames", "20"]);
+        var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-42", "--autoplay", "--demo", "--size", "600x900", "--screenshot", "a.png", "--frames", "20"]);
         Assert.Null(r.Error);
         var o = r.Options!;
-        Assert.Equal(("/tmp/x", -42, true, (600, 900), "a.png", 20), (o.DataDir, o.Seed, o.AutoPlay, o.Size!.Value, o.ScreenshotPath, o.Frames!.Value));
+        Assert.Equal(("/tmp/x", -42, true, true, (600, 900), "a.png", 20), (o.DataDir, o.Seed, o.AutoPlay, o.Demo, o.Size!.Value, o.ScreenshotPath, o.Frames!.Value));
         Assert.Equal(LaunchCommand.Play, o.Command);
         Assert.True(o.NeedsDisplay);
         Assert.True(o.IsScripted);
@@ -59,6 +59,7 @@ public class CommandLineTests
     [InlineData("--size 450x9000 is out of range (200 to 8192 pixels each side)", "--size", "450x9000")]
     [InlineData("--seed given more than once", "--seed", "1", "--seed=2")]
     [InlineData("--autoplay takes no value", "--autoplay=yes")]
+    [InlineData("--demo takes no value", "--demo=1")]
     [InlineData("--seed needs an integer, not 'x'", "--seed", "x", "--help")]
     public void BadArgumentsGiveOneReasonAndStatusTwo(string reason, params string[] args)
     {

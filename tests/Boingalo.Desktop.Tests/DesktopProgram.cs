@@ -5,7 +5,11 @@ namespace Boingalo.Desktop.Tests;
 /// <summary>Starts the built desktop program as a separate process and collects what it printed.</summary>
 internal static class DesktopProgram
 {
-    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+    public sealed record Result(int ExitCode, string StdOut, string StdErr)
+    {
+        /// <summary>Both streams: the log writes information to standard output and warnings to standard error.</summary>
+        public string Log => StdOut + StdErr;
+    }
 
     /// <summary>The program's dll, built next to the tests (the test project references it).</summary>
     public static string DllPath
@@ -26,25 +30,28 @@ internal static class DesktopProgram
     public static Result RunThenTerminate(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, int timeoutMs = 90_000)
     {
         using var process = Process.Start(StartInfo(args, environment))!;
+        var stdout = new System.Text.StringBuilder();
         var stderr = new System.Text.StringBuilder();
         var drawn = new ManualResetEventSlim();
-        process.ErrorDataReceived += (_, e) =>
+        void Collect(System.Text.StringBuilder into, string? line)
         {
-            if (e.Data is null) return;
-            lock (stderr) stderr.AppendLine(e.Data);
-            if (e.Data.Contains("first frame drawn")) drawn.Set();
-        };
+            if (line is null) return;
+            lock (into) into.AppendLine(line);
+            if (line.Contains("first frame drawn")) drawn.Set();
+        }
+        process.OutputDataReceived += (_, e) => Collect(stdout, e.Data);
+        process.ErrorDataReceived += (_, e) => Collect(stderr, e.Data);
+        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var stdout = process.StandardOutput.ReadToEndAsync();
         bool started = drawn.Wait(timeoutMs);
         if (started) kill(process.Id, 15);
         if (!started || !process.WaitForExit(timeoutMs))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the desktop program did not draw or did not stop in time: " + stderr);
+            throw new TimeoutException("the desktop program did not draw or did not stop in time: " + stdout + stderr);
         }
         process.WaitForExit();
-        lock (stderr) return new Result(process.ExitCode, stdout.Result, stderr.ToString());
+        lock (stdout) lock (stderr) return new Result(process.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]

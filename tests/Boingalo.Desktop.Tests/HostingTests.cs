@@ -1,5 +1,9 @@
 using Boingalo.Desktop.Hosting;
+using Boingalo.Desktop.Windowing;
+using Boingalo.Platform;
+using Boingalo.Platform.Scene;
 using Boingalo.Platform.Services;
+using Boingalo.Platform.UI;
 
 namespace Boingalo.Desktop.Tests;
 
@@ -17,18 +21,6 @@ public class HostingTests
         string? reason = DisplayCheck.MissingDisplay(Env, linux);
         Assert.Equal(canOpen, reason is null);
         if (reason is not null) Assert.StartsWith("Boingalo needs a display", reason);
-    }
-
-    [Fact]
-    public void DataFolderFollowsTheOptionThenXdgThenHome()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        var env = new Dictionary<string, string?> { ["HOME"] = "/home/p", ["XDG_DATA_HOME"] = "/data" };
-        string? Env(string n) => env.GetValueOrDefault(n);
-        Assert.Equal("/opt/saves", DataFolder.Resolve("/opt/saves", Env));
-        Assert.Equal("/data/Boingalo", DataFolder.Resolve(null, Env));
-        env["XDG_DATA_HOME"] = "relative/ignored";
-        Assert.Equal("/home/p/.local/share/Boingalo", DataFolder.Resolve(null, Env));
     }
 
     [Fact]
@@ -70,5 +62,48 @@ public class HostingTests
         app.Quit();
         Assert.True(life.ShouldExit(false));
         Assert.Equal(1, quitting);
+    }
+
+    [Fact]
+    public void LinesLoggedBeforeTheLogOpensReachItInOrderAndLaterOnesPassStraightThrough()
+    {
+        var early = new PendingLog();
+        early.Info("window opened");
+        early.Warn("no sound device");
+        var log = new RecordingLog();
+        Assert.Empty(log.Lines);
+        early.Attach(log);
+        early.Error("shader failed");
+        Assert.Equal(["INFO window opened", "WARN no sound device", "ERROR shader failed"], log.Lines);
+    }
+
+    [Fact]
+    public void CanvasesAndTheDeviceTakeTheCanvasAreaOfTheWindowWhenItChanges()
+    {
+        var services = PlatformServices.ForDesktop(Path.Combine(Path.GetTempPath(), "boingalo-screen-" + Guid.NewGuid().ToString("N")));
+        try
+        {
+            var engine = new Engine(services);
+            var canvas = new GameObject(engine, "ui").AddComponent<Canvas>();
+            var hidden = new GameObject(engine, "hidden").AddComponent<Canvas>();
+            hidden.GameObject.SetActive(false);
+            var tracker = new ScreenTracker(services.Device);
+
+            // A landscape window still shows the portrait canvas: 1000×800 fits it at 450×800 pixels.
+            tracker.Update(engine, Letterbox.Fit(1000, 800));
+            Assert.Equal((450, 800), (services.Device.ScreenWidth, services.Device.ScreenHeight));
+            Assert.Equal(640f * 800f / 450f, canvas.Height, 3);
+            Assert.Equal(canvas.Height, hidden.Height);
+
+            // A new canvas made now takes the same size from the device.
+            Assert.Equal(canvas.Height, new GameObject(engine, "later").AddComponent<Canvas>().Height);
+            tracker.Update(engine, Letterbox.Fit(0, 0));
+            Assert.Equal(450, services.Device.ScreenWidth);
+        }
+        finally
+        {
+            services.Dispose();
+            Directory.Delete(services.DataFolder!, true);
+        }
     }
 }

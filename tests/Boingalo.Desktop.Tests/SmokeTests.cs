@@ -1,3 +1,4 @@
+using Boingalo.Desktop.Demo;
 using Boingalo.Desktop.Windowing;
 
 namespace Boingalo.Desktop.Tests;
@@ -35,14 +36,14 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     public void ScreenshotHoldsTheDrawnCanvasWithoutTheBars(int w, int h)
     {
         string png = Path.Combine(_dir, "shot.png");
-        var r = RunWindowed(["--frames", "20", "--screenshot", png, "--size", $"{w}x{h}", "--data-dir", _dir]);
-        Assert.True(r.ExitCode == 0, r.StdErr);
-        Assert.Contains("first frame drawn", r.StdErr);
+        var r = RunWindowed(["--demo", "--frames", "20", "--screenshot", png, "--size", $"{w}x{h}", "--data-dir", _dir]);
+        Assert.True(r.ExitCode == 0, r.Log);
+        Assert.Contains("first frame drawn", r.Log);
 
         var image = PngImage.Read(png);
         var area = Letterbox.Fit(w, h).PixelArea;
         Assert.Equal((area.Width, area.Height), (image.Width, image.Height));
-        // Sky at the top of the canvas, grass at the bottom: the gradient and the lit world were drawn,
+        // Sky at the top of the canvas, grass at the bottom: the backdrop and the lit world were drawn,
         // and the letterbox bars (near black) were cut off.
         var sky = image[2, 2];
         var grass = image[2, image.Height * 17 / 20];
@@ -53,14 +54,63 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         for (int x = 0; x < image.Width; x += 7)
             colours.Add(image[x, y]);
         Assert.True(colours.Count > 200, $"only {colours.Count} colours");
+
+        // The canvas's button: an orange face with its white label on it, where the scene placed it.
+        var b = DemoScene.ButtonRect;
+        int orange = 0, white = 0;
+        for (int y = (int)(b.Top * image.Height / 1138f) + 4; y < (int)(b.Bottom * image.Height / 1138f) - 4; y++)
+        for (int x = (int)(b.Left * image.Width / 640f) + 4; x < (int)(b.Right * image.Width / 640f) - 4; x++)
+        {
+            var p = image[x, y];
+            if (p.R > 220 && p.G is > 100 and < 160 && p.B < 70) orange++;
+            if (p.R > 235 && p.G > 235 && p.B > 235) white++;
+        }
+        Assert.True(orange > white && white > 20, $"the button shows {orange} orange and {white} white pixels");
+
+        // The services keep their files in the folder given.
+        Assert.Contains("first frame drawn", File.ReadAllText(Path.Combine(_dir, "boingalo.log")));
         // A scripted run leaves the player's window state alone.
         Assert.False(File.Exists(Path.Combine(_dir, WindowStateFile.FileName)));
     }
 
     [SkippableFact]
+    public void TheSameSeedDrawsTheSameFrameAndAnotherSeedAnother()
+    {
+        PngImage Shot(string name, int seed)
+        {
+            string png = Path.Combine(_dir, name);
+            var r = RunWindowed(["--demo", "--frames", "30", "--seed", seed.ToString(), "--screenshot", png, "--data-dir", _dir]);
+            Assert.True(r.ExitCode == 0, r.Log);
+            return PngImage.Read(png);
+        }
+        // The sparks are born at random places: only the seed decides where.
+        var first = Shot("a.png", 7);
+        Assert.Equal(0, Differences(first, Shot("b.png", 7)));
+        Assert.True(Differences(first, Shot("c.png", 8)) > 20);
+    }
+
+    [SkippableFact]
+    public void DrawingTheSceneAllocatesNothingOnceWarm()
+    {
+        var r = RunWindowed(["--bench-frames", "40", "--data-dir", _dir]);
+        Assert.True(r.ExitCode == 0, r.Log);
+        Assert.Contains("the scene renderer allocated 0 bytes in its frames", r.Log);
+    }
+
+    private static int Differences(PngImage a, PngImage b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int n = 0;
+        for (int y = 0; y < a.Height; y++)
+        for (int x = 0; x < a.Width; x++)
+            if (a[x, y] != b[x, y]) n++;
+        return n;
+    }
+
+    [SkippableFact]
     public void AScreenshotIntoAMissingFolderFailsWithStatusOne()
     {
-        var r = RunWindowed(["--frames", "2", "--screenshot", Path.Combine(_dir, "no", "such", "shot.png"), "--data-dir", _dir]);
+        var r = RunWindowed(["--demo", "--frames", "2", "--screenshot", Path.Combine(_dir, "no", "such", "shot.png"), "--data-dir", _dir]);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("screenshot failed", r.StdErr);
     }
@@ -72,10 +122,15 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         string home = Path.Combine(_dir, "home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
-        var r = RunWindowed(["--frames", "45", "--autoplay", "--data-dir", _dir], home);
-        Skip.If(r.StdErr.Contains("no sound device"), "ALSA's null device is not available here");
-        Assert.True(r.ExitCode == 0, r.StdErr);
-        Assert.Contains("sound device ready", r.StdErr);
+        var r = RunWindowed(["--demo", "--frames", "45", "--autoplay", "--data-dir", _dir], home);
+        Skip.If(r.Log.Contains("no sound device"), "ALSA's null device is not available here");
+        Assert.True(r.ExitCode == 0, r.Log);
+        Assert.Contains("sound device ready", r.Log);
+        // The autoplayed clicks went through the scene's player to the device: the blip as a sound with
+        // copies to overlap, the looping pad as a stream.
+        Assert.Contains("demo: 2 button presses", r.Log);
+        Assert.Contains("sound 'Blip' loaded with 6 copies", r.Log);
+        Assert.Contains("music 'Pad' loaded as a looping stream", r.Log);
     }
 
     [SkippableTheory]
@@ -88,9 +143,9 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         string file = Path.Combine(_dir, WindowStateFile.FileName);
         Assert.Null(WindowStateFile.Save(file, new WindowState(x, y, 500, 880, false)));
 
-        var r = DesktopProgram.RunThenTerminate(["--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null });
-        Assert.True(r.ExitCode == 0, r.StdErr);
-        Assert.Contains($"window 500x880 at {openedAt} ", r.StdErr);
+        var r = DesktopProgram.RunThenTerminate(["--demo", "--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, r.Log);
+        Assert.Contains($"window 500x880 at {openedAt} ", r.Log);
         var parts = openedAt.Split(',');
         Assert.Equal(new WindowState(int.Parse(parts[0]), int.Parse(parts[1]), 500, 880, false), WindowStateFile.Load(file));
     }

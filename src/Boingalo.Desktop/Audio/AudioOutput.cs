@@ -10,7 +10,7 @@ namespace Boingalo.Desktop.Audio;
 /// -1 and every call does nothing, and the device library is not touched again (some of its calls crash on
 /// the invalid objects it hands out then). Call <see cref="Update"/> once per frame.
 /// </summary>
-public sealed unsafe class AudioOutput : IDisposable
+public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
 {
     private readonly List<SoundVoices> _sounds = new();
     private readonly List<MusicTrack> _music = new();
@@ -78,6 +78,32 @@ public sealed unsafe class AudioOutput : IDisposable
         Raylib.SetSoundVolume(voices.Copies[v], Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(voices.Copies[v]);
     }
+
+    /// <inheritdoc />
+    public int CopyCount(int sound) => IsReady && (uint)sound < (uint)_sounds.Count ? _sounds[sound].Copies.Length : 0;
+
+    /// <inheritdoc />
+    public bool IsCopyPlaying(int sound, int copy) => TryCopy(sound, copy, out var s) && Raylib.IsSoundPlaying(s);
+
+    /// <inheritdoc />
+    public void PlayCopy(int sound, int copy, float volume)
+    {
+        if (!TryCopy(sound, copy, out var s)) return;
+        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(s);
+    }
+
+    /// <inheritdoc />
+    public void StopCopy(int sound, int copy) { if (TryCopy(sound, copy, out var s)) Raylib.StopSound(s); }
+
+    /// <inheritdoc />
+    public void PauseCopy(int sound, int copy) { if (TryCopy(sound, copy, out var s)) Raylib.PauseSound(s); }
+
+    /// <inheritdoc />
+    public void ResumeCopy(int sound, int copy) { if (TryCopy(sound, copy, out var s)) Raylib.ResumeSound(s); }
+
+    /// <inheritdoc />
+    public void SetCopyVolume(int sound, int copy, float volume) { if (TryCopy(sound, copy, out var s)) Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f)); }
 
     /// <summary>Stops every copy of a sound.</summary>
     public void StopSound(int sound)
@@ -162,6 +188,16 @@ public sealed unsafe class AudioOutput : IDisposable
         for (int i = 1; i < copies.Length; i++) copies[i] = Raylib.LoadSoundAlias(sound);
         _sounds.Add(new SoundVoices(copies));
         return _sounds.Count - 1;
+    }
+
+    private bool TryCopy(int sound, int copy, out Sound s)
+    {
+        s = default;
+        if (!IsReady || (uint)sound >= (uint)_sounds.Count) return false;
+        var copies = _sounds[sound].Copies;
+        if ((uint)copy >= (uint)copies.Length) return false;
+        s = copies[copy];
+        return true;
     }
 
     private bool TryTrack(int track, out MusicTrack t)

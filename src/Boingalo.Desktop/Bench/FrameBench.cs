@@ -9,47 +9,53 @@ using Raylib_cs;
 namespace Boingalo.Desktop.Bench;
 
 /// <summary>
-/// Times the demo's frames drawn through the drawing layer against the same frames drawn by a bare loop,
-/// alternating in blocks in one process so both see the same machine load. Frames are not capped.
+/// Times the demo's frames drawn by the scene renderer (walking the scene) against the same frames drawn by a bare
+/// loop, alternating in blocks in one process so both see the same machine load. Frames are not capped. The
+/// engine's step is outside both timings; the renderer's own allocations are counted.
 /// </summary>
 internal static class FrameBench
 {
     private const int Block = 50;
 
     /// <summary>Runs <paramref name="frames"/> frames of each kind and logs the figures; returns the exit status.</summary>
-    public static int Run(Engine engine, GameWindow window, Renderer renderer, DemoScene demo, int frames, ILog log)
+    public static int Run(Engine engine, GameWindow window, Renderer renderer, SceneRenderer scenes, DemoScene demo, int frames, ILog log)
     {
         Raylib.SetTargetFPS(0);
-        using var bare = new BareDemo(renderer.Canvas.Font.Path);
-        var layer = new double[frames];
+        using var bare = new BareDemo(demo, renderer.Canvas.Font.Path, renderer.Canvas.Font);
+        var walker = new double[frames];
         var plain = new double[frames];
-        long allocatedBefore = 0, allocatedLayer = 0;
-        int doneLayer = 0, donePlain = 0;
+        long allocated = 0;
+        int doneWalker = 0, donePlain = 0;
         var clock = new Stopwatch();
         long frame = 0;
-        // Warm both paths first so first-use costs (shader binds, glyph uploads) are not timed.
-        for (int i = 0; i < 10; i++) { Step(engine, ref frame); DrawLayer(renderer, demo, window); DrawBare(bare, demo, window); }
-        while (doneLayer < frames || donePlain < frames)
+        // Warm both paths first so first-use costs (shader binds, uploads, layouts) are not timed.
+        for (int i = 0; i < 10; i++)
         {
-            for (int i = 0; i < Block && doneLayer < frames; i++)
+            Step(engine, ref frame);
+            DrawWalker(engine, renderer, scenes, window);
+            DrawBare(bare, window);
+        }
+        while (doneWalker < frames || donePlain < frames)
+        {
+            for (int i = 0; i < Block && doneWalker < frames; i++)
             {
                 Step(engine, ref frame);
-                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 clock.Restart();
-                DrawLayer(renderer, demo, window);
-                layer[doneLayer++] = clock.Elapsed.TotalMilliseconds;
-                allocatedLayer += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                DrawWalker(engine, renderer, scenes, window);
+                walker[doneWalker++] = clock.Elapsed.TotalMilliseconds;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
             for (int i = 0; i < Block && donePlain < frames; i++)
             {
                 Step(engine, ref frame);
                 clock.Restart();
-                DrawBare(bare, demo, window);
+                DrawBare(bare, window);
                 plain[donePlain++] = clock.Elapsed.TotalMilliseconds;
             }
         }
-        double ml = Median(layer), mp = Median(plain);
-        log.Info($"bench {frames} frames each at {window.RenderWidth}x{window.RenderHeight}: layer median {ml:0.000} ms (mean {Mean(layer):0.000}), bare median {mp:0.000} ms (mean {Mean(plain):0.000}), ratio {ml / mp:0.00}; layer allocated {allocatedLayer} bytes in its draws");
+        double mw = Median(walker), mp = Median(plain);
+        log.Info($"bench {frames} frames each at {window.RenderWidth}x{window.RenderHeight}: scene renderer median {mw:0.000} ms (mean {Mean(walker):0.000}), bare loop median {mp:0.000} ms (mean {Mean(plain):0.000}), ratio {mw / mp:0.00}; the scene renderer allocated {allocated} bytes in its frames");
         Hosting.DesktopHost.LogMemory(log);
         return 0;
     }
@@ -60,21 +66,21 @@ internal static class FrameBench
         engine.Step(1f / 60f, frame / 60.0);
     }
 
-    private static void DrawLayer(Renderer renderer, DemoScene demo, GameWindow window)
+    private static void DrawWalker(Engine engine, Renderer renderer, SceneRenderer scenes, GameWindow window)
     {
         var box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
         Raylib.BeginDrawing();
         renderer.BeginFrame(box, window.RenderWidth, window.RenderHeight, Platform.Color.Black);
-        demo.Draw(renderer);
+        scenes.Draw(engine, renderer);
         renderer.EndFrame();
         Raylib.EndDrawing();
     }
 
-    private static void DrawBare(BareDemo bare, DemoScene demo, GameWindow window)
+    private static void DrawBare(BareDemo bare, GameWindow window)
     {
         var box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
         Raylib.BeginDrawing();
-        bare.Draw(demo, box.Scale, new System.Numerics.Vector2(box.OffsetX, box.OffsetY));
+        bare.Draw(box, window.RenderWidth, window.RenderHeight);
         Raylib.EndDrawing();
     }
 

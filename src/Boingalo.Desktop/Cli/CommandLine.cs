@@ -23,6 +23,7 @@ internal static class CommandLine
           --data-dir DIR        keep saves, logs and the window state in DIR
           --seed N              seed the game's random numbers with the integer N
           --autoplay            start with the autoplay switch on
+          --demo                show the renderer's demo scene instead of the game
           --size WxH            open the window at W by H pixels (200 to 8192 each)
           --frames N            run N frames at a fixed step of 1/60 s, then exit
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
@@ -64,10 +65,10 @@ internal static class CommandLine
             }
             if (!seen.Add(name)) return Fail($"{name} given more than once");
 
-            if (name == "--autoplay")
+            if (name is "--autoplay" or "--demo")
             {
-                if (inline is not null) return Fail("--autoplay takes no value");
-                options = options with { AutoPlay = true };
+                if (inline is not null) return Fail(name + " takes no value");
+                options = name == "--demo" ? options with { Demo = true } : options with { AutoPlay = true };
                 continue;
             }
             if (!IsValueFlag(name)) return Fail($"unknown option '{name}'");

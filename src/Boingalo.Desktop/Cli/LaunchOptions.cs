@@ -15,6 +15,9 @@ internal sealed record LaunchOptions
     /// <summary>Starts the game with its autoplay switch on.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>Shows the renderer's demo scene even when the game could start.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Window size in pixels asked for with --size; null picks one from the monitor.</summary>
     public (int Width, int Height)? Size { get; init; }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Boingalo.Desktop.Demo;
 
-/// <summary>The demo's procedural pictures and sounds, made once at start.</summary>
+/// <summary>The demo's procedural pictures and sounds, made once when the scene is built.</summary>
 internal static class DemoArt
 {
     /// <summary>Side of the square pictures in pixels.</summary>
@@ -60,6 +60,56 @@ internal static class DemoArt
             px[i + 1] = light ? (byte)255 : (byte)90;
             px[i + 2] = light ? (byte)255 : (byte)70;
             px[i + 3] = 255;
+        }
+        return px;
+    }
+
+    /// <summary>A white rounded rectangle with a soft rim, for buttons and boxes drawn at about this size.</summary>
+    public static byte[] RoundedRect(int width, int height, float radius)
+    {
+        var px = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+        {
+            // Distance outside the rectangle shrunk by the radius, minus the radius: negative inside.
+            float qx = MathF.Max(MathF.Abs(x + 0.5f - width * 0.5f) - (width * 0.5f - radius), 0f);
+            float qy = MathF.Max(MathF.Abs(y + 0.5f - height * 0.5f) - (height * 0.5f - radius), 0f);
+            float d = MathF.Sqrt(qx * qx + qy * qy) - radius;
+            int i = (y * width + x) * 4;
+            px[i] = px[i + 1] = px[i + 2] = 255;
+            px[i + 3] = (byte)(Math.Clamp(0.5f - d, 0f, 1f) * 255f);
+        }
+        return px;
+    }
+
+    /// <summary>A white disc with a soft edge filling the square.</summary>
+    public static byte[] Disc(int side)
+    {
+        var px = new byte[side * side * 4];
+        float r = side * 0.5f;
+        for (int y = 0; y < side; y++)
+        for (int x = 0; x < side; x++)
+        {
+            float dx = x + 0.5f - r, dy = y + 0.5f - r;
+            float a = Math.Clamp(r - 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            int i = (y * side + x) * 4;
+            px[i] = px[i + 1] = px[i + 2] = 255;
+            px[i + 3] = (byte)(a * 255f);
+        }
+        return px;
+    }
+
+    /// <summary>A sky from deep blue at the top row to pale blue at the bottom, one pixel wide.</summary>
+    public static byte[] SkyGradient(int height)
+    {
+        var px = new byte[height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            float t = (float)y / (height - 1);
+            px[y * 4] = (byte)(46 + (158 - 46) * t);
+            px[y * 4 + 1] = (byte)(82 + (209 - 82) * t);
+            px[y * 4 + 2] = (byte)(178 + (250 - 178) * t);
+            px[y * 4 + 3] = 255;
         }
         return px;
     }

@@ -1,161 +1,149 @@
 using System.Drawing;
-using System.Globalization;
 using System.Numerics;
-using Boingalo.Desktop.Audio;
-using Boingalo.Desktop.Rendering;
-using Boingalo.Desktop.Text;
+using Boingalo.Platform;
+using Boingalo.Platform.Animation;
+using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
-using Color = Boingalo.Platform.Color;
+using Boingalo.Platform.UI;
 
 namespace Boingalo.Desktop.Demo;
 
 /// <summary>
-/// The stand-in scene shown until the game's scenes exist: lit shapes turning over a trampoline, a bouncing
-/// capsule with particles round it, a billboard star, a title and a button that counts presses (a click on
-/// it, or Space/Enter anywhere).
+/// The stand-in scene shown until the game boots instead: made only of the platform's scene elements, so what it
+/// shows is what the renderer makes of them. Lit shapes on shared materials turn over a trampoline, a capsule
+/// character bounces in a trail of sparks under a billboard star, and the canvas holds a title, a rich text, a
+/// filled meter and timer, a button that counts presses and a name field. This object holds the references the
+/// builder made, as a scene's reference records do.
 /// </summary>
-internal sealed class DemoScene : Component
+internal sealed partial class DemoScene
 {
-    /// <summary>Where the button sits on the canvas.</summary>
+    /// <summary>The scene's name among the engine's scenes.</summary>
+    public const string SceneName = "Demo";
+
+    /// <summary>The canvas height the layout is drawn for (the desktop's fixed portrait canvas).</summary>
+    public const float DesignHeight = 1138f;
+
+    /// <summary>Where the button sits on the canvas (y down).</summary>
     public static readonly RectangleF ButtonRect = new(170f, 950f, 300f, 100f);
 
-    private const int StarId = 1, DotId = 2, CheckerId = 3;
-    private const int ParticleCount = 48;
-    private static readonly TextRun[] SubtitleRuns =
-    [
-        new("Tap ", 38f, Color.White),
-        new("★", 44f, new Color(1f, 0.85f, 0.25f)),
-        new(" to bounce × 2\n", 38f, Color.White),
-        new("café, déjà vu, 100 % ½ — ©", 28f, new Color(0.9f, 0.95f, 1f)),
-    ];
+    private readonly List<MeshRenderer> _meshes = new();
+    private readonly DemoAssets _assets;
 
-    private readonly byte[] _star = DemoArt.Star();
-    private readonly byte[] _dot = DemoArt.SoftDot();
-    private readonly byte[] _checker = DemoArt.Checker();
-    private readonly BillboardParticle[] _particles = new BillboardParticle[ParticleCount];
-    private readonly TextLayout _subtitle = new();
-    private readonly ShapeDraw[] _shapes = new ShapeDraw[8];
-    private AudioOutput? _audio;
-    private int _blip = -1;
-    private float _time;
-    private bool _hover;
-    private bool _laidOut;
+    private DemoScene(DemoAssets assets) => _assets = assets;
 
-    /// <summary>The scene's camera.</summary>
-    public static readonly CameraView Camera = CameraView.LookAt(new Vector3(0f, 3f, 11f), new Vector3(0f, 2.9f, 0f), 50f);
+    /// <summary>The main camera.</summary>
+    public Camera Camera { get; private set; } = null!;
 
-    /// <summary>Presses counted so far.</summary>
-    public int Presses { get; private set; }
+    /// <summary>The sun.</summary>
+    public DirectionalLight Light { get; private set; } = null!;
 
-    /// <summary>The button's label, formatted only when the count changes.</summary>
-    public string Label { get; private set; } = "Presses: 0";
+    /// <summary>Every primitive of the world, in the order built.</summary>
+    public IReadOnlyList<MeshRenderer> Meshes => _meshes;
 
-    /// <summary>Presses the button by itself every third of a second (the --autoplay switch).</summary>
-    public bool AutoPlay { get; set; }
+    /// <summary>The bouncing character's root (its body, eyes and sparks hang below it).</summary>
+    public GameObject Character { get; private set; } = null!;
 
-    /// <summary>Set by the host before each frame: whether this frame's press came from a key.</summary>
-    public bool PressFromKey { get; set; }
+    /// <summary>The box turned by a tween (on the shared checker material).</summary>
+    public GameObject TweenedBox { get; private set; } = null!;
 
-    /// <summary>Gives the scene a sound device for its button blip and music.</summary>
-    public void UseAudio(AudioOutput audio)
+    /// <summary>The column turned by the director (on the shared checker material).</summary>
+    public GameObject SpunColumn { get; private set; } = null!;
+
+    /// <summary>The billboard star above the character.</summary>
+    public SpriteRenderer Star { get; private set; } = null!;
+
+    /// <summary>The flat shadow lying on the trampoline.</summary>
+    public SpriteRenderer Shadow { get; private set; } = null!;
+
+    /// <summary>The character's trail of sparks.</summary>
+    public ParticleEmitter Sparks { get; private set; } = null!;
+
+    /// <summary>The overlay canvas.</summary>
+    public Canvas Canvas { get; private set; } = null!;
+
+    /// <summary>The title.</summary>
+    public Platform.UI.Text Title { get; private set; } = null!;
+
+    /// <summary>The title's drop shadow.</summary>
+    public Platform.UI.Text TitleShadow { get; private set; } = null!;
+
+    /// <summary>The rich text under the title.</summary>
+    public Platform.UI.Text Subtitle { get; private set; } = null!;
+
+    /// <summary>The bar showing how high the character is.</summary>
+    public Slider Meter { get; private set; } = null!;
+
+    /// <summary>The pie that fills over and over.</summary>
+    public Image Timer { get; private set; } = null!;
+
+    /// <summary>The faint disc behind the pie.</summary>
+    public Image TimerTrack { get; private set; } = null!;
+
+    /// <summary>The spinning star in the corner.</summary>
+    public Image CornerStar { get; private set; } = null!;
+
+    /// <summary>The counting button.</summary>
+    public Button Button { get; private set; } = null!;
+
+    /// <summary>The button's face.</summary>
+    public Image ButtonFace { get; private set; } = null!;
+
+    /// <summary>The shadow under the button.</summary>
+    public Image ButtonShadow { get; private set; } = null!;
+
+    /// <summary>The button's label.</summary>
+    public Platform.UI.Text Label { get; private set; } = null!;
+
+    /// <summary>The name field and its box.</summary>
+    public InputField NameField { get; private set; } = null!;
+
+    /// <summary>The name field's box.</summary>
+    public Image NameBox { get; private set; } = null!;
+
+    /// <summary>What drives the scene each frame.</summary>
+    public DemoDirector Director { get; private set; } = null!;
+
+    /// <summary>Registers the demo scene with an engine and loads it now.</summary>
+    /// <param name="engine">The engine to show it in.</param>
+    /// <param name="autoPlay">Whether the button presses itself three times a second.</param>
+    /// <param name="assets">The pictures and sounds (made now when not given).</param>
+    public static DemoScene Install(Engine engine, bool autoPlay, DemoAssets? assets = null)
     {
-        _audio = audio;
-        _blip = audio.LoadSound(DemoArt.Blip(), 44100);
-        int music = audio.LoadMusic(DemoArt.Pad(), 44100, 2);
-        audio.SetMusicVolume(music, 0.4f);
-        audio.PlayMusic(music);
+        var demo = new DemoScene(assets ?? DemoAssets.Make());
+        engine.Scenes.Register(SceneName, scene => demo.Build(scene, autoPlay));
+        engine.Scenes.Load(SceneName);
+        return demo;
     }
 
-    /// <inheritdoc />
-    protected override void Update(float dt)
+    private IEnumerable<float> Build(SceneGraph scene, bool autoPlay)
     {
-        _time += dt;
-        var input = Engine.Input;
-        _hover = input.PointerInCanvas && ButtonRect.Contains(input.PointerPosition.X, input.PointerPosition.Y);
-        bool autoPress = AutoPlay && Engine.Time.FrameCount % 20 == 10;
-        if (autoPress || (input.PointerDown && (PressFromKey || _hover)))
-        {
-            Presses++;
-            Label = "Presses: " + Presses.ToString(CultureInfo.InvariantCulture);
-            _audio?.PlayOneShot(_blip, 0.8f);
-        }
-        float bounce = MathF.Abs(MathF.Sin(_time * 2.2f));
-        var centre = new Vector3(0f, 1.1f + bounce * 1.6f, 0f);
-        PlaceShapes(centre);
-        for (int i = 0; i < _particles.Length; i++)
-        {
-            float a = _time * 1.3f + i * (MathF.Tau / ParticleCount);
-            float r = 1.1f + 0.25f * MathF.Sin(_time * 3f + i);
-            var hue = new Color(1f, 0.55f + 0.4f * MathF.Sin(i * 0.7f), 0.3f, 0.85f);
-            _particles[i] = new BillboardParticle(centre + new Vector3(MathF.Cos(a) * r, 0.3f * MathF.Sin(a * 2f), MathF.Sin(a) * r), 0.22f, 0f, hue);
-        }
+        var engine = scene.Engine;
+        // First, so the director sees in the same frame whether a press went to a control.
+        new GameObject(engine, "EventSystem").AddComponent<UiEventSystem>();
+        BuildWorld(engine);
+        yield return 0.5f;
+        BuildUi(engine);
+        Director = new GameObject(engine, "Director").AddComponent(new DemoDirector(this, _assets, autoPlay));
+        yield return 1f;
     }
 
-    /// <summary>The shapes of the current frame.</summary>
-    public ReadOnlySpan<ShapeDraw> Shapes => _shapes;
-
-    /// <summary>The particles of the current frame.</summary>
-    public ReadOnlySpan<BillboardParticle> Particles => _particles;
-
-    /// <summary>Seconds the scene has run.</summary>
-    public float Time => _time;
-
-    /// <summary>The subtitle's runs.</summary>
-    public static IReadOnlyList<TextRun> Subtitle => SubtitleRuns;
-
-    private void PlaceShapes(Vector3 character)
+    private MeshRenderer Mesh(GameObject? parent, Engine engine, string name, MeshShape shape, Material material,
+        Vector3 position, Vector3 scale, Vector3 euler = default)
     {
-        var spin = Matrix4x4.CreateFromYawPitchRoll(_time * 0.9f, _time * 0.6f, 0f);
-        _shapes[0] = new(PrimitiveShape.Plane, Matrix4x4.CreateScale(14f, 1f, 10f), new Color(0.38f, 0.7f, 0.38f), false);
-        _shapes[1] = new(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(2.6f, 0.3f, 2.6f) * Matrix4x4.CreateTranslation(0f, 0.25f, 0f), new Color(0.2f, 0.3f, 0.75f), false);
-        _shapes[2] = new(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(2.2f, 0.05f, 2.2f) * Matrix4x4.CreateTranslation(0f, 0.42f, 0f), new Color(0.62f, 0.66f, 0.78f), false);
-        _shapes[3] = new(PrimitiveShape.Capsule, Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateRotationY(_time) * Matrix4x4.CreateTranslation(character), new Color(1f, 0.45f, 0.35f), false);
-        _shapes[4] = new(PrimitiveShape.Box, Matrix4x4.CreateScale(1.1f) * spin * Matrix4x4.CreateTranslation(-2.3f, 3.6f, -1f), Color.White, true);
-        _shapes[5] = new(PrimitiveShape.Sphere, Matrix4x4.CreateScale(1.2f) * Matrix4x4.CreateTranslation(2.3f, 3.8f, -1f), new Color(0.95f, 0.8f, 0.25f), false);
-        _shapes[6] = new(PrimitiveShape.Cone, spin * Matrix4x4.CreateTranslation(-2.2f, 5.6f, -2f), new Color(0.6f, 0.4f, 0.9f), false);
-        _shapes[7] = new(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(0.8f, 1.2f, 0.8f) * spin * Matrix4x4.CreateTranslation(2.2f, 5.6f, -2f), new Color(0.3f, 0.8f, 0.8f), false);
+        var o = parent is null ? new GameObject(engine, name) : new GameObject(name, parent);
+        o.LocalPosition = position;
+        o.LocalScale = scale;
+        o.LocalEulerAngles = euler;
+        var m = o.AddComponent<MeshRenderer>();
+        m.Shape = shape;
+        m.Material = material;
+        _meshes.Add(m);
+        return m;
     }
 
-    /// <summary>Draws the scene through the drawing layer.</summary>
-    public void Draw(Renderer renderer)
+    private static Sprite SpriteOf(byte[] rgba, int width, int height, string name, TextureWrap wrap = TextureWrap.Clamp, TextureFilter filter = TextureFilter.Bilinear)
     {
-        var star = renderer.Textures.Get(StarId, 1, DemoArt.StarSize, DemoArt.StarSize, _star);
-        var dot = renderer.Textures.Get(DotId, 1, DemoArt.DotSize, DemoArt.DotSize, _dot);
-        var checker = renderer.Textures.Get(CheckerId, 1, DemoArt.CheckerSize, DemoArt.CheckerSize, _checker, smooth: false);
-        var canvas = renderer.Canvas;
-        var size = canvas.Size;
-
-        canvas.Begin();
-        canvas.FillGradient(new RectangleF(0f, 0f, size.X, size.Y), new Color(0.18f, 0.32f, 0.7f), new Color(0.62f, 0.82f, 0.98f));
-        canvas.End();
-
-        var world = renderer.World;
-        world.Begin(Camera, LightSettings.Default);
-        foreach (var d in _shapes) world.DrawPrimitive(d.Shape, d.Transform, d.Color, d.Textured ? checker : default);
-        // A soft shadow lying on the trampoline, shrinking as the capsule rises.
-        float shadowSize = 1.5f - 0.5f * MathF.Abs(MathF.Sin(_time * 2.2f));
-        world.DrawSprite(dot, default, Matrix4x4.CreateScale(shadowSize) * Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.46f, 0f), new Color(0f, 0f, 0f, 0.5f));
-        world.DrawBillboard(star, default, new Vector3(0f, 5.2f, -1f), new Vector2(1.4f, 1.4f), _time * 40f, Color.White);
-        world.DrawParticles(dot, _particles);
-        world.End();
-
-        canvas.Begin();
-        if (!_laidOut)
-        {
-            _subtitle.Build(SubtitleRuns, canvas.Font, TextAlign.Center, size.X - 80f);
-            _laidOut = true;
-        }
-        var titleBox = new RectangleF(0f, 40f, size.X, 100f);
-        canvas.DrawText("Boingalo", new RectangleF(titleBox.X + 4f, titleBox.Y + 5f, titleBox.Width, titleBox.Height), 96f, new Color(0f, 0f, 0.2f, 0.35f), TextAlign.Center);
-        canvas.DrawText("Boingalo", titleBox, 96f, Color.White, TextAlign.Center);
-        canvas.DrawLayout(_subtitle, new RectangleF(40f, 150f, size.X - 80f, 120f), VerticalAlign.Top);
-        canvas.DrawImage(star, default, new RectangleF(540f, 30f, 72f, 72f), Color.White, -_time * 60f);
-
-        var shadow = new RectangleF(ButtonRect.X + 4f, ButtonRect.Y + 8f, ButtonRect.Width, ButtonRect.Height);
-        canvas.FillRoundedRect(shadow, 28f, new Color(0f, 0f, 0f, 0.25f));
-        canvas.FillRoundedRect(ButtonRect, 28f, _hover ? new Color(1f, 0.62f, 0.2f) : new Color(0.98f, 0.5f, 0.12f));
-        canvas.DrawText(Label, ButtonRect, 46f, Color.White, TextAlign.Center);
-        canvas.DrawText("Click the button or press Space", new RectangleF(0f, 1075f, size.X, 40f), 28f, new Color(0.1f, 0.15f, 0.3f), TextAlign.Center);
-        canvas.End();
+        var texture = new Platform.Rendering.Texture2D(width, height, rgba, name) { Wrap = wrap, Filter = filter };
+        return new Sprite(texture, name, width);
     }
 }

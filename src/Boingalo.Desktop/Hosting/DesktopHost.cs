@@ -9,15 +9,14 @@ using Boingalo.Desktop.Rendering;
 using Boingalo.Desktop.Text;
 using Boingalo.Desktop.Windowing;
 using Boingalo.Platform;
-using Boingalo.Platform.Scene;
 using Raylib_cs;
 using Color = Boingalo.Platform.Color;
 
 namespace Boingalo.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in the window: each frame samples input, steps the engine, feeds the audio and draws; ends
-/// when the window closes, the game quits or a scripted run has done its frames.
+/// Runs the game in the window: each frame samples input, steps the engine, feeds the audio and draws the scenes;
+/// ends when the window closes, the game quits or a scripted run has done its frames.
 /// </summary>
 internal sealed class DesktopHost
 {
@@ -30,35 +29,39 @@ internal sealed class DesktopHost
     /// <summary>Prepares a run with the parsed options.</summary>
     public DesktopHost(LaunchOptions options) => _options = options;
 
-    /// <summary>Whether a text field has the keyboard focus; the UI layer supplies the real answer.</summary>
-    public Func<bool> TextFieldFocused { get; set; } = static () => false;
-
     /// <summary>Runs until the end; returns the exit status.</summary>
     public int Run()
     {
-        // Rasterising the font takes about as long as opening the window, so both happen at once.
+        // Opening the window takes most of the start-up; the font, the services (log file, store) and the demo's
+        // pictures are made meanwhile on other threads, and the window's own lines wait for the log.
         var font = FontRaster.StartLoading();
-        var warmup = StartupWarmup.Start();
-        string dataFolder = DataFolder.Resolve(_options.DataDir, Environment.GetEnvironmentVariable);
-        var services = DesktopServices.Create(dataFolder);
-        var log = services.Log;
-        var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
-        string windowFile = Path.Combine(dataFolder, WindowStateFile.FileName);
+        StartupWarmup.Start();
+        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
+        bool demo = _options.Demo || _options.BenchFrames is not null || GameEntry.Start is null;
+        var assetsReady = demo ? DemoAssets.StartMaking() : null;
+        string windowFile = Path.Combine(Platform.Storage.DataDirectory.Resolve(_options.DataDir), WindowStateFile.FileName);
         // Scripted runs must look the same every time and leave the player's window state alone.
         WindowState? saved = _options.IsScripted ? null : WindowStateFile.Load(windowFile);
 
-        RaylibLog.RouteTo(log);
-        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, log);
+        var early = new PendingLog();
+        RaylibLog.RouteTo(early);
+        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, early);
+        using var services = servicesReady.GetAwaiter().GetResult();
+        var log = services.Log;
+        early.Attach(log);
+        var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
         using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
         using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
+        engine.Audio = new DeviceAudioOutput(audio, log);
+        var scenes = new SceneRenderer();
+        var screen = new ScreenTracker(services.Device);
+        // Canvases take the screen's size when they are made, so it must be known before anything is built.
+        screen.Update(engine, Letterbox.Fit(window.RenderWidth, window.RenderHeight));
 
-        var demoObject = new GameObject(engine, "Demo");
-        var demo = demoObject.AddComponent<DemoScene>();
-        demo.UseAudio(audio);
-        demo.AutoPlay = _options.AutoPlay;
-
+        var demoScene = assetsReady is null ? null : DemoScene.Install(engine, _options.AutoPlay, assetsReady.GetAwaiter().GetResult());
+        if (demoScene is null) GameEntry.Start!(engine);
         if (_options.BenchFrames is { } benchFrames)
-            return FrameBench.Run(engine, window, renderer, demo, benchFrames, log);
+            return FrameBench.Run(engine, window, renderer, scenes, demoScene!, benchFrames, log);
 
         // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
@@ -79,13 +82,14 @@ internal sealed class DesktopHost
 
             var box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
             var snapshot = sampler.Sample();
-            var mapped = mapper.Apply(snapshot, sampler.Typed, box, TextFieldFocused(), engine.Input);
+            // While a text field has focus, Space and Enter type and submit instead of pressing.
+            var mapped = mapper.Apply(snapshot, sampler.Typed, box, engine.Input.TextEntryActive, engine.Input);
             if (mapped.ToggleFullscreen)
             {
                 window.ToggleFullscreen();
                 box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
             }
-            demo.PressFromKey = mapped.PressFromKey;
+            screen.Update(engine, box);
 
             if (frameLimit is null)
             {
@@ -104,7 +108,7 @@ internal sealed class DesktopHost
 
             Raylib.BeginDrawing();
             renderer.BeginFrame(box, window.RenderWidth, window.RenderHeight, BarColor);
-            demo.Draw(renderer);
+            scenes.Draw(engine, renderer);
             renderer.EndFrame();
             frame++;
             bool last = frameLimit is { } limit && frame >= limit;
@@ -132,6 +136,7 @@ internal sealed class DesktopHost
             string? error = WindowStateFile.Save(windowFile, window.State);
             if (error is not null) log.Warn("could not save the window state: " + error);
         }
+        if (demoScene is not null) log.Info($"demo: {demoScene.Director.Presses} button presses, {demoScene.Director.Taps} taps");
         LogMemory(log);
         return exitCode;
     }

@@ -6,9 +6,8 @@ namespace Boingalo.Desktop.Hosting;
 internal static class DesktopServices
 {
     /// <summary>
-    /// The services for one launch. For now the store is in memory and the log goes to standard error;
-    /// the file log and the SQLite store in the data folder replace them here once they exist.
+    /// The services for one launch, all over one data folder (the --data-dir value, else the user's data folder):
+    /// the log file, the SQLite store, the device id, and the window state kept next to them.
     /// </summary>
-    public static PlatformServices Create(string dataFolder) =>
-        PlatformServices.ForTests(log: new ConsoleLog());
+    public static PlatformServices Create(string? dataDir) => PlatformServices.ForDesktop(dataDir, GameInfo.ProductName);
 }

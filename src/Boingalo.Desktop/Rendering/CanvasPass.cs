@@ -40,7 +40,54 @@ public sealed class CanvasPass
         _clipDepth = 0;
         _clips[0] = box.PixelArea;
         ApplyClip();
+        // UI flipped by a negative scale winds its quads the other way; it must show all the same.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
     }
+
+    /// <summary>
+    /// Draws a texture (or plain colour when it is invalid) on any four-cornered shape: corners in canvas units in the
+    /// order top-left, top-right, bottom-right, bottom-left of the picture, showing the texture between the
+    /// coordinates (u0, v0) at the top left and (u1, v1) at the bottom right.
+    /// </summary>
+    public void DrawQuad(in GpuTexture texture, ReadOnlySpan<Vector2> corners, Vector4 uv, Color tint)
+    {
+        if (corners.Length < 4 || tint.A <= 0f) return;
+        Rlgl.SetTexture(texture.IsValid ? texture.Texture.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        var c = tint.ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // The library's own order for a front-facing quad on the canvas.
+        Vertex(corners[0], uv.X, uv.Y);
+        Vertex(corners[3], uv.X, uv.W);
+        Vertex(corners[2], uv.Z, uv.W);
+        Vertex(corners[1], uv.Z, uv.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws a fan of triangles from the first point through each next one, each point with its texture coordinate.</summary>
+    public void DrawFan(in GpuTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        if (points.Length < 3 || uvs.Length < points.Length || tint.A <= 0f) return;
+        Rlgl.Begin(DrawMode.Triangles);
+        // Starting a batch of another kind than quads resets its texture, so the texture is set after it.
+        Rlgl.SetTexture(texture.IsValid ? texture.Texture.Id : Rlgl.GetTextureIdDefault());
+        var c = tint.ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < points.Length; i++)
+        {
+            Vertex(points[0], uvs[0].X, uvs[0].Y);
+            Vertex(points[i], uvs[i].X, uvs[i].Y);
+            Vertex(points[i + 1], uvs[i + 1].X, uvs[i + 1].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws zero-terminated UTF-8 text with its top left at a canvas point, turned by degrees about it.</summary>
+    internal unsafe void DrawUtf8(byte* text, Vector2 position, float size, float rotation, Color color) =>
+        Font.DrawUtf8(text, position, size, rotation, color.ToRaylib());
 
     /// <summary>Fills a rectangle.</summary>
     public void FillRect(RectangleF rect, Color color) => Raylib.DrawRectangleRec(rect.ToRaylib(), color.ToRaylib());
@@ -148,8 +195,16 @@ public sealed class CanvasPass
     {
         if (!_open) return;
         _open = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
+    }
+
+    private static void Vertex(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private void ApplyClip()

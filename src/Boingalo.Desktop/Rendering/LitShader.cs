@@ -5,8 +5,8 @@ namespace Boingalo.Desktop.Rendering;
 
 /// <summary>
 /// Our lighting shader (GLSL 330): one directional light and a sky/ground ambient over the diffuse texture,
-/// the draw's tint and the vertex colour. When the GL driver rejects it the world is drawn unlit with the
-/// library's default shader instead.
+/// the draw's tint and the vertex colour; per draw, the texture's tiling and offset and whether the surface ignores
+/// the light. When the GL driver rejects it the world is drawn unlit with the library's default shader instead.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -20,12 +20,13 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec4 uvTransform;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -45,6 +46,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
@@ -52,12 +54,18 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            finalColor = vec4(base.rgb * (ambient + lightColor * diffuse), base.a);
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+            finalColor = vec4(mix(lit, base.rgb, unlit), base.a);
         }
         """;
 
-    private readonly int _lightDirectionLoc, _lightColorLoc, _skyLoc, _groundLoc;
+    /// <summary>Texture coordinates as they are: tiled once, not shifted.</summary>
+    public static readonly System.Numerics.Vector4 NoUvTransform = new(1f, 1f, 0f, 0f);
+
+    private readonly int _lightDirectionLoc, _lightColorLoc, _skyLoc, _groundLoc, _uvLoc, _unlitLoc;
     private LightSettings _applied;
+    private System.Numerics.Vector4 _uv;
+    private bool _unlit;
 
     private LitShader(Shader shader, bool lit)
     {
@@ -68,6 +76,8 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
         _skyLoc = Raylib.GetShaderLocation(shader, "skyAmbient");
         _groundLoc = Raylib.GetShaderLocation(shader, "groundAmbient");
+        _uvLoc = Raylib.GetShaderLocation(shader, "uvTransform");
+        _unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
     }
 
     /// <summary>The shader to set on lit materials (the default shader when ours did not compile).</summary>
@@ -86,6 +96,9 @@ internal sealed unsafe class LitShader : IDisposable
             {
                 var lit = new LitShader(shader, true);
                 lit.Apply(LightSettings.Default);
+                // Unset uniforms read as zero, which would squash every texture coordinate to one texel.
+                SetDefaults(shader);
+                lit._uv = NoUvTransform;
                 return lit;
             }
         }
@@ -103,6 +116,29 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightColorLoc, Rgb(light.LightColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _skyLoc, Rgb(light.SkyAmbient), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _groundLoc, Rgb(light.GroundAmbient), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Sets the next draws' surface: unlit or lit, and the texture's tiling (xy) and offset (zw).</summary>
+    public void SetSurface(bool unlit, System.Numerics.Vector4 uvTransform)
+    {
+        if (!IsLit) return;
+        if (uvTransform != _uv)
+        {
+            _uv = uvTransform;
+            Raylib.SetShaderValue(Shader, _uvLoc, uvTransform, ShaderUniformDataType.Vec4);
+        }
+        if (unlit != _unlit)
+        {
+            _unlit = unlit;
+            Raylib.SetShaderValue(Shader, _unlitLoc, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+    }
+
+    /// <summary>Sets a program made from these sources to lit and untiled (the bench compiles a copy of its own).</summary>
+    internal static void SetDefaults(Shader shader)
+    {
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uvTransform"), NoUvTransform, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "unlit"), 0f, ShaderUniformDataType.Float);
     }
 
     /// <inheritdoc />

@@ -9,7 +9,7 @@ namespace Boingalo.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    private const int ShapeCount = 6;
+    private const int ShapeCount = 8;
     private readonly Mesh[] _meshes = new Mesh[ShapeCount];
     private readonly Matrix4x4[] _base = new Matrix4x4[ShapeCount];
     private readonly bool[] _hasBase = new bool[ShapeCount];
@@ -22,8 +22,20 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Set(PrimitiveShape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
         Set(PrimitiveShape.Capsule, Upload(CapsuleMesh.Build()), null);
         Set(PrimitiveShape.Cone, Raylib.GenMeshCone(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Set(PrimitiveShape.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), null);
+        Set(PrimitiveShape.Plane, Upload(PlaneData()), null);
+        Set(PrimitiveShape.Hemisphere, Upload(CapsulePieces.Hemisphere()), null);
+        Set(PrimitiveShape.Tube, Upload(CapsulePieces.Tube()), null);
     }
+
+    /// <summary>
+    /// The unit plane facing +Y, its picture upright when seen from above with +Z ahead: the image's top row
+    /// lies at +Z (the library's own plane puts it at −Z).
+    /// </summary>
+    public static MeshData PlaneData() => new(
+        [-0.5f, 0f, -0.5f, 0.5f, 0f, -0.5f, 0.5f, 0f, 0.5f, -0.5f, 0f, 0.5f],
+        [0f, 1f, 0f, 0f, 1f, 0f, 0f, 1f, 0f, 0f, 1f, 0f],
+        [0f, 1f, 1f, 1f, 1f, 0f, 0f, 0f],
+        [0, 3, 2, 0, 2, 1]);
 
     /// <summary>The mesh of a shape.</summary>
     public ref readonly Mesh Mesh(PrimitiveShape shape) => ref _meshes[(int)shape];

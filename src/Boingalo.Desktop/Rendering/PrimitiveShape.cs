@@ -23,4 +23,10 @@ public enum PrimitiveShape
 
     /// <summary>A 1 × 1 square in the XZ plane facing +Y.</summary>
     Plane,
+
+    /// <summary>The top half of a sphere of diameter 1, its flat side on y = 0 and open (a capsule's end).</summary>
+    Hemisphere,
+
+    /// <summary>The side of a cylinder of diameter 1 and height 1 along Y, open at both ends (a capsule's body).</summary>
+    Tube,
 }

@@ -48,6 +48,7 @@ public sealed class Renderer : IDisposable
         _target = new FrameTarget(box, renderWidth, renderHeight);
         World.SetTarget(_target);
         Canvas.SetTarget(_target);
+        Textures.BeginFrame();
         Raylib.ClearBackground(barColor.ToRaylib());
     }
 

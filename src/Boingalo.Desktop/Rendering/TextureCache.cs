@@ -1,14 +1,22 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Boingalo.Desktop.Rendering;
 
 /// <summary>
 /// Textures made from RGBA pixel arrays, uploaded once per (id, version): asking again with the same version
-/// costs a dictionary look-up; a new version re-uploads (in place when the size is unchanged).
+/// costs a dictionary look-up; a new version re-uploads (in place when the size is unchanged). Textures nobody asked
+/// for over a while are freed, as scenes come and go with pictures of their own; negative ids (the renderer's own
+/// pictures) are kept for good.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
+    /// <summary>Frames a texture may go unused before it is freed.</summary>
+    public const int IdleFrames = 600;
+
     private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<int> _idle = new();
+    private long _frame;
 
     /// <summary>Uploads were done so far (for tests and diagnostics).</summary>
     public int Uploads { get; private set; }
@@ -23,13 +31,26 @@ public sealed unsafe class TextureCache : IDisposable
     /// <param name="height">Height in pixels.</param>
     /// <param name="rgba">width × height × 4 bytes, rows from the top, non-premultiplied alpha.</param>
     /// <param name="smooth">Bilinear filtering (true) or nearest pixels (false).</param>
-    public GpuTexture Get(int id, int version, int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true)
+    /// <param name="repeat">Tiles outside 0..1 (true) or stretches the edge pixels (false).</param>
+    public GpuTexture Get(int id, int version, int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true, bool repeat = false)
     {
-        if (_entries.TryGetValue(id, out var entry) && entry.Version == version) return new GpuTexture(entry.Texture);
+        ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref held) && held.Version == version)
+        {
+            held.LastUsed = _frame;
+            if (held.Smooth != smooth || held.Repeat != repeat)
+            {
+                held.Smooth = smooth;
+                held.Repeat = repeat;
+                ApplySampling(held.Texture, smooth, repeat);
+            }
+            return new GpuTexture(held.Texture);
+        }
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture sides must be positive");
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"expected {width * height * 4} bytes of RGBA for {width}x{height}, got {rgba.Length}", nameof(rgba));
 
+        _entries.TryGetValue(id, out var entry);
         Texture2D texture;
         if (entry.Texture.Id != 0 && entry.Texture.Width == width && entry.Texture.Height == height)
         {
@@ -44,12 +65,22 @@ public sealed unsafe class TextureCache : IDisposable
                 var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
-        Raylib.SetTextureFilter(texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        _entries[id] = new Entry(version, texture);
+        ApplySampling(texture, smooth, repeat);
+        _entries[id] = new Entry { Version = version, Texture = texture, Smooth = smooth, Repeat = repeat, LastUsed = _frame };
         Uploads++;
         return new GpuTexture(texture);
+    }
+
+    /// <summary>Starts a frame: every so often, textures idle for <see cref="IdleFrames"/> frames are freed.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % IdleFrames != 0) return;
+        _idle.Clear();
+        foreach (var (id, entry) in _entries)
+            if (id >= 0 && _frame - entry.LastUsed >= IdleFrames) _idle.Add(id);
+        for (int i = 0; i < _idle.Count; i++) Release(_idle[i]);
     }
 
     /// <summary>Frees the texture of an id (nothing if none is held).</summary>
@@ -65,5 +96,18 @@ public sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
     }
 
-    private readonly record struct Entry(int Version, Texture2D Texture);
+    private static void ApplySampling(in Texture2D texture, bool smooth, bool repeat)
+    {
+        Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+    }
+
+    private struct Entry
+    {
+        public int Version;
+        public Texture2D Texture;
+        public bool Smooth;
+        public bool Repeat;
+        public long LastUsed;
+    }
 }

@@ -6,20 +6,26 @@ using Color = Boingalo.Platform.Color;
 namespace Boingalo.Desktop.Rendering;
 
 /// <summary>
-/// The 3D part of a frame, drawn into the canvas area with the canvas's aspect: lit primitives, sprites,
-/// billboards and particles. Opaque primitives write depth; sprites, billboards and particles are blended
-/// and test depth without writing it, so draw them after the opaque world, far to near.
+/// The 3D part of a frame, drawn into the canvas area with the canvas's aspect: lit or unlit primitives, sprites,
+/// billboards and particles. Opaque primitives write depth; blended primitives, sprites, billboards and particles
+/// test depth without writing it, so draw them after the opaque world, far to near.
 /// </summary>
 public sealed unsafe class WorldPass : IDisposable
 {
+    private const int CullFront = 0, CullBack = 1;
+
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _shader;
     private Material _material;
     private readonly Texture2D _white;
     private FrameTarget _target;
     private Vector3 _right, _up;
-    private bool _transparent;
+    private Mode _mode;
+    private bool _mirrored;
+    private int _cullFace = CullBack;
     private bool _open;
+
+    private enum Mode : byte { Opaque, BlendedMesh, Quads }
 
     internal WorldPass(PrimitiveMeshes meshes, LitShader shader)
     {
@@ -46,34 +52,60 @@ public sealed unsafe class WorldPass : IDisposable
         // The library sets the projection for the whole window's aspect; the canvas keeps its own.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        double top = camera.Near * Math.Tan(camera.FovY * 0.5 * Math.PI / 180.0);
-        double right = top * _target.Box.CanvasWidth / _target.Box.CanvasHeight;
-        Rlgl.Frustum(-right, right, -top, top, camera.Near, camera.Far);
+        double aspect = (double)_target.Box.CanvasWidth / _target.Box.CanvasHeight;
+        if (camera.Orthographic)
+        {
+            double h = camera.OrthographicHalfHeight, w = h * aspect;
+            Rlgl.Ortho(-w, w, -h, h, camera.Near, camera.Far);
+        }
+        else
+        {
+            double top = camera.Near * Math.Tan(camera.FovY * 0.5 * Math.PI / 180.0);
+            Rlgl.Frustum(-top * aspect, top * aspect, -top, top, camera.Near, camera.Far);
+        }
+        // The scene's left-handed view is the library's view with eye x negated before projecting.
+        _mirrored = camera.LeftHanded;
+        if (_mirrored) Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         var area = _target.Box.PixelArea;
         Rlgl.Viewport(area.X, _target.RenderHeight - area.Bottom, area.Width, area.Height);
-        _transparent = false;
+        _mode = Mode.Opaque;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        SetCull(false);
     }
 
-    /// <summary>Draws a primitive shape with a transform (System.Numerics convention), a colour and an optional texture.</summary>
-    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 transform, Color color, in GpuTexture texture = default)
+    /// <summary>Draws an opaque, lit primitive shape with a transform (System.Numerics convention), a colour and an optional texture.</summary>
+    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 transform, Color color, in GpuTexture texture = default) =>
+        DrawPrimitive(shape, transform, color, texture, false, LitShader.NoUvTransform, false);
+
+    /// <summary>
+    /// Draws a primitive shape: unlit surfaces keep their colour whatever the light; the texture is tiled by
+    /// uvTransform.xy and shifted by .zw; a blended one is seen through by its colour's alpha (draw those after the
+    /// opaque world, far to near).
+    /// </summary>
+    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 transform, Color color, in GpuTexture texture, bool unlit, Vector4 uvTransform, bool blended)
     {
-        SetTransparent(false);
+        SetMode(blended ? Mode.BlendedMesh : Mode.Opaque);
+        var world = _meshes.World(shape, transform);
+        // A mirroring transform turns its faces inside out on screen, as the left-handed view does.
+        SetCull(world.GetDeterminant() < 0f);
+        _shader.SetSurface(unlit, uvTransform);
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = color.ToRaylib();
         map->Texture = texture.IsValid ? texture.Texture : _white;
-        Raylib.DrawMesh(_meshes.Mesh(shape), _material, RaylibConvert.ToRaylib(_meshes.World(shape, transform)));
+        Raylib.DrawMesh(_meshes.Mesh(shape), _material, RaylibConvert.ToRaylib(world));
     }
 
     /// <summary>
     /// Draws a flat sprite: the texture's source rectangle (pixels; empty means all of it) on the unit square
     /// of the XY plane centred on the origin, facing +Z, placed by the transform. Seen from both sides.
     /// </summary>
-    public void DrawSprite(in GpuTexture texture, RectangleF source, in Matrix4x4 transform, Color tint)
+    public void DrawSprite(in GpuTexture texture, RectangleF source, in Matrix4x4 transform, Color tint, bool flipX = false, bool flipY = false)
     {
-        SetTransparent(true);
+        SetMode(Mode.Quads);
         var tex = texture.IsValid ? texture.Texture : _white;
-        var (u0, v0, u1, v1) = Uv(tex, source);
+        var (u0, v0, u1, v1) = Uv(tex, source, flipX, flipY);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -88,11 +120,11 @@ public sealed unsafe class WorldPass : IDisposable
     }
 
     /// <summary>Draws a camera-facing sprite of a world size, turned by degrees about the view axis.</summary>
-    public void DrawBillboard(in GpuTexture texture, RectangleF source, Vector3 center, Vector2 size, float rotation, Color tint)
+    public void DrawBillboard(in GpuTexture texture, RectangleF source, Vector3 center, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false)
     {
-        SetTransparent(true);
+        SetMode(Mode.Quads);
         var tex = texture.IsValid ? texture.Texture : _white;
-        var (u0, v0, u1, v1) = Uv(tex, source);
+        var (u0, v0, u1, v1) = Uv(tex, source, flipX, flipY);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Quad(center, size.X * 0.5f, size.Y * 0.5f, rotation, tint, u0, v0, u1, v1);
@@ -101,18 +133,23 @@ public sealed unsafe class WorldPass : IDisposable
     }
 
     /// <summary>Draws particles as camera-facing squares sharing one texture, in one batch.</summary>
-    public void DrawParticles(in GpuTexture texture, ReadOnlySpan<BillboardParticle> particles)
+    public void DrawParticles(in GpuTexture texture, ReadOnlySpan<BillboardParticle> particles) =>
+        DrawParticles(texture, default, particles);
+
+    /// <summary>Draws particles as camera-facing squares showing one source rectangle of a texture, in one batch.</summary>
+    public void DrawParticles(in GpuTexture texture, RectangleF source, ReadOnlySpan<BillboardParticle> particles)
     {
         if (particles.IsEmpty) return;
-        SetTransparent(true);
+        SetMode(Mode.Quads);
         var tex = texture.IsValid ? texture.Texture : _white;
+        var (u0, v0, u1, v1) = Uv(tex, source, false, false);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             float h = p.Size * 0.5f;
-            Quad(p.Position, h, h, p.Rotation, p.Color, 0f, 0f, 1f, 1f);
+            Quad(p.Position, h, h, p.Rotation, p.Color, u0, v0, u1, v1);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -123,7 +160,10 @@ public sealed unsafe class WorldPass : IDisposable
     {
         if (!_open) return;
         _open = false;
-        SetTransparent(false);
+        SetMode(Mode.Opaque);
+        _mirrored = false;
+        SetCull(false);
+        _shader.SetSurface(false, LitShader.NoUvTransform);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, _target.RenderWidth, _target.RenderHeight);
     }
@@ -161,27 +201,39 @@ public sealed unsafe class WorldPass : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static (float U0, float V0, float U1, float V1) Uv(in Texture2D tex, RectangleF source)
+    private static (float U0, float V0, float U1, float V1) Uv(in Texture2D tex, RectangleF source, bool flipX, bool flipY)
     {
-        if (source.Width == 0f || source.Height == 0f) return (0f, 0f, 1f, 1f);
-        return (source.X / tex.Width, source.Y / tex.Height, source.Right / tex.Width, source.Bottom / tex.Height);
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        if (source.Width != 0f && source.Height != 0f)
+        {
+            u0 = source.X / tex.Width;
+            v0 = source.Y / tex.Height;
+            u1 = source.Right / tex.Width;
+            v1 = source.Bottom / tex.Height;
+        }
+        if (flipX) (u0, u1) = (u1, u0);
+        if (flipY) (v0, v1) = (v1, v0);
+        return (u0, v0, u1, v1);
     }
 
-    private void SetTransparent(bool on)
+    private void SetMode(Mode mode)
     {
-        if (on == _transparent) return;
-        _transparent = on;
-        // Depth mask and culling are GL state, not batch state: what is batched so far must go out first.
+        if (mode == _mode) return;
+        // Depth mask and culling are GL state, not batch state, and meshes draw at once while quads wait in the
+        // batch: what is batched so far must go out first to keep the order.
         Rlgl.DrawRenderBatchActive();
-        if (on)
-        {
-            Rlgl.DisableDepthMask();
-            Rlgl.DisableBackfaceCulling();
-        }
-        else
-        {
-            Rlgl.EnableDepthMask();
-            Rlgl.EnableBackfaceCulling();
-        }
+        if (mode == Mode.Opaque) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        if (mode == Mode.Quads) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+        _mode = mode;
+    }
+
+    private void SetCull(bool mirroredTransform)
+    {
+        int face = _mirrored != mirroredTransform ? CullFront : CullBack;
+        if (face == _cullFace) return;
+        _cullFace = face;
+        Rlgl.SetCullFace(face);
     }
 }

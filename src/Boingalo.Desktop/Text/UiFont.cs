@@ -94,6 +94,18 @@ public sealed unsafe class UiFont : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws zero-terminated UTF-8 text with its top left at a point, turned by degrees about that point (clockwise
+    /// on the y-down canvas), in the current 2D space.
+    /// </summary>
+    public void DrawUtf8(byte* text, Vector2 position, float size, float rotation, RColor color)
+    {
+        if (text == null || *text == 0 || color.A == 0) return;
+        float spacing = size * _spacingPerSize;
+        if (rotation == 0f) Raylib.DrawTextEx(_font, (sbyte*)text, position, size, spacing, color);
+        else Raylib.DrawTextPro(_font, (sbyte*)text, position, Vector2.Zero, rotation, size, spacing, color);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Boingalo.Desktop.Text;
+using Boingalo.Platform.Rendering;
+using Boingalo.Platform.UI;
+using Color = Boingalo.Platform.Color;
+
+namespace Boingalo.Desktop.Rendering.Drawing;
+
+/// <summary>
+/// Draws the canvases over the world: each canvas's graphics in their drawing order, placed by their rectangle
+/// transforms (so turned, scaled and pressed buttons look as their transforms say). Images show their sprite's part
+/// (whole, bar-filled or pie-filled) in their colour; texts show their parsed lines and runs, wrapped to their box and
+/// aligned in it; a focused input field shows a blinking caret after its text. Graphics wholly off the canvas are
+/// skipped.
+/// </summary>
+internal sealed unsafe class UiRenderer
+{
+    // A line's height is its size plus the gap fonts usually leave between lines.
+    private const float NaturalLineHeight = 1.15f;
+    private const float CaretWidth = 3f;
+
+    private readonly List<Graphic> _graphics = new(256);
+    private readonly TextCache _texts = new();
+    private readonly Vector2[] _corners = new Vector2[4];
+    private readonly Vector2[] _unitFan = new Vector2[RadialFill.MaxPoints];
+    private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints + 1];
+    private readonly Vector2[] _fanUv = new Vector2[RadialFill.MaxPoints + 1];
+    private CanvasPass _pass = null!;
+    private TextureCache _textures = null!;
+    private Vector2 _size;
+
+    /// <summary>Graphics drawn in the last frame.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Graphics skipped in the last frame as lying off the canvas.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Texts whose layout is held.</summary>
+    public int CachedTexts => _texts.Count;
+
+    /// <summary>Draws the canvases, in the order given.</summary>
+    /// <param name="renderer">The drawing layer.</param>
+    /// <param name="canvases">Top-level canvases, lowest sort order first.</param>
+    /// <param name="focused">Input fields that have focus.</param>
+    /// <param name="time">Seconds of game time, for the caret's blink.</param>
+    public void Draw(Renderer renderer, List<Canvas> canvases, List<InputField> focused, double time)
+    {
+        _pass = renderer.Canvas;
+        _textures = renderer.Textures;
+        _size = _pass.Size;
+        Drawn = Culled = 0;
+        bool caretOn = ((long)(time * 2.0) & 1) == 0;
+        _pass.Begin();
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            canvases[c].CollectGraphics(_graphics);
+            for (int i = 0; i < _graphics.Count; i++)
+            {
+                switch (_graphics[i])
+                {
+                    case Image image:
+                        DrawImage(image);
+                        break;
+                    case Platform.UI.Text text:
+                        DrawText(text, caretOn ? FieldShowing(text, focused) : null);
+                        break;
+                }
+            }
+        }
+        _pass.End();
+        _texts.EndFrame();
+    }
+
+    private void DrawImage(Image image)
+    {
+        var color = image.DrawColor;
+        if (color.A <= 0f) return;
+        var m = image.RectTransform.GetCanvasMatrix();
+        var sprite = image.Sprite;
+        var texture = sprite is null ? default : _textures.Upload(sprite.Texture);
+        var uv = sprite?.Uv() ?? new Vector4(0f, 0f, 1f, 1f);
+        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
+        {
+            DrawPie(image, m, texture, uv, color);
+            return;
+        }
+        Rect local, part;
+        if (image.Type == ImageType.Simple && image.PreserveAspect)
+        {
+            local = image.GetAspectRect();
+            part = new Rect(0f, 0f, 1f, 1f);
+        }
+        else image.GetVisiblePart(out local, out part);
+        if (local.Width <= 0f || local.Height <= 0f) return;
+        if (!Place(local, m)) return;
+        float du = uv.Z - uv.X, dv = uv.W - uv.Y;
+        var shown = new Vector4(uv.X + part.X * du, uv.Y + part.Y * dv, uv.X + (part.X + part.Width) * du, uv.Y + (part.Y + part.Height) * dv);
+        _pass.DrawQuad(texture, _corners, shown, color);
+        Drawn++;
+    }
+
+    private void DrawPie(Image image, in Matrix3x2 m, in GpuTexture texture, Vector4 uv, Color color)
+    {
+        var r = image.GetAspectRect();
+        int n = RadialFill.Build(image.FillAmount, image.FillClockwise, _unitFan);
+        if (n == 0 || !Place(r, m)) return;
+        float du = uv.Z - uv.X, dv = uv.W - uv.Y;
+        _fan[0] = Vector2.Transform(r.Center, m);
+        _fanUv[0] = new Vector2(uv.X + 0.5f * du, uv.Y + 0.5f * dv);
+        for (int i = 0; i < n; i++)
+        {
+            // From the unit square (y up) to the rectangle and to the sprite (y down).
+            float fx = (_unitFan[i].X + 1f) * 0.5f, fy = (_unitFan[i].Y + 1f) * 0.5f;
+            _fan[i + 1] = Vector2.Transform(new Vector2(r.X + fx * r.Width, r.Y + fy * r.Height), m);
+            _fanUv[i + 1] = new Vector2(uv.X + fx * du, uv.Y + (1f - fy) * dv);
+        }
+        _pass.DrawFan(texture, _fan.AsSpan(0, n + 1), _fanUv.AsSpan(0, n + 1), color);
+        Drawn++;
+    }
+
+    private void DrawText(Platform.UI.Text text, InputField? caretField)
+    {
+        var color = text.DrawColor;
+        if (color.A <= 0f) return;
+        var transform = text.RectTransform;
+        var rect = transform.Rect;
+        int anchor = (int)text.Alignment;
+        var align = (TextAlign)(anchor % 3);
+        var vertical = (VerticalAlign)(anchor / 3);
+        var cached = _texts.Get(text, text.Layout, rect.Width, align, text.LineSpacing * NaturalLineHeight, _pass.Font);
+        var layout = cached.Layout;
+        if (layout.PieceCount == 0 && caretField is null) return;
+
+        float down = vertical switch
+        {
+            VerticalAlign.Middle => (rect.Height - layout.Height) * 0.5f,
+            VerticalAlign.Bottom => rect.Height - layout.Height,
+            _ => 0f,
+        };
+        // The layout runs down from its top; the rectangle's local space runs up.
+        float top = rect.Y + rect.Height - down;
+        var m = transform.GetCanvasMatrix();
+        var bounds = new Rect(rect.X, top - layout.Height, MathF.Max(rect.Width, layout.Width), MathF.Max(layout.Height, 1f));
+        if (caretField is null && !Place(bounds, m)) return;
+
+        float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        float rotation = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        if (MathF.Abs(rotation) < 1e-3f) rotation = 0f;
+        fixed (byte* utf8 = cached.Utf8)
+        {
+            for (int i = 0; i < layout.PieceCount; i++)
+            {
+                var piece = layout[i];
+                var at = Vector2.Transform(new Vector2(rect.X + piece.X, top - piece.Y), m);
+                _pass.DrawUtf8(utf8 + cached.Offset(i), at, piece.Size * scale, rotation, cached.ColorOf(i, color));
+            }
+        }
+        Drawn++;
+        if (caretField is not null) DrawCaret(text, layout, rect, top, align, vertical, m, color);
+    }
+
+    private void DrawCaret(Platform.UI.Text text, TextLayout layout, Rect rect, float top, TextAlign align, VerticalAlign vertical, in Matrix3x2 m, Color color)
+    {
+        float x, yTop, height;
+        if (layout.PieceCount > 0)
+        {
+            var last = layout[layout.PieceCount - 1];
+            x = rect.X + last.X + last.Width;
+            yTop = top - last.Y;
+            height = last.Size;
+        }
+        else
+        {
+            height = text.FontSize;
+            x = rect.X + align switch { TextAlign.Center => rect.Width * 0.5f, TextAlign.Right => rect.Width, _ => 0f };
+            yTop = vertical switch
+            {
+                VerticalAlign.Middle => rect.Y + (rect.Height + height) * 0.5f,
+                VerticalAlign.Bottom => rect.Y + height,
+                _ => rect.Y + rect.Height,
+            };
+        }
+        if (Place(new Rect(x + 1f, yTop - height, CaretWidth, height), m)) _pass.DrawQuad(default, _corners, new Vector4(0f, 0f, 1f, 1f), color);
+    }
+
+    /// <summary>Puts a local rectangle's corners (top-left first, clockwise) on the canvas; false when none of it shows.</summary>
+    private bool Place(Rect local, in Matrix3x2 m)
+    {
+        _corners[0] = Vector2.Transform(new Vector2(local.X, local.Y + local.Height), m);
+        _corners[1] = Vector2.Transform(new Vector2(local.X + local.Width, local.Y + local.Height), m);
+        _corners[2] = Vector2.Transform(new Vector2(local.X + local.Width, local.Y), m);
+        _corners[3] = Vector2.Transform(new Vector2(local.X, local.Y), m);
+        var min = Vector2.Min(Vector2.Min(_corners[0], _corners[1]), Vector2.Min(_corners[2], _corners[3]));
+        var max = Vector2.Max(Vector2.Max(_corners[0], _corners[1]), Vector2.Max(_corners[2], _corners[3]));
+        if (max.X >= 0f && max.Y >= 0f && min.X <= _size.X && min.Y <= _size.Y) return true;
+        Culled++;
+        return false;
+    }
+
+    private static InputField? FieldShowing(Platform.UI.Text text, List<InputField> focused)
+    {
+        for (int i = 0; i < focused.Count; i++)
+            if (ReferenceEquals(focused[i].TextComponent, text)) return focused[i];
+        return null;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Drawing;
+using System.Numerics;
+using Boingalo.Desktop.Rendering.Drawing;
+using Boingalo.Platform;
+using Boingalo.Platform.Animation;
+using Boingalo.Platform.Rendering;
+using Color = Boingalo.Platform.Color;
+
+namespace Boingalo.Desktop.Rendering;
+
+/// <summary>
+/// Draws an engine's scenes once the frame has run: the main camera's background, the opaque primitives lit by the
+/// scene's light (or unlit, as their material says), then the see-through primitives, sprites and particles far to
+/// near, then every canvas in its sort order. It only reads the scene, and a warm frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer
+{
+    /// <summary>What the canvas shows behind the UI when no camera looks at the world.</summary>
+    public static readonly Color NoCameraColor = new(0.05f, 0.05f, 0.08f);
+
+    private const int SoftDotId = -1, SoftDotSize = 32;
+
+    private readonly SceneCollector _collector = new();
+    private readonly UiRenderer _ui = new();
+    private readonly List<Camera> _cameras = new(4);
+    private readonly byte[] _softDot = MakeSoftDot();
+    private BillboardParticle[] _particles = new BillboardParticle[256];
+
+    /// <summary>World objects left out of the last frame as lying outside the view.</summary>
+    public int CulledObjects => _collector.Culled;
+
+    /// <summary>UI graphics drawn in the last frame.</summary>
+    public int DrawnGraphics => _ui.Drawn;
+
+    /// <summary>Draws the engine's scenes as they stand after its last step.</summary>
+    public void Draw(Engine engine, Renderer renderer)
+    {
+        var box = renderer.Box;
+        var camera = Camera.FindMain(engine, _cameras);
+        var view = camera is null ? default : CameraView.FromCamera(camera);
+        _collector.Collect(engine, camera is not null, view, box.CanvasWidth / box.CanvasHeight);
+        renderer.ClearCanvas(camera?.Color ?? NoCameraColor);
+        if (camera is not null) DrawWorld(renderer, view);
+        _ui.Draw(renderer, _collector.Canvases, _collector.FocusedFields, engine.Time.Time);
+    }
+
+    /// <summary>The scene's light as the shader takes it; a scene without one is lit from above.</summary>
+    internal static LightSettings LightOf(DirectionalLight? light)
+    {
+        if (light is null)
+            return new LightSettings(Vector3.Normalize(new Vector3(0.2f, -1f, 0.3f)), Color.White, new Color(0.4f, 0.4f, 0.45f), new Color(0.24f, 0.24f, 0.27f));
+        var c = light.Color;
+        float k = light.Intensity;
+        var a = light.AmbientColor;
+        // Faces turned to the ground get less of the sky's light, which keeps shapes readable from below.
+        return new LightSettings(light.Direction, new Color(c.R * k, c.G * k, c.B * k), a, new Color(a.R * 0.6f, a.G * 0.6f, a.B * 0.6f));
+    }
+
+    private void DrawWorld(Renderer renderer, in CameraView view)
+    {
+        var world = renderer.World;
+        world.Begin(view, LightOf(_collector.Light));
+        var opaque = _collector.Opaque;
+        for (int i = 0; i < opaque.Count; i++) DrawMesh(renderer, opaque[i].Renderer, opaque[i].World, false);
+        var transparent = _collector.Transparent;
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var item = transparent[i];
+            switch (item.Kind)
+            {
+                case TransparentKind.Mesh:
+                    DrawMesh(renderer, (MeshRenderer)item.Source, item.World, true);
+                    break;
+                case TransparentKind.Sprite:
+                    DrawSprite(renderer, (SpriteRenderer)item.Source, item.World, view);
+                    break;
+                default:
+                    DrawParticles(renderer, (ParticleEmitter)item.Source, item.World);
+                    break;
+            }
+        }
+        world.End();
+    }
+
+    private static void DrawMesh(Renderer renderer, MeshRenderer mesh, in Matrix4x4 transform, bool blended)
+    {
+        var material = mesh.Material;
+        var texture = material.Texture is { } t ? renderer.Textures.Upload(t) : default;
+        var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
+        var world = renderer.World;
+        if (mesh.Shape != MeshShape.Capsule)
+        {
+            world.DrawPrimitive(ToPrimitive(mesh.Shape), transform, material.Color, texture, material.Unlit, uv, blended);
+            return;
+        }
+        CapsuleParts.Compose(transform, out var body, out var top, out var bottom, out bool hasBody);
+        if (hasBody) world.DrawPrimitive(PrimitiveShape.Tube, body, material.Color, texture, material.Unlit, uv, blended);
+        world.DrawPrimitive(PrimitiveShape.Hemisphere, top, material.Color, texture, material.Unlit, uv, blended);
+        world.DrawPrimitive(PrimitiveShape.Hemisphere, bottom, material.Color, texture, material.Unlit, uv, blended);
+    }
+
+    private static void DrawSprite(Renderer renderer, SpriteRenderer sprite, in Matrix4x4 transform, in CameraView view)
+    {
+        var picture = sprite.Sprite;
+        var texture = picture is null ? default : renderer.Textures.Upload(picture.Texture);
+        var source = picture?.Source() ?? RectangleF.Empty;
+        var pivot = picture?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var size = sprite.Size;
+        var shift = new Vector2((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y);
+        if (!sprite.Billboard)
+        {
+            var quad = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateTranslation(shift.X, shift.Y, 0f) * transform;
+            renderer.World.DrawSprite(texture, source, quad, sprite.Color, sprite.FlipX, sprite.FlipY);
+            return;
+        }
+        float sx = SceneCollector.Axis(transform, 0).Length(), sy = SceneCollector.Axis(transform, 1).Length();
+        var (right, up) = view.Basis();
+        var centre = transform.Translation + right * (shift.X * sx) + up * (shift.Y * sy);
+        float roll = sprite.GameObject.EulerAngles.Z;
+        renderer.World.DrawBillboard(texture, source, centre, new Vector2(size.X * sx, size.Y * sy), roll, sprite.Color, sprite.FlipX, sprite.FlipY);
+    }
+
+    private void DrawParticles(Renderer renderer, ParticleEmitter emitter, in Matrix4x4 toWorld)
+    {
+        var live = emitter.Particles;
+        if (_particles.Length < live.Length) _particles = new BillboardParticle[Math.Max(live.Length, _particles.Length * 2)];
+        // Particles kept in the emitter's space grow and shrink with it.
+        float scale = SceneCollector.Axis(toWorld, 0).Length();
+        for (int i = 0; i < live.Length; i++)
+        {
+            ref readonly var p = ref live[i];
+            _particles[i] = new BillboardParticle(Vector3.Transform(p.Position, toWorld), p.Size * scale, p.Rotation, p.Color);
+        }
+        var sprite = emitter.Sprite;
+        var texture = sprite is null
+            ? renderer.Textures.Get(SoftDotId, 1, SoftDotSize, SoftDotSize, _softDot)
+            : renderer.Textures.Upload(sprite.Texture);
+        renderer.World.DrawParticles(texture, sprite?.Source() ?? RectangleF.Empty, _particles.AsSpan(0, live.Length));
+    }
+
+    private static PrimitiveShape ToPrimitive(MeshShape shape) => shape switch
+    {
+        MeshShape.Box => PrimitiveShape.Box,
+        MeshShape.Sphere => PrimitiveShape.Sphere,
+        MeshShape.Cylinder => PrimitiveShape.Cylinder,
+        MeshShape.Cone => PrimitiveShape.Cone,
+        MeshShape.Plane => PrimitiveShape.Plane,
+        _ => PrimitiveShape.Capsule,
+    };
+
+    /// <summary>The particles' picture when their emitter has none: a white dot fading out to its rim.</summary>
+    private static byte[] MakeSoftDot()
+    {
+        var px = new byte[SoftDotSize * SoftDotSize * 4];
+        for (int y = 0; y < SoftDotSize; y++)
+        for (int x = 0; x < SoftDotSize; x++)
+        {
+            float dx = (x + 0.5f) / SoftDotSize * 2f - 1f, dy = (y + 0.5f) / SoftDotSize * 2f - 1f;
+            float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            int i = (y * SoftDotSize + x) * 4;
+            px[i] = px[i + 1] = px[i + 2] = 255;
+            px[i + 3] = (byte)(a * a * 255f);
+        }
+        return px;
+    }
+}
