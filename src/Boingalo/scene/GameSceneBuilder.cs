@@ -61,6 +61,7 @@ public sealed partial class GameSceneBuilder
         BuildCamera();
         BuildLight();
         yield return 0.2f;
+        BuildMotionCurves();
         BuildEnvironment();
         yield return 0.4f;
         BuildCharacters();
@@ -114,6 +115,14 @@ public sealed partial class GameSceneBuilder
         cameraAnimator.AddTransition("Camera", "CameraIdle").AfterExitTime(1f);
         cameraAnimator.AddTransition("CameraOnFireZoomOut", "CameraIdle").AfterExitTime(1f);
         cameraAnimator.DefaultState = cameraAnimator.GetState("CameraIdle");
+    }
+
+    private void BuildMotionCurves()
+    {
+        tosser.currentDistanceCurve01 = MotionCurves.Rise();
+        tosser.currentDistanceCurve02 = MotionCurves.Fall();
+        tosser.currentDistanceCurve03 = MotionCurves.HighFall();
+        tosser.slowSpeedCurve = MotionCurves.SlowSpeed();
     }
 
     private void BuildLight()
