@@ -1,5 +1,6 @@
 using Boingalo.Data;
 using Boingalo.Platform.Scene;
+using Boingalo.Run;
 using Boingalo.Shell;
 
 namespace Boingalo.Menus;
@@ -18,10 +19,14 @@ public sealed class ReviveController : BaseController
         reviveViewController.PlayButtonAnimation(true);
     }
 
-    /// <summary>Closes the offer; the upgrade tutorial may follow.</summary>
+    /// <summary>
+    /// Closes the offer; the upgrade tutorial may follow. An offer closed without either of its buttons (the back
+    /// key) counts as declined, so the run still ends with its reward.
+    /// </summary>
     public void Close()
     {
         reviveViewController.Close();
         EventManager.DoFireCheckTutorialEvent();
+        GamePlayController.Instance!.ReviveOfferDismissed();
     }
 }

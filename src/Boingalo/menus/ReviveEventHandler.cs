@@ -10,11 +10,11 @@ public sealed class ReviveEventHandler : Component
 {
     private Action? videoComplete;
 
-    /// <summary>Declines: the screen closes, the run ends, and the refusal is reported.</summary>
+    /// <summary>Declines: the screen closes, the run ends (closing the offer ends it), and the refusal is reported.</summary>
     public void GameOver()
     {
         EventManager.DoFireCloseViewEvent();
-        GamePlayController.Instance!.ReviveGameOver();
+        GamePlayController.Instance!.ReviveOfferDismissed();
         ThirdPartyController.Instance!.analyticsController.SendCustomEvent("ReviveCancel");
     }
 

@@ -11,10 +11,10 @@ namespace Boingalo.Run;
 public sealed class RagDollController : Component
 {
     /// <summary>
-    /// World units per unit of the pushes below: the pushes are given in the thrower scene's physics units
-    /// (hundredths of the world's unit), which this turns into world velocities.
+    /// World units per unit of the pushes below: the pushes are given in the thrower scene's physics units, which
+    /// this turns into world velocities (a throw up of some 150 units a second, a tumble of twice the figure's height).
     /// </summary>
-    public const float PushScale = 0.01f;
+    public const float PushScale = 0.04f;
 
     /// <summary>The copy's animator.</summary>
     public Animator anim = null!;
