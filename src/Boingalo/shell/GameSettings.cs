@@ -25,6 +25,24 @@ public sealed class GameSettings
     /// <summary>Key with which the persistent store scrambles its keys and values (only the low 16 bits act).</summary>
     public int StoreKey { get; init; } = DefaultStoreKey;
 
+    /// <summary>
+    /// Whether the stand-in ad layer offers rewarded videos (there is no ad network on this platform; off, the
+    /// revive, multiplier and free-upgrade offers stay hidden, as with a network that has no video ready).
+    /// </summary>
+    public bool RewardedVideoAvailable { get; init; }
+
+    /// <summary>The game's store page, opened by the rate controls; empty opens nothing.</summary>
+    public string StorePageUrl { get; init; } = "";
+
+    /// <summary>Address of the support mail; empty opens no mail.</summary>
+    public string SupportMailAddress { get; init; } = "";
+
+    /// <summary>Attribution token of the tutorial-complete event.</summary>
+    public string AdjustTutorialCompleteToken { get; init; } = "";
+
+    /// <summary>Attribution token of the end-of-run event.</summary>
+    public string AdjustRunEndToken { get; init; } = "";
+
     /// <summary>The settings in force; start-up replaces the defaults with <see cref="Load"/>'s result.</summary>
     public static GameSettings Current { get; set; } = new();
 

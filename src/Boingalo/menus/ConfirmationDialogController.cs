@@ -1,0 +1,38 @@
+using Boingalo.Platform.Scene;
+using Boingalo.Shell;
+
+namespace Boingalo.Menus;
+
+/// <summary>A generic yes/no dialog whose texts and actions come from its model; it does not close by itself.</summary>
+public sealed class ConfirmationDialogController : BaseController
+{
+    /// <summary>The view side.</summary>
+    public ConfirmationDialogViewController confirmationDialogViewController = new();
+
+    /// <summary>The model of the current opening.</summary>
+    public ConfirmationDialogModel? confirmationDialogModel;
+
+    /// <summary>Keeps the model, listens to the two buttons and shows the dialog.</summary>
+    public void Open(GameObject root, object? viewModel)
+    {
+        confirmationDialogModel = viewModel as ConfirmationDialogModel
+                                  ?? throw new ArgumentException("The confirmation dialog needs its model.", nameof(viewModel));
+        EventManager.OnNoPressed.Subscribe(Button1Pressed);
+        EventManager.OnYesPressed.Subscribe(Button2Pressed);
+        confirmationDialogViewController.Open(root, confirmationDialogModel);
+    }
+
+    /// <summary>Stops listening and closes the dialog.</summary>
+    public void Close()
+    {
+        EventManager.OnNoPressed.Unsubscribe(Button1Pressed);
+        EventManager.OnYesPressed.Unsubscribe(Button2Pressed);
+        confirmationDialogViewController.Close();
+    }
+
+    /// <summary>The no button: runs the model's no action.</summary>
+    public void Button1Pressed() => confirmationDialogModel?.noCallback?.Invoke();
+
+    /// <summary>The yes button: runs the model's yes action.</summary>
+    public void Button2Pressed() => confirmationDialogModel?.yesCallback?.Invoke();
+}

@@ -1,0 +1,21 @@
+using Boingalo.Platform.Scene;
+using Boingalo.Run;
+using Boingalo.Services;
+using Boingalo.Shell;
+
+namespace Boingalo.Menus;
+
+/// <summary>Handlers of the reward screen's buttons.</summary>
+public sealed class RewardEventHandler : Component
+{
+    private Action? videoComplete;
+
+    /// <summary>Either collect button: closing pays out.</summary>
+    public void Claim() => EventManager.DoFireCloseViewEvent();
+
+    /// <summary>The multiply button asks for a video.</summary>
+    public void DoubleReward() => MaxAdsConrtoller.Instance!.ShowRewardedVideo(videoComplete ??= VideoAdComplete, "multiplier");
+
+    /// <summary>The video paid out: the run controller hands the multiplier over on its next frame.</summary>
+    public void VideoAdComplete() => GamePlayController.Instance!.giveReward = true;
+}

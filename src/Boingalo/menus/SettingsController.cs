@@ -1,0 +1,109 @@
+using Boingalo.Data;
+using Boingalo.Platform.Scene;
+using Boingalo.Presentation.Sound;
+using Boingalo.Run;
+using Boingalo.Shell;
+
+namespace Boingalo.Menus;
+
+/// <summary>
+/// The settings view's controller, owner of the preferences while the view is open: each toggle flips its flag,
+/// draws it and writes it through to its owner at once.
+/// </summary>
+public sealed class SettingsController : BaseController
+{
+    /// <summary>The view side.</summary>
+    public SettingsViewController settingsViewController = new();
+
+    /// <summary>The preferences, read once when the controller is made.</summary>
+    public bool isMusicOn = true, isSoundOn = true, isNotificationsOn = true, isVibrationOn = true, isQualityOn = true;
+
+    /// <summary>Loads the preferences from the sound controller and the saved game data.</summary>
+    public SettingsController()
+    {
+        var sound = SoundController.Instance!;
+        isSoundOn = sound.SoundState;
+        isMusicOn = sound.MusicState;
+        isNotificationsOn = GameData.IsNotificationsOn;
+        isVibrationOn = GameData.IsVibrationOn;
+        isQualityOn = GameData.IsQualityOn;
+    }
+
+    /// <summary>Listens to the five toggles, shows the view and draws every preference.</summary>
+    public void Open(GameObject root, object? viewModel)
+    {
+        EventManager.OnChangeMusic.Subscribe(OnChangeMusic);
+        EventManager.OnChangeSound.Subscribe(OnChangeSound);
+        EventManager.OnChangeNotificaitons.Subscribe(OnChangeNotificaitons);
+        EventManager.OnChangeVibration.Subscribe(OnChangeVibration);
+        EventManager.OnChangeQuality.Subscribe(OnChangeQuality);
+        settingsViewController.Open(root);
+        var run = GamePlayController.Instance!;
+        run.UpdateMusicView(!isMusicOn);
+        run.UpdateSoundView(!isSoundOn);
+        settingsViewController.SetNotificationsState(isNotificationsOn, true);
+        run.UpdateVibrationView(!isVibrationOn);
+        run.UpdateQualityView(!isQualityOn);
+    }
+
+    /// <summary>Stops listening and closes the view.</summary>
+    public void Close()
+    {
+        EventManager.OnChangeMusic.Unsubscribe(OnChangeMusic);
+        EventManager.OnChangeSound.Unsubscribe(OnChangeSound);
+        EventManager.OnChangeNotificaitons.Unsubscribe(OnChangeNotificaitons);
+        EventManager.OnChangeVibration.Unsubscribe(OnChangeVibration);
+        EventManager.OnChangeQuality.Unsubscribe(OnChangeQuality);
+        settingsViewController.Close();
+    }
+
+    /// <summary>Flips the music.</summary>
+    public void OnChangeMusic()
+    {
+        isMusicOn = !isMusicOn;
+        GamePlayController.Instance!.UpdateMusicView(!isMusicOn);
+        SoundController.Instance!.MusicState = isMusicOn;
+    }
+
+    /// <summary>Flips the sound effects.</summary>
+    public void OnChangeSound()
+    {
+        isSoundOn = !isSoundOn;
+        GamePlayController.Instance!.UpdateSoundView(!isSoundOn);
+        SaveState();
+    }
+
+    /// <summary>Flips the notifications.</summary>
+    public void OnChangeNotificaitons()
+    {
+        isNotificationsOn = !isNotificationsOn;
+        settingsViewController.SetNotificationsState(isNotificationsOn, false);
+        SaveState();
+    }
+
+    /// <summary>Flips the vibration.</summary>
+    public void OnChangeVibration()
+    {
+        isVibrationOn = !isVibrationOn;
+        GamePlayController.Instance!.UpdateVibrationView(!isVibrationOn);
+        SaveState();
+    }
+
+    /// <summary>Flips the rendering quality.</summary>
+    public void OnChangeQuality()
+    {
+        isQualityOn = !isQualityOn;
+        GamePlayController.Instance!.UpdateQualityView(!isQualityOn);
+        GamePlayController.Instance.Engine.Services.Log.Info(isQualityOn ? "HQ" : "LQ");
+        SaveState();
+    }
+
+    /// <summary>Writes the sound switch and the three game-data preferences.</summary>
+    public void SaveState()
+    {
+        SoundController.Instance!.SoundState = isSoundOn;
+        GameData.IsNotificationsOn = isNotificationsOn;
+        GameData.IsVibrationOn = isVibrationOn;
+        GameData.IsQualityOn = isQualityOn;
+    }
+}

@@ -1,0 +1,33 @@
+using Boingalo.Platform.Scene;
+using Boingalo.Platform.UI;
+
+namespace Boingalo.Menus;
+
+/// <summary>Scene references of the settings view.</summary>
+public sealed class SettingsRefs : Component
+{
+    /// <summary>Heading.</summary>
+    public Text headerText = null!;
+    /// <summary>Sound label.</summary>
+    public Text soundText = null!;
+    /// <summary>Music label.</summary>
+    public Text musicText = null!;
+    /// <summary>Notifications label.</summary>
+    public Text notificationsText = null!;
+    /// <summary>Vibration label.</summary>
+    public Text vibrationText = null!;
+    /// <summary>Rate button label.</summary>
+    public Text rateUsText = null!;
+    /// <summary>Support button label.</summary>
+    public Text supportText = null!;
+    /// <summary>Knob of the notifications switch.</summary>
+    public GameObject notificationsToggleObj = null!;
+    /// <summary>"On" label of the notifications switch.</summary>
+    public Text notificationsOnText = null!;
+    /// <summary>"Off" label of the notifications switch.</summary>
+    public Text notificationsOffText = null!;
+    /// <summary>The animated panel.</summary>
+    public GameObject dialogContainer = null!;
+    /// <summary>The close button.</summary>
+    public Button closeButton = null!;
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Boingalo.Data;
+using Boingalo.Platform;
+using Boingalo.Platform.Scene;
+
+namespace Boingalo.Presentation.Hud;
+
+public sealed partial class GamePlayViewController
+{
+    private readonly Readout highScoreReadout = new("m");
+
+    /// <summary>Sets the level bar's range, badge picture and labels for a level.</summary>
+    public void SetGoalValues(float min, float max, int level)
+    {
+        distanceToReach = max;
+        var slider = refs.goalSlider;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        var badges = UIIconsData.Instance?.badges;
+        if (badges is { Count: > 0 }) refs.goalImage.Sprite = badges[Math.Clamp(level - 1, 0, badges.Count - 1)];
+        refs.distanceToReach.Content = DistanceText(max);
+        refs.startDistanceText.Content = DistanceText(min);
+        refs.levelText.Content = string.Format(TextConstants.Level, level);
+    }
+
+    /// <summary>The level bar's fill.</summary>
+    public void UpdateCurrentScoreBar(float d) => refs.goalSlider.Value = d;
+
+    /// <summary>Moves the current-maximum marker to a distance.</summary>
+    public void SetCurrentScoreBar(float d) => PlaceOnBar(refs.currentMaxBar, d);
+
+    /// <summary>Moves the high-score marker (and its faded twin) to a distance, with its labels.</summary>
+    public void SetHighScoreBar(float d)
+    {
+        var text = highScoreReadout.Format(d);
+        refs.highestDistanceSliderText.Content = text;
+        refs.highestDistanceSliderTextCopy.Content = text;
+        refs.fadedhighestDistanceSliderText.Content = text;
+        refs.fadedhighestDistanceSliderTextCopy.Content = text;
+        PlaceOnBar(refs.highScoreBar, d);
+        refs.fadedHighestScoreBar.LocalPosition = refs.highScoreBar.LocalPosition;
+    }
+
+    /// <summary>Shows the faded high-score marker instead of the normal one, or the reverse.</summary>
+    public void SetHighScoreBar(bool faded)
+    {
+        refs.fadedHighestScoreBar.SetActive(faded);
+        refs.highScoreBar.SetActive(!faded);
+    }
+
+    /// <summary>Where a distance lies on the bar, between its two anchors.</summary>
+    public float BarPosition(float d)
+    {
+        float min = refs.goalSlider.MinValue;
+        float span = distanceToReach - min;
+        float t = span > 0f ? MathUtil.Clamp01((d - min) / span) : 0f;
+        return startPosition.X + (endPosition.X - startPosition.X) * t;
+    }
+
+    private void PlaceOnBar(GameObject marker, float d)
+    {
+        var p = marker.LocalPosition;
+        marker.LocalPosition = new Vector3(BarPosition(d), p.Y, 0f);
+    }
+
+    /// <summary>A distance as shown on this screen: whole metres and "m".</summary>
+    public static string DistanceText(double metres) =>
+        Math.Round(metres).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "m";
+}

@@ -1,0 +1,48 @@
+using Boingalo.Platform.Scene;
+
+namespace Boingalo.Presentation.Hud;
+
+public sealed partial class GamePlayViewController
+{
+    /// <summary>Current-height read-out; the text comes formatted with its unit.</summary>
+    public void UpdateCurrentDistanceText(string text) => refs.currentDistanceText.Content = text;
+
+    /// <summary>Shows or hides the current-height read-out.</summary>
+    public void SetCurrentDistanceText(bool state) => refs.currentDistanceText.GameObject.SetActive(state);
+
+    /// <summary>Puts the current line at a height of the screen.</summary>
+    public void SetCurrentLine(float y) => SetWorldY(refs.currentLine, y);
+
+    /// <summary>Puts the best line at a height of the screen.</summary>
+    public void SetBestLine(float y) => SetWorldY(refs.bestLine, y);
+
+    /// <summary>Keeps the current line hidden whatever is asked: it is positioned every frame but never shown.</summary>
+    public void SetCurrentLineState(bool state) => refs.currentLine.SetActive(false);
+
+    /// <summary>Shows or hides the best line.</summary>
+    public void SetBestLineState(bool state) => refs.bestLineContainer.SetActive(state);
+
+    /// <summary>Shows or hides the current line's label.</summary>
+    public void ActiveTexts(bool state) => refs.currentLineText.GameObject.SetActive(state);
+
+    /// <summary>Current line's label; the text comes formatted with its unit.</summary>
+    public void UpdateCurrentScoreLineText(string text) => refs.currentLineText.Content = text;
+
+    /// <summary>Best line's label; the text comes formatted with its unit.</summary>
+    public void UpdateBestScoreLineText(string text) => refs.bestLineText.Content = text;
+
+    /// <summary>Shows or hides the tutorial hand.</summary>
+    public void SetTapToJumpObj(bool state) => refs.TutorialHand.SetActive(state);
+
+    /// <summary>Shows or hides the tap prompt with its text.</summary>
+    public void SetTapToJumpTextObj(bool state, string text)
+    {
+        refs.TapTextObject.SetActive(state);
+        refs.tapText.Content = text;
+    }
+
+    /// <summary>Whether the run taps by itself at the bottom of each fall.</summary>
+    public bool IsAutoPlay() => refs.autoPlay;
+
+    private static void Show(GameObject obj, bool state) => obj.SetActive(state);
+}

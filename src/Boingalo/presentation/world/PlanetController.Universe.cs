@@ -1,0 +1,173 @@
+using System.Numerics;
+using Boingalo.Data;
+using Boingalo.Platform;
+using Boingalo.Platform.Rendering;
+using Boingalo.Platform.Tweens;
+using Boingalo.Run;
+
+namespace Boingalo.Presentation.World;
+
+public sealed partial class PlanetController
+{
+    /// <summary>Reciprocals of the backdrop's distances, so the per-frame steps multiply instead of divide.</summary>
+    public float spaceCompleteDistance, skyStartDistance, galaxyFadeCompleteDistance, galaxyScaleCompleteDistance;
+
+    /// <summary>1 / (space complete − space start) and 1 / (galaxy fade complete − galaxy fade start).</summary>
+    public float spaceFadeOutOffset, galaxyFadeOutOffset;
+
+    /// <summary>Computes the reciprocal distances once.</summary>
+    public void DivisionConversions()
+    {
+        spaceCompleteDistance = 1f / GameConstants.spaceCompleteDistance;
+        skyStartDistance = 1f / GameConstants.skyStartDistance;
+        galaxyFadeCompleteDistance = 1f / GameConstants.galaxyFadeCompleteDistance;
+        galaxyScaleCompleteDistance = 1f / GameConstants.galaxyScaleCompleteDistance;
+        spaceFadeOutOffset = 1f / (GameConstants.spaceCompleteDistance - GameConstants.spaceStartDistance);
+        galaxyFadeOutOffset = 1f / (GameConstants.galaxyFadeCompleteDistance - GameConstants.galaxyFadeStartDistance);
+    }
+
+    /// <summary>Moves the whole backdrop to a height: sky, space, planets, stars and galaxy, in that order.</summary>
+    public void UpdateUniverse(double height)
+    {
+        currentDistance = height;
+        FadeSky();
+        FadeSpaceArea();
+        PositionPlanets();
+        PositionStars();
+        FadeGalaxy();
+        ScaleGalaxy();
+        RotateGalaxy();
+    }
+
+    private void FadeSky()
+    {
+        var cam = planetRefs.cam;
+        if (currentDistance > 0)
+        {
+            float t = MathUtil.Clamp01((float)currentDistance * skyStartDistance);
+            skyColor = Color.Lerp(GameConstants.skyInitialColor, GameConstants.skyChangeColor, t);
+            cam.DOKill();
+            cam.DOColor(skyColor, GameConstants.skyBlendTime);
+        }
+        else cam.DOColor(GameConstants.skyInitialColor, GameConstants.skyBlendTime);
+    }
+
+    private void FadeSpaceArea()
+    {
+        double d = currentDistance;
+        var rising = GamePlayController.Instance!.direction == Direction.Up;
+        float spaceTime = GamePlayController.Instance.SpaceFadeTime;
+        if (rising && d > GameConstants.spaceStartDistance && d < GameConstants.spaceCompleteDistance)
+        {
+            float alpha = (float)d * spaceCompleteDistance;
+            FadeSpaceGroup(alpha, spaceTime, spaceTime * 0.5f);
+        }
+        else if (d > GameConstants.spaceCompleteDistance)
+        {
+            FadeSpaceGroup(1f, GameConstants.spaceFadeInMinTime, GameConstants.spaceFadeInMinTime);
+        }
+        else
+        {
+            float alpha = MathUtil.Clamp01((float)Math.Max(d - GameConstants.spaceStartDistance, 0) * spaceFadeOutOffset);
+            float time = alpha <= 0.05f ? 0.1f : spaceTime;
+            FadeSpaceGroup(alpha, time, time);
+        }
+    }
+
+    private void FadeSpaceGroup(float alpha, float time, float starTime)
+    {
+        var r = planetRefs;
+        Fade(r.space, alpha, time);
+        Fade(r.spaceGlow, alpha, time);
+        Fade(r.sun_, alpha, time);
+        Fade(r.moon, alpha, time);
+        var stars = r.stars;
+        for (int i = 0; i < stars.Count; i++) Fade(stars[i], alpha, starTime);
+    }
+
+    private static void Fade(SpriteRenderer sprite, float alpha, float time)
+    {
+        sprite.DOKill();
+        sprite.DOFade(alpha, time);
+    }
+
+    private void PositionPlanets()
+    {
+        var earth = planetRefs.earthTransform;
+        if (currentDistance > 0)
+        {
+            var p = earth.Position;
+            earth.Position = new Vector3(p.X, (float)(-GameConstants.planetSlowFactor * currentDistance), p.Z);
+        }
+        else earth.Position = planetResetPos;
+    }
+
+    private void PositionStars()
+    {
+        var stars = planetRefs.starsTransform;
+        var p = stars.Position;
+        if (currentDistance >= 0 && currentDistance < GameConstants.galaxyFadeCompleteDistance)
+            stars.Position = new Vector3(p.X, (float)(-GameConstants.starsSlowFactor * currentDistance), p.Z);
+        else if (currentDistance > GameConstants.galaxyFadeCompleteDistance)
+            stars.Position = new Vector3(p.X, GameConstants.starsMaxDistance, p.Z);
+    }
+
+    private void FadeGalaxy()
+    {
+        var galaxy = planetRefs.galaxy;
+        galaxy.DOKill();
+        double d = currentDistance;
+        float fadeTime = GamePlayController.Instance!.GalaxyFadeTime;
+        if (d > GameConstants.galaxyFadeStartDistance && d < GameConstants.galaxyFadeCompleteDistance)
+            galaxy.DOFade((float)d * galaxyFadeCompleteDistance, fadeTime);
+        else if (d >= GameConstants.galaxyFadeCompleteDistance)
+            galaxy.DOFade(1f, GameConstants.galaxyFadeMinTime);
+        else galaxy.DOFade(0f, 0.1f);
+    }
+
+    private void ScaleGalaxy()
+    {
+        var galaxy = planetRefs.galaxy.GameObject;
+        galaxy.DOKill();
+        double d = currentDistance;
+        float scaleTime = GamePlayController.Instance!.GalaxyScaleTime;
+        if (d > GameConstants.galaxyScaleStartDistance && d < GameConstants.galaxyScaleCompleteDistance)
+        {
+            float t = MathUtil.Clamp01((float)d * galaxyScaleCompleteDistance);
+            galaxy.DOScale(GameConstants.galaxyMaxScaleLimit + t * (GameConstants.galaxyMinScaleLimit - GameConstants.galaxyMaxScaleLimit), scaleTime);
+        }
+        else if (d >= GameConstants.galaxyScaleCompleteDistance)
+            galaxy.DOScale(GameConstants.galaxyMinScaleLimit, GameConstants.galaxyScaleMinTime);
+        else galaxy.DOScale(GameConstants.galaxyMaxScaleLimit, scaleTime);
+    }
+
+    private void RotateGalaxy()
+    {
+        planetRefs.galaxy.GameObject.DORotate(galaxyRotation, GameConstants.galaxyRotateTime, RotateMode.FastBeyond360)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Incremental);
+    }
+
+    /// <summary>Space, planets, stars and galaxy back to their rest states at once.</summary>
+    public void ResetUniverse()
+    {
+        var r = planetRefs;
+        ResetAlpha(r.space);
+        ResetAlpha(r.spaceGlow);
+        ResetAlpha(r.sun_);
+        ResetAlpha(r.moon);
+        for (int i = 0; i < r.stars.Count; i++) ResetAlpha(r.stars[i]);
+        r.earthTransform.Position = planetResetPos;
+        r.starsTransform.Position = starsResetPos;
+        ResetAlpha(r.galaxy);
+        var galaxy = r.galaxy.GameObject;
+        galaxy.DOKill();
+        galaxy.LocalScale = new Vector3(GameConstants.galaxyMaxScaleLimit);
+    }
+
+    private static void ResetAlpha(SpriteRenderer sprite)
+    {
+        sprite.DOKill();
+        sprite.Color = sprite.Color.WithAlpha(0f);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Boingalo.Data;
+using Boingalo.Platform.Tweens;
+using Boingalo.Presentation.Sound;
+
+namespace Boingalo.Run;
+
+public sealed partial class GamePlayController
+{
+    /// <summary>No badge display is in progress.</summary>
+    public bool canShowBadge;
+
+    private readonly Dictionary<int, string> badgeTexts = new();
+    private readonly Dictionary<int, bool> badgeFlashed = new();
+    private Action onLevelCompletedSequenceDone = null!, onTrampolineSwap = null!, onLevelBannerHide = null!, onLevelBannerHideOnly = null!;
+
+    /// <summary>
+    /// Every frame of a run: the climb passing the target switches the state to the level's end; the top of that
+    /// final bounce closes the level.
+    /// </summary>
+    public void CheckForLevelComplete()
+    {
+        if (gameState == GameState.Start && newMaxDistance >= distanceToReach && currentDistance >= distanceToReach)
+        {
+            ResetScoreLines();
+            gameState = GameState.LevelEnding;
+        }
+        if (!isLevelCompleted && currentDistance >= distanceToReach && currentDistance >= newMaxDistance)
+        {
+            isLevelCompleted = true;
+            LevelEnding();
+        }
+    }
+
+    /// <summary>The top of the final bounce: banner, first-throw height, and the next level made current.</summary>
+    public void LevelEnding()
+    {
+        gamePlayViewController.SetCurrentDistanceText(false);
+        CheckBestDistance();
+        PlayerData.UpdateFirstThrow(distanceToReach);
+        CurrentAnimator.SetBool("Fall", true);
+        levelController.CurrentLevel = CurrentLevel + 1;
+    }
+
+    /// <summary>The level-reached banner and the level number, once per run.</summary>
+    public void CheckBestDistance()
+    {
+        if (currentDistance < bestDistance || isHighScoreBeaten) return;
+        isHighScoreBeaten = true;
+        gamePlayViewController.ShowLevelCompletedText();
+        int level = CurrentLevel;
+        gamePlayViewController.ShowLevelNumberAnimation(level.ToString(CultureInfo.InvariantCulture),
+            (level + 1).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The final landing: the character is carried off the trampoline, the new trampoline (if the next level has
+    /// one) is put in place, and 4.6 s after the start the level closes.
+    /// </summary>
+    public void PlayLevelCompletedAnimation()
+    {
+        gamePlayViewController.AirEffectDown(false);
+        PlayTrampolineAnimation();
+        var container = tosserRefs.characterContainer;
+        container.DOKill();
+        gameState = GameState.LevelCompleted;
+        CurrentAnimator.SetBool("LevelEnding", true);
+        var start = tosserRefs.characterStartPosition.LocalPosition;
+        var sequence = container.Engine.Tweens.Sequence()
+            .AppendInterval(0.1f)
+            .Append(container.DOLocalMoveZ(start.Z - 30f, 1f).SetEase(Ease.Linear))
+            .Join(container.DOLocalMoveY(start.Y + 80f, 0.5f).SetEase(Ease.Linear))
+            .Insert(0.6f, container.DOLocalMoveY(start.Y + 4f, 0.5f).SetEase(Ease.Linear));
+        if (IsTrampolineUpgradeable())
+            sequence.AppendInterval(1.5f).AppendCallback(onLevelBannerHide).AppendInterval(2f);
+        else
+            sequence.AppendInterval(2.5f).AppendCallback(onLevelBannerHideOnly).AppendInterval(1f);
+        sequence.SetTarget(container).OnComplete(onLevelCompletedSequenceDone);
+    }
+
+    private void HideLevelBannerAndSwap()
+    {
+        gamePlayViewController.HideLevelCompletedText();
+        onTrampolineSwap();
+    }
+
+    private void HideLevelBanner() => gamePlayViewController.HideLevelCompletedText();
+
+    /// <summary>Puts the saved trampoline in place.</summary>
+    public void UpdateTrampoline() => ChangeTrampoline();
+
+    /// <summary>Closes the level: next coin row, reset, reward; the saved high score becomes the level's target.</summary>
+    public void LevelComplete()
+    {
+        accuracyCoinsModel = accuracyCoinsController.LevelComplete();
+        tosserRefs.scalingContainer.SetActive(false);
+        ResetState();
+        GameOverAnimationComplete();
+        PlayerData.HighScore = distanceToReach;
+        gamePlayViewController.SetHighScoreBar((float)bestDistance);
+    }
+
+    /// <summary>A badge height was reached: it is queued and shown when no other badge is on screen.</summary>
+    public void BadgeDistanceReached(BadgeModel badgeModel)
+    {
+        badgesToShowList.Add(badgeModel);
+        if (!canShowBadge) return;
+        canShowBadge = false;
+        ShowBadge();
+    }
+
+    /// <summary>Shows the next queued badge; the first time a badge is ever reached the screen flashes.</summary>
+    public void ShowBadge()
+    {
+        if (badgesToShowList.Count == 0)
+        {
+            canShowBadge = true;
+            return;
+        }
+        var badge = badgesToShowList[0];
+        badgesToShowList.RemoveAt(0);
+        int index = badge.badgeId - 1;
+        if (!badgeTexts.TryGetValue(badge.badgeId, out var text))
+            badgeTexts[badge.badgeId] = text = badge.distance.ToString(CultureInfo.InvariantCulture) + "M";
+        gamePlayViewController.ShowBadge(text, index);
+        if (!IsBadgeFlashed(index))
+        {
+            DatabaseManager.SetInt(GameConstants.FlashedBag + index, 1);
+            badgeFlashed[index] = true;
+            Sound.PlaySfx(Sfx.Badge, 0.4f);
+            gamePlayViewController.Flash();
+        }
+    }
+
+    private bool IsBadgeFlashed(int index)
+    {
+        // Read once per badge: the flags only ever go from 0 to 1, and this one writes them.
+        if (!badgeFlashed.TryGetValue(index, out bool flashed))
+            badgeFlashed[index] = flashed = DatabaseManager.GetInt(GameConstants.FlashedBag + index, 0) != 0;
+        return flashed;
+    }
+
+    /// <summary>The level bar for the current level, with its fill and current marker at 0.</summary>
+    public void SetLevelProgressionBarValues()
+    {
+        var level = levelController.CurrentLevelModel;
+        gamePlayViewController.SetGoalValues((float)level.distanceStart, (float)level.distanceEnd, CurrentLevel);
+        gamePlayViewController.UpdateCurrentScoreBar(0f);
+        gamePlayViewController.SetCurrentScoreBar(0f);
+    }
+
+    /// <summary>Sets the level bar again.</summary>
+    public void UpdateLevelProgressBar() => SetLevelProgressionBarValues();
+}

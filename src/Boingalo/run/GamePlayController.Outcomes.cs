@@ -1,0 +1,261 @@
+using System.Numerics;
+using Boingalo.Data;
+using Boingalo.Menus;
+using Boingalo.Platform.Scene;
+using Boingalo.Platform.Services;
+using Boingalo.Platform.Tweens;
+using Boingalo.Presentation.Sound;
+using Boingalo.Services;
+using Boingalo.Shell;
+
+namespace Boingalo.Run;
+
+public sealed partial class GamePlayController
+{
+    /// <summary>Plain store entry that the first-launch overlay reads; written when level 1 is completed.</summary>
+    public const string FirstTutorialKey = "FirstToturial";
+
+    /// <summary>The level target was passed in this run.</summary>
+    public bool isLevelCompleted;
+    /// <summary>The level-reached banner was shown in this run.</summary>
+    public bool isHighScoreBeaten;
+    /// <summary>The current run continues after a revive.</summary>
+    public bool isRevive;
+    /// <summary>Maximum of the bounce that was lost; the revive throws this high.</summary>
+    public double reviveDistance;
+    /// <summary>Bounces of the run when it was lost.</summary>
+    public int reviveJumpCount;
+    /// <summary>The end-of-run reward record, created on first use.</summary>
+    public RewardModel? rewardModel;
+    /// <summary>The ragdoll copy of the current character.</summary>
+    public GameObject? ragdollCharacter;
+    /// <summary>Its controller; empty when no ragdoll exists.</summary>
+    public RagDollController? ragdollController;
+
+    private Action onGameOverWaitDone = null!;
+    private bool isReviveOffered;
+
+    /// <summary>The run is lost: landing animation, the lost bounce remembered for a revive, camera shake, reset.</summary>
+    public void GameOver()
+    {
+        HandleAnimationOnGameOver();
+        reviveDistance = newMaxDistance;
+        reviveJumpCount = jumpCount;
+        ThirdPartyController.Instance!.firebaseManager.LogEvent("level_failed", "level_number", CurrentLevel);
+        gamePlayViewController.CameraShake(GameConstants.camDeathShakeDuration);
+        ResetState();
+    }
+
+    /// <summary>
+    /// One of three landings: 60 % the ragdoll is thrown off the trampoline, 20 % the trampoline tears and the
+    /// ragdoll drops through, 20 % the character falls on the floor (then its animation's end continues the sequence).
+    /// </summary>
+    private void HandleAnimationOnGameOver()
+    {
+        var r = tosserRefs;
+        int i = (int)character - 1;
+        int roll = Engine.Random.Range(0, 100);
+        float wait;
+        bool torn;
+        if (roll < GameConstants.throwAnimationPercentage)
+        {
+            lastHitType = 0;
+            PlayTrampolineAnimation();
+            wait = 4f;
+            torn = false;
+        }
+        else if (roll >= GameConstants.throwAnimationPercentage + GameConstants.tornAnimationPercentage)
+        {
+            PlayTrampolineAnimation();
+            r.fallingOnFloorPlayerAnimation[i].Play("BoyFallingOnFloorStill");
+            r.fallingOnFloorPlayer[i].SetActive(true);
+            r.scalingContainer.SetActive(false);
+            FinishGameOverLanding(i);
+            return;
+        }
+        else
+        {
+            CurrentTrampolineRefs?.trampolineTornAnimation.Play(TrampolineRefs.BounceClip);
+            r.trampoline?.SetActive(false);
+            r.trampolineTorn?.SetActive(true);
+            wait = 3f;
+            torn = true;
+        }
+        if (ragdollCharacter != null && ragdollController != null)
+        {
+            var place = r.ragdollCharacterTrampolinePosition;
+            ragdollCharacter.Position = place.Position;
+            ragdollCharacter.Rotation = place.Rotation;
+            ragdollController.ApplyRagdoll(torn);
+        }
+        r.scalingContainer.SetActive(false);
+        Engine.Tweens.Sequence().AppendInterval(wait).OnComplete(onGameOverWaitDone);
+        FinishGameOverLanding(i);
+    }
+
+    private void FinishGameOverLanding(int i)
+    {
+        Sound.PlaySfx(Sfx.Trampoline, GameConstants.trampolineSoundVolume);
+        Sound.PlayVoiceOver(character == Character.Boy ? Sfx.death : Sfx.GirlDeath, 0.4f);
+        tosserRefs.fallingOnFloorPlayerAnimation[i].Play();
+    }
+
+    private void GameOverWaitDone()
+    {
+        DestroyRagdoll();
+        GameOverAnimationComplete();
+    }
+
+    /// <summary>The falling-on-floor animation ended: the ragdoll goes and the run's end continues.</summary>
+    public void GameOverAnimationRagdoll()
+    {
+        DestroyRagdoll();
+        GameOverAnimationComplete();
+    }
+
+    /// <summary>After the landing animation: a completed level goes to its reward; a lost run may be offered a revive.</summary>
+    public void GameOverAnimationComplete()
+    {
+        ResetPlayerAnimations();
+        ResetBuddyPositions();
+        var services = ThirdPartyController.Instance!;
+        if (isLevelCompleted)
+        {
+            int level = CurrentLevel;
+            if (level > 2) GameController.Instance!.SetFooterPositionForBanner();
+            services.firebaseManager.LogEvent("level_complete", "level_number", level - 1);
+            if (level == 2) Engine.Services.Store.SetString(FirstTutorialKey, "Done");
+            services.analyticsController.SendCustomEvent("Level", "LevelComplete", level - 1);
+            ReviveGameOver();
+            return;
+        }
+        if (MaxAdsConrtoller.Instance!.IsRewardedVideoAvailable())
+        {
+            isReviveOffered = true;
+            EventManager.DoFireOpenViewEvent(Views.Revive, null);
+        }
+        else ReviveGameOver();
+    }
+
+    /// <summary>The common end-of-run reset.</summary>
+    public void ResetState()
+    {
+        gameState = GameState.End;
+        gamePlayViewController.UpdateCurrentDistanceText("0m");
+        tosserRefs.characterContainer.DOKill();
+        gamePlayViewController.AirEffectDown(false);
+        planetsController.GameOver();
+        isAllowToTap = false;
+        ResetScales();
+        gamePlayViewController.SetCurrentDistanceText(false);
+        Vibrate(GameConstants.deathVibration, ImpactStyle.Heavy);
+        ThirdPartyController.Instance!.analyticsController.SendSessionEndEvent((int)PlayerData.CurrentScore);
+        if (!GameData.IsTutorialWatched)
+        {
+            isTutorialActive = false;
+            tutorialCount = 0;
+        }
+        TapToJump(false, "");
+        SetLevelProgressionBarValues();
+        CheckTapTime();
+    }
+
+    /// <summary>The run ends for good: main menu, reward screen, high score.</summary>
+    public void ReviveGameOver()
+    {
+        isReviveOffered = false;
+        ShowRewardScreen();
+        PlayerData.ManageHighScore();
+        if (!isLevelCompleted)
+            ThirdPartyController.Instance!.analyticsController.SendCustomEvent("Level", "LevelFail", CurrentLevel);
+    }
+
+    /// <summary>
+    /// The revive screen closed. Closed by the back key, neither of its buttons ran, so the offer counts as
+    /// declined: the run ends as with the game-over button, instead of leaving the player without a menu and
+    /// without the run's coins.
+    /// </summary>
+    public void ReviveOfferDismissed()
+    {
+        if (isReviveOffered) ReviveGameOver();
+    }
+
+    /// <summary>Opens the main menu and, when the run earned coins, the reward screen over it.</summary>
+    public void ShowRewardScreen()
+    {
+        GameController.Instance!.ShowMainMenu();
+        double coins = accuracyCoins;
+        accuracyCoins = 0;
+        if (coins <= 0) return;
+        rewardModel ??= new RewardModel
+        {
+            type = RewardType.InGameReward,
+            rewardHeading = TextConstants.RewardHeading,
+            rewardDesc = TextConstants.RewardDesc,
+        };
+        bool special = IsSpecialReward();
+        rewardModel.isSpecialReward = special;
+        rewardModel.doubleRewardMultiplierValue = special
+            ? GameConstants.inGameEarningSpecialRewardMulitplier
+            : GameConstants.inGameEarningRewardMulitplier;
+        rewardModel.buttonColor = special ? GameConstants.PurpleColor : GameConstants.RedColor;
+        rewardModel.multiplyRewardText = special ? TextConstants.SixTimesReward : TextConstants.FourTimesReward;
+        rewardModel.rewardAmount = coins;
+        EventManager.DoFireOpenViewEvent(Views.Reward, rewardModel);
+    }
+
+    /// <summary>True for about a fifth of end-of-run rewards (a real number from 1 to 100 at most 20).</summary>
+    public bool IsSpecialReward() => Engine.Random.Range(1f, 100f) <= GameConstants.SpecialRewardProbability;
+
+    /// <summary>After the revive video: the run goes on at the height of the lost bounce, its bounce count kept.</summary>
+    public void ReviveGamePlay()
+    {
+        isReviveOffered = false;
+        ThirdPartyController.Instance!.analyticsController.SendCustomEvent("Revive", "Level", CurrentLevel);
+        isLevelCompleted = false;
+        isRevive = true;
+        distanceToReach = bestDistance = levelController.CurrentLevelModel.distanceEnd;
+        TapToJump(false, "");
+        ShowCurrentGoal();
+        gamePlayViewController.SetCurrentScoreBar((float)reviveDistance);
+        SpawnRagDollCharacter();
+        ResetPlayerAnimations();
+        PlayStartJumpAnimation();
+        ResetRun();
+        gamePlayViewController.Open(gamePlayViewController.refs.uiContainer, null);
+        gamePlayViewController.SetCurrentDistanceText(true);
+        planetsController.StartGame();
+        jumpCount = reviveJumpCount;
+        SetScoringState(true);
+    }
+
+    /// <summary>The character back at its start height.</summary>
+    public void ResetBuddyPositions()
+    {
+        var buddy = tosserRefs.buddyTransform;
+        var p = buddy.Position;
+        buddy.Position = new Vector3(p.X, GameConstants.buddyStartPosition, p.Z);
+    }
+
+    /// <summary>Creates the current character's ragdoll copy, if none exists.</summary>
+    public void SpawnRagDollCharacter()
+    {
+        if (ragdollCharacter != null) return;
+        var r = tosserRefs;
+        var spawn = r.ragdollCharacterSpawnPosition;
+        ragdollCharacter = r.ragdollCharacter[(int)character - 1](r.buddyTransform);
+        ragdollCharacter.Position = spawn.Position;
+        ragdollCharacter.Rotation = spawn.Rotation;
+        ragdollController = ragdollCharacter.GetComponent<RagDollController>();
+    }
+
+    /// <summary>Removes the ragdoll copy, if one exists.</summary>
+    public void DestroyRagdoll()
+    {
+        if (ragdollCharacter == null) return;
+        ragdollController?.DisableRagdoll();
+        ragdollCharacter.Destroy();
+        ragdollCharacter = null;
+        ragdollController = null;
+    }
+}

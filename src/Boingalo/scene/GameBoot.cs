@@ -1,0 +1,34 @@
+using Boingalo.Data;
+using Boingalo.Platform;
+using Boingalo.Presentation.Hud;
+using Boingalo.Presentation.World;
+
+namespace Boingalo.Scene;
+
+/// <summary>
+/// The game's entry point on any host: <see cref="Install"/> registers the game scene "Flumbro", the view templates,
+/// the skyline pictures and the packaged files with an engine; <see cref="Start"/> also loads the scene, whose first
+/// frame then runs the start-up. A host steps the engine from there on.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>Registers everything the game needs with a fresh engine (its process-wide state starts anew).</summary>
+    public static void Install(Engine engine)
+    {
+        Engine.Current = engine;
+        engine.Resources.AddAssembly(typeof(GameBoot).Assembly);
+        // A fresh engine is a fresh launch: the first main-menu opening leaves the top bar where the scene put it.
+        GamePlayViewController.check = false;
+        for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++)
+            TextureLibrary.Register(GameSceneBuilder.SkylineResource(sky), GameSceneBuilder.BuildSkyline(sky));
+        engine.Scenes.Register(GameConstants.GameSceneName, scene => new GameSceneBuilder(engine).Build());
+        ViewTemplates.Register(engine);
+    }
+
+    /// <summary>Registers the game and loads its scene; the start-up runs on the next frame.</summary>
+    public static void Start(Engine engine)
+    {
+        Install(engine);
+        engine.Scenes.Load(GameConstants.GameSceneName);
+    }
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+using Boingalo.Data;
+using Boingalo.Platform;
+using Boingalo.Platform.Animation;
+using Boingalo.Platform.Rendering;
+using Boingalo.Platform.Scene;
+using Boingalo.Platform.UI;
+using Boingalo.Presentation;
+using Boingalo.Run;
+using static Boingalo.Scene.SceneKit;
+
+namespace Boingalo.Scene;
+
+public sealed partial class GameSceneBuilder
+{
+    private static readonly Color Panel = new(0.1f, 0.12f, 0.2f, 0.8f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+
+    private void BuildHud()
+    {
+        var canvas = NewCanvas(engine, "Gameplay Screen", 0);
+        var root = canvas.GameObject;
+        hud = root.AddComponent<GamePlayRefs>();
+        BuildIcons(root);
+        var handler = root.AddComponent<GamePlayEventHandler>();
+        var ui = Stretch("UI Container", root);
+        hud.uiContainer = ui;
+        hud.cam = camera;
+        hud.camAnimator = cameraAnimator;
+
+        BuildTopBar(ui);
+        BuildCash(ui);
+        BuildSideButtons(ui, handler);
+        BuildLinesAndReadout(ui);
+        BuildBadge(ui);
+        BuildLevelBanner(ui);
+        BuildHitFeedback(ui);
+        BuildTapPrompt(ui);
+        BuildCharacterSelection(ui, handler);
+        BuildAirEffects();
+        BuildScreenParticles();
+
+        var pause = Btn("Pause Button", ui, TopRight, new Vector2(-45f, -45f), new Vector2(60f, 60f), Panel,
+            () => GamePlayController.Instance!.PauseGame());
+        ButtonLabel(pause, "II", 28f);
+        var auto = Btn("Autoplay Switch", ui, TopLeft, new Vector2(45f, -45f), new Vector2(70f, 40f), Panel, hud.SetAutoPlay);
+        ButtonLabel(auto, "AUTO", 18f);
+        hud.autoPlayOffObj = Img("Autoplay Off", auto.GameObject, Centre, Vector2.Zero, new Vector2(70f, 4f), new Color(1f, 0.3f, 0.3f)).GameObject;
+
+        var notice = Img("No Video Notice", ui, Centre, new Vector2(0f, -200f), new Vector2(420f, 60f), Panel);
+        Label("Text", notice.GameObject, Centre, Vector2.Zero, new Vector2(420f, 60f), TextConstants.noVideoWarningText.ToUpperInvariant(), 22f);
+        notice.GameObject.SetActive(false);
+        handler.noAdAvailable = notice.GameObject;
+
+        var flash = FullImage("Flash", ui, new Color(1f, 1f, 1f, 0f));
+        flash.RaycastTarget = false;
+        flash.GameObject.SetActive(false);
+        hud.flashImg = flash;
+        fadeImage = FullImage("Fade", ui, new Color(0f, 0f, 0f, 0f));
+        fadeImage.RaycastTarget = false;
+        fadeImage.GameObject.SetActive(false);
+    }
+
+    private void BuildIcons(GameObject root)
+    {
+        var icons = root.AddComponent<UIIconsData>();
+        icons.coin = art.Disc(Gold);
+        for (int i = 0; i < 22; i++)
+            icons.badges.Add(art.Star(Color.Lerp(new Color(0.8f, 0.5f, 0.2f), new Color(0.6f, 0.8f, 1f), i / 21f)));
+        icons.perfectHitImg = art.Star(new Color(0.47f, 0.87f, 1f), 128);
+        for (int i = 0; i <= GameConstants.maxNumberOfStreaks; i++)
+            icons.perfectHitComboImg.Add(art.Disc(Color.Lerp(new Color(0.47f, 0.87f, 1f), new Color(1f, 0.5f, 0f), i / 10f)));
+        icons.onFireImg = art.Glow(new Color(1f, 0.55f, 0.1f), 128);
+        icons.mediumHitImgs.AddRange(new[] { art.Star(new Color(0.64f, 1f, 0.43f)), art.Disc(new Color(0.64f, 1f, 0.43f)), art.Ring(new Color(0.64f, 1f, 0.43f)) });
+        icons.lowHitImgs.AddRange(new[] { art.Star(new Color(0.9f, 0.9f, 0.9f)), art.Disc(new Color(0.9f, 0.9f, 0.9f)), art.Ring(new Color(0.9f, 0.9f, 0.9f)) });
+        icons.tooEarlyImgs.Add(art.Block(new Color(1f, 0.8f, 0.2f), 64, 24));
+        icons.tooLateImgs.Add(art.Block(new Color(1f, 0.3f, 0.3f), 64, 24));
+    }
+
+    private void BuildTopBar(GameObject ui)
+    {
+        hud.hudGamePosition = Rect("Top Bar Run Place", ui, Top, new Vector2(0f, -60f), new Vector2(10f, 10f));
+        hud.hudMenuPosition = Rect("Top Bar Menu Place", ui, Top, new Vector2(0f, -130f), new Vector2(10f, 10f));
+        var bar = Img("Level Bar", ui, Top, new Vector2(0f, -100f), new Vector2(580f, 100f), Panel).GameObject;
+        hud.goalContainer = bar;
+
+        var track = Img("Slider", bar, Centre, new Vector2(0f, -12f), new Vector2(440f, 16f), new Color(1f, 1f, 1f, 0.25f));
+        var slider = track.GameObject.AddComponent<Slider>();
+        var fill = Img("Fill", track.GameObject, Centre, Vector2.Zero, Vector2.Zero, Gold);
+        slider.FillRect = fill.RectTransform;
+        fill.RectTransform.SetOffsets(Vector2.Zero, Vector2.Zero);
+        hud.goalSlider = slider;
+
+        hud.startPosition = Rect("Bar Start", bar, Centre, new Vector2(-220f, -12f), new Vector2(2f, 2f));
+        hud.endPosition = Rect("Bar End", bar, Centre, new Vector2(220f, -12f), new Vector2(2f, 2f));
+        hud.currentMaxBar = Img("Current Max Marker", bar, Centre, new Vector2(-220f, -12f), new Vector2(6f, 30f), Color.White).GameObject;
+        var high = Img("High Score Marker", bar, Centre, new Vector2(-220f, -12f), new Vector2(6f, 30f), new Color(1f, 0.4f, 0.3f)).GameObject;
+        var faded = Img("Faded High Score Marker", bar, Centre, new Vector2(-220f, -12f), new Vector2(6f, 30f), new Color(1f, 0.4f, 0.3f, 0.4f)).GameObject;
+        faded.SetActive(false);
+        hud.highScoreBar = high;
+        hud.fadedHighestScoreBar = faded;
+        hud.highestDistanceSliderText = Label("Label", high, Centre, new Vector2(0f, -26f), new Vector2(120f, 20f), "0m", 16f);
+        hud.highestDistanceSliderTextCopy = Label("Label Shadow", high, Centre, new Vector2(1f, -27f), new Vector2(120f, 20f), "0m", 16f, new Color(0f, 0f, 0f, 0.4f));
+        hud.fadedhighestDistanceSliderText = Label("Label", faded, Centre, new Vector2(0f, -26f), new Vector2(120f, 20f), "0m", 16f);
+        hud.fadedhighestDistanceSliderTextCopy = Label("Label Shadow", faded, Centre, new Vector2(1f, -27f), new Vector2(120f, 20f), "0m", 16f, new Color(0f, 0f, 0f, 0.4f));
+
+        hud.goalImage = Img("Level Badge", bar, Centre, new Vector2(258f, -12f), new Vector2(44f, 44f), Color.White);
+        hud.distanceToReach = Label("Target", bar, Centre, new Vector2(200f, 22f), new Vector2(140f, 24f), "", 20f);
+        hud.startDistanceText = Label("Start", bar, Centre, new Vector2(-200f, 22f), new Vector2(140f, 24f), "", 20f);
+        hud.levelText = Label("Level", bar, Centre, new Vector2(0f, 26f), new Vector2(200f, 30f), "", 26f, Gold);
+    }
+
+    private void BuildCash(GameObject ui)
+    {
+        hud.gradient = Img("Cash Shade", ui, TopRight, new Vector2(-120f, -175f), new Vector2(220f, 50f), new Color(0f, 0f, 0f, 0.64f));
+        hud.coinImg = Img("Coin", ui, TopRight, new Vector2(-205f, -175f), new Vector2(40f, 40f), Color.White, art.Disc(Gold));
+        hud.cash = Label("Cash", ui, TopRight, new Vector2(-105f, -175f), new Vector2(160f, 40f), "0", 28f);
+    }
+
+    private void BuildSideButtons(GameObject ui, GamePlayEventHandler handler)
+    {
+        var column = Rect("Side Buttons", ui, Left, new Vector2(55f, 0f), new Vector2(90f, 620f));
+        hud.menuButtonsContainer = column;
+        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left, new Vector2(55f, -260f), new Vector2(10f, 10f));
+        hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(90f, 620f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
+        hud.settingsOutline.SetActive(false);
+
+        GameObject Side(string name, float y, Action click, string label)
+        {
+            var b = Btn(name, column, Centre, new Vector2(0f, y), new Vector2(70f, 70f), Panel, click);
+            ButtonLabel(b, label, 16f);
+            return b.GameObject;
+        }
+
+        Side("Settings Button", 240f, handler.ShowSettings, "SET");
+        var soundButton = Side("Sound Button", 160f, handler.UpdateSoundSettings, "SFX");
+        var musicButton = Side("Music Button", 80f, handler.UpdateMusicSettings, "MUS");
+        var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, "VIB");
+        var qualityButton = Side("Quality Button", -80f, handler.UpdateQualitySettings, "GFX");
+        Side("Rate Button", -160f, handler.RateUsClicked, "RATE");
+        var characterButton = Side("Character Button", -240f, handler.OpenCharacterSelection, "CHAR");
+
+        GameObject Mark(string name, GameObject on, Color colour, bool shown)
+        {
+            var m = Img(name, on, Centre, Vector2.Zero, new Vector2(70f, 6f), colour).GameObject;
+            m.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+            m.SetActive(shown);
+            return m;
+        }
+
+        var off = new Color(1f, 0.3f, 0.3f);
+        hud.soundOffObj = Mark("Off", soundButton, off, false);
+        hud.musicOffObj = Mark("Off", musicButton, off, false);
+        hud.vibrationOffObj = Mark("Off", vibrationButton, off, false);
+        hud.qualityOffObj = Mark("Low", qualityButton, off, false);
+        hud.qualityOnObj = Mark("High", qualityButton, new Color(0.4f, 1f, 0.4f), true);
+        hud.notificationObj = Img("New Character", characterButton, TopRight, new Vector2(-8f, -8f), new Vector2(18f, 18f), new Color(1f, 0.2f, 0.2f)).GameObject;
+        hud.notificationObj.SetActive(false);
+    }
+
+    private void BuildLinesAndReadout(GameObject ui)
+    {
+        hud.currentDistanceText = Label("Current Height", ui, Centre, Vector2.Zero, new Vector2(400f, 70f), "0m", 60f);
+        var line = Img("Current Line", ui, Centre, Vector2.Zero, new Vector2(640f, 3f), new Color(1f, 1f, 1f, 0.6f)).GameObject;
+        line.SetActive(false);
+        hud.currentLine = line;
+        hud.currentLineText = Label("Current Line Label", ui, Right, new Vector2(-70f, 0f), new Vector2(120f, 24f), "", 18f);
+        var container = Stretch("Best Line Container", ui);
+        hud.bestLineContainer = container;
+        hud.bestLine = Img("Best Line", container, Centre, Vector2.Zero, new Vector2(640f, 4f), Gold).GameObject;
+        hud.bestLineText = Label("Best Line Label", hud.bestLine, Right, new Vector2(-60f, 16f), new Vector2(120f, 24f), "", 20f, Gold);
+    }
+
+    private void BuildBadge(GameObject ui)
+    {
+        var badge = Rect("Badge", ui, Centre, new Vector2(0f, 160f), new Vector2(200f, 200f));
+        hud.badgeTransform = badge;
+        hud.badgeBg = Img("Background", badge, Centre, Vector2.Zero, new Vector2(200f, 200f), Color.White, art.Glow(Gold));
+        hud.badgeImage = Img("Picture", badge, Centre, Vector2.Zero, new Vector2(120f, 120f), Color.White);
+        hud.badgeText = Label("Height", badge, Centre, new Vector2(0f, -80f), new Vector2(200f, 40f), "", 30f);
+    }
+
+    private void BuildLevelBanner(GameObject ui)
+    {
+        var banner = Img("Level Reached", ui, Centre, new Vector2(0f, 260f), new Vector2(520f, 120f), Panel).GameObject;
+        banner.SetActive(false);
+        hud.levelCompletedObject = banner;
+        hud.levelCompletedImg = Img("Level Reached Picture", ui, Centre, new Vector2(0f, 340f), new Vector2(120f, 120f), Color.White, art.Star(Gold, 128));
+        hud.levelCompletedImg.GameObject.SetActive(false);
+        hud.levelCompletedNumber = Label("Level Complete", ui, Centre, new Vector2(0f, 260f), new Vector2(520f, 60f), "", 40f, Gold);
+        hud.levelCompletedNumber.GameObject.SetActive(false);
+        hud.highscoreImg = Img("High Score Picture", ui, Centre, new Vector2(0f, 340f), new Vector2(100f, 100f), Color.White, art.Star(Color.White));
+        hud.highscoreImg.GameObject.SetActive(false);
+    }
+
+    private void BuildHitFeedback(GameObject ui)
+    {
+        var praise = Rect("Praise", ui, Centre, new Vector2(0f, 60f), new Vector2(200f, 100f));
+        praise.SetActive(false);
+        hud.perfectHitObj = praise;
+        hud.perfectHitImage = Img("Picture", praise, Centre, Vector2.Zero, new Vector2(100f, 100f), Color.White);
+        hud.perfectComboHitImg = Img("Combo", ui, Centre, new Vector2(0f, -20f), new Vector2(64f, 64f), Color.White);
+        hud.perfectComboHitImg.GameObject.SetActive(false);
+        var fire = Img("On Fire Banner", ui, Centre, new Vector2(0f, 0f), new Vector2(420f, 90f), new Color(1f, 0.45f, 0.1f, 0.9f)).GameObject;
+        Label("Text", fire, Centre, Vector2.Zero, new Vector2(420f, 90f), "ON FIRE!", 48f);
+        fire.SetActive(false);
+        hud.fireHitObj = fire;
+        hud.accuracyCoinText = Label("Hit Coins", ui, Centre, new Vector2(0f, -60f), new Vector2(200f, 50f), "", 36f, Gold);
+        hud.accuracyCoinText.GameObject.SetActive(false);
+        hud.tapTimeImage = Img("Tap Timing Sign", ui, Centre, Vector2.Zero, new Vector2(160f, 60f), Color.White);
+        hud.tapTimeImage.GameObject.SetActive(false);
+    }
+
+    private void BuildTapPrompt(GameObject ui)
+    {
+        hud.TutorialHand = Img("Tutorial Hand", ui, Bottom, new Vector2(80f, 240f), new Vector2(70f, 90f), Color.White, art.Disc(new Color(1f, 0.9f, 0.8f))).GameObject;
+        hud.TutorialHand.SetActive(false);
+        var prompt = Rect("Tap Prompt", ui, Bottom, new Vector2(0f, 330f), new Vector2(560f, 60f));
+        prompt.SetActive(false);
+        hud.TapTextObject = prompt;
+        hud.tapText = Label("Text", prompt, Centre, Vector2.Zero, new Vector2(560f, 60f), "", 32f);
+    }
+
+    private void BuildCharacterSelection(GameObject ui, GamePlayEventHandler handler)
+    {
+        var panel = Rect("Character Selection", ui, Bottom, new Vector2(0f, 220f), new Vector2(600f, 320f));
+        panel.SetActive(false);
+        hud.characterSelection = panel;
+        var left = Btn("Left Arrow", panel, Left, new Vector2(50f, 60f), new Vector2(70f, 70f), Panel, handler.CharacterSelectionLeftArrowClicked);
+        ButtonLabel(left, "<", 40f);
+        hud.leftButton = left.GameObject;
+        var right = Btn("Right Arrow", panel, Right, new Vector2(-50f, 60f), new Vector2(70f, 70f), Panel, handler.CharacterSelectionRightArrowClicked);
+        ButtonLabel(right, ">", 40f);
+        hud.rightButton = right.GameObject;
+        ButtonLabel(Btn("Close", panel, TopRight, new Vector2(-30f, -30f), new Vector2(50f, 50f), Panel, handler.CharacterSelectionClosedClicked), "X", 28f);
+
+        var unlocked = Rect("Unlocked", panel, Bottom, new Vector2(0f, 60f), new Vector2(300f, 80f));
+        hud.unLockedState = unlocked;
+        var selected = Img("Selected", unlocked, Centre, Vector2.Zero, new Vector2(260f, 70f), new Color(0.3f, 0.7f, 0.3f)).GameObject;
+        hud.selectedState = selected;
+        hud.selectedText = Label("Text", selected, Centre, Vector2.Zero, new Vector2(260f, 70f), "SELECTED", 28f);
+        var select = Btn("Select", unlocked, Centre, Vector2.Zero, new Vector2(260f, 70f), new Color(0.2f, 0.5f, 0.9f), handler.CharacterSelectedClicked);
+        hud.selectState = select.GameObject;
+        hud.selectText = ButtonLabel(select, "SELECT", 28f);
+
+        var locked = Rect("Locked", panel, Bottom, new Vector2(0f, 60f), new Vector2(400f, 120f));
+        locked.SetActive(false);
+        hud.lockedState = locked;
+        var timer = Rect("Timer", locked, Centre, new Vector2(0f, 20f), new Vector2(400f, 60f));
+        hud.timerState = timer;
+        hud.availableText = Label("Caption", timer, Centre, new Vector2(0f, 18f), new Vector2(400f, 24f), "AVAILABLE IN", 20f);
+        hud.availableTimer = Label("Countdown", timer, Centre, new Vector2(0f, -12f), new Vector2(400f, 36f), "24:00:00", 32f);
+        ButtonLabel(Btn("Unlock", timer, Centre, new Vector2(0f, -60f), new Vector2(220f, 50f), new Color(0.85f, 0.38f, 0.88f), handler.PurchaseCharacter), "UNLOCK NOW", 22f);
+        var soon = Rect("Coming Soon", locked, Centre, Vector2.Zero, new Vector2(400f, 60f));
+        soon.SetActive(false);
+        hud.comingSoonState = soon;
+        hud.comingSoonText = Label("Text", soon, Centre, Vector2.Zero, new Vector2(400f, 60f), "COMING SOON", 32f);
+    }
+
+    private void BuildAirEffects()
+    {
+        var scaling = tosser.scalingContainer;
+        var streak = art.Glow(new Color(0.85f, 0.95f, 1f));
+        hud.headAir = SpriteObject("Head Air", scaling, streak, GameConstants.headAirPos, new Vector2(0.1f, 0.1f), new Color(1f, 1f, 1f, 0f));
+        hud.headAir.GameObject.LocalScale = new Vector3(13f);
+        hud.headAir.GameObject.SetActive(false);
+        hud.footAir = SpriteObject("Foot Air", scaling, streak, new Vector3(0f, -0.9f, 1f), new Vector2(0.1f, 0.1f), new Color(1f, 1f, 1f, 0f));
+        hud.footAir.GameObject.LocalScale = new Vector3(13f, -13f, 1f);
+        hud.footAir.GameObject.SetActive(false);
+        hud.airEffectUp = Emitter("Air Up", tosser.buddyTransform, new Vector3(0f, 20f, 0f), new Color(1f, 1f, 1f, 0.6f), 0, looping: true);
+        hud.airEffectUp.GameObject.SetActive(false);
+        hud.airEffectDown = Emitter("Air Down", tosser.buddyTransform, new Vector3(0f, -10f, 0f), new Color(1f, 1f, 1f, 0.6f), 0, looping: true);
+        hud.airEffectDown.GameObject.SetActive(false);
+    }
+
+    private void BuildScreenParticles()
+    {
+        // The screen's bursts play just in front of the camera, so they show over the world like interface effects.
+        var front = Node("Screen Effects", camera.GameObject, new Vector3(0f, 0f, 40f));
+        hud.bestScoreParticles = Emitter("Level Reached Particles", front, new Vector3(0f, 12f, 0f), Gold, 60);
+        hud.starParticles = Emitter("Star Particles", front, new Vector3(0f, 10f, 0f), Color.White, 50);
+        hud.onFireTextParticles = Emitter("On Fire Particles", front, Vector3.Zero, new Color(1f, 0.6f, 0.1f), 40);
+        hud.onFireTextParticles.GameObject.SetActive(false);
+        hud.coinConfetti = Emitter("Coin Confetti", front, new Vector3(0f, -4f, 0f), Gold, 25);
+    }
+}

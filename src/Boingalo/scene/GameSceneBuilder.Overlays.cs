@@ -1,0 +1,51 @@
+using System.Numerics;
+using Boingalo.Platform;
+using Boingalo.Platform.UI;
+using Boingalo.Run;
+using Boingalo.Shell;
+using static Boingalo.Scene.SceneKit;
+
+namespace Boingalo.Scene;
+
+public sealed partial class GameSceneBuilder
+{
+    private void BuildViewContainer()
+    {
+        var canvas = NewCanvas(engine, "Views", 10);
+        var container = Stretch("View Container", canvas.GameObject);
+        views = canvas.GameObject.AddComponent<ViewRefs>();
+        views.viewContainer = container;
+    }
+
+    private void BuildTutorialOverlay()
+    {
+        var canvas = NewCanvas(engine, "First Launch Tutorial", 15);
+        var tutorial = canvas.GameObject.AddComponent<ToturialNew>();
+        var overlay = FullImage("Overlay", canvas.GameObject, new Color(0f, 0f, 0f, 0.7f)).GameObject;
+        var tapArea = overlay.AddComponent<Button>();
+        tapArea.OnClick.AddListener(tutorial.TapCount);
+        Label("How To Play", overlay, Centre, new Vector2(0f, 120f), new Vector2(560f, 200f),
+            "TAP THE SCREEN WHILE FALLING\nTHE CLOSER TO THE TRAMPOLINE\nTHE HIGHER THE NEXT JUMP", 30f);
+        var go = Btn("Go", overlay, Centre, new Vector2(0f, -120f), new Vector2(240f, 80f), new Color(0.2f, 0.7f, 0.3f), tutorial.TutorialCompleted);
+        ButtonLabel(go, "GO!", 40f);
+        tutorial.myToturial = overlay;
+        tutorial.goButton = go.GameObject;
+    }
+
+    private void BuildLoadingPanel()
+    {
+        var canvas = NewCanvas(engine, "Loading", 20);
+        var panel = FullImage("Loading Panel", canvas.GameObject, new Color(0.53f, 0.78f, 0.88f));
+        loading = panel.GameObject.AddComponent<LoadingRefs>();
+        loading.cameraAnimation = cameraAnimator;
+        Label("Title", panel.GameObject, Centre, new Vector2(0f, 140f), new Vector2(560f, 100f), "BOINGALO", 80f);
+        loading.hintText = Label("Hint", panel.GameObject, Centre, new Vector2(0f, -40f), new Vector2(560f, 120f), "", 26f);
+        var track = Img("Bar", panel.GameObject, Centre, new Vector2(0f, -160f), new Vector2(440f, 24f), new Color(1f, 1f, 1f, 0.3f));
+        var fill = Img("Fill", track.GameObject, Centre, Vector2.Zero, Vector2.Zero, Color.White);
+        fill.RectTransform.Stretch();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        loading.loadingFillBar = fill;
+        loading.progressText = Label("Progress", panel.GameObject, Centre, new Vector2(0f, -200f), new Vector2(300f, 30f), "", 24f);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using Boingalo.Platform;
+using Boingalo.Platform.Animation;
+using Boingalo.Platform.Rendering;
+using Boingalo.Platform.Scene;
+using Boingalo.Platform.UI;
+using Boingalo.Presentation.Sound;
+using Boingalo.Presentation.World;
+using Boingalo.Run;
+using Boingalo.Shell;
+
+namespace Boingalo.Scene;
+
+/// <summary>
+/// Builds the game scene "Flumbro": the application object first, then the camera and light, the thrower's
+/// environment with its trampolines and city, the characters, the backdrop, the gameplay screen, the loading panel,
+/// the view container, the first-launch overlay and the sounds, wiring every reference record as it goes. Each piece
+/// is made by its own method, with simple primitives for the looks, so that a piece can be swapped on its own.
+/// </summary>
+public sealed partial class GameSceneBuilder
+{
+    /// <summary>Number of city skylines ("Buildings/Building_1" to "_6").</summary>
+    public const int SkylineCount = 6;
+
+    /// <summary>Number of trampoline models, one per trampoline id.</summary>
+    public const int TrampolineCount = 10;
+
+    private readonly Engine engine;
+    private readonly PlaceholderArt art = PlaceholderArt.Shared;
+
+    private TosserRefs tosser = null!;
+    private GamePlayRefs hud = null!;
+    private PlanetsRefs planets = null!;
+    private SoundRefs sound = null!;
+    private LoadingRefs loading = null!;
+    private ViewRefs views = null!;
+    private Image fadeImage = null!;
+    private Camera camera = null!;
+    private Animator cameraAnimator = null!;
+
+    private readonly Material surfaceMaterial = new("Ground", new Color(0.49f, 0.76f, 0.35f));
+    private readonly Material fenceMaterial = new("Fence", new Color(0.78f, 0.58f, 0.35f));
+    private readonly Material skylineMaterial = new("Skyline") { Unlit = true };
+
+    /// <summary>A builder for the engine's next game scene.</summary>
+    public GameSceneBuilder(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    /// <summary>Builds the scene, reporting progress for a background load.</summary>
+    public IEnumerable<float> Build()
+    {
+        BuildApplication();
+        var refsHolder = SceneKit.Root(engine, "Scene References", Vector3.Zero);
+        tosser = refsHolder.AddComponent<TosserRefs>();
+        // The game references sit on the same object, so the one record leads to all others.
+        refsHolder.AddComponent<GameRefs>();
+        yield return 0.1f;
+        BuildCamera();
+        BuildLight();
+        yield return 0.2f;
+        BuildMotionCurves();
+        BuildEnvironment();
+        yield return 0.4f;
+        BuildCharacters();
+        yield return 0.55f;
+        BuildBackdrop();
+        yield return 0.7f;
+        BuildHud();
+        yield return 0.85f;
+        BuildLoadingPanel();
+        BuildViewContainer();
+        BuildTutorialOverlay();
+        BuildSound();
+        WireGameRefs();
+        yield return 1f;
+    }
+
+    /// <summary>Resource name of a city skyline picture.</summary>
+    public static string SkylineResource(int skyId) => "Buildings/Building_" + skyId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The skyline picture of a city.</summary>
+    public static Texture2D BuildSkyline(int skyId) => PlaceholderArt.Skyline(skyId * 7919,
+        Color.FromBytes(135, 199, 225), Color.Lerp(new Color(0.35f, 0.4f, 0.5f), new Color(0.6f, 0.45f, 0.35f), skyId / (float)SkylineCount));
+
+    private void BuildApplication()
+    {
+        // The application object comes first, so its start-up runs before anything else ticks.
+        SceneKit.Root(engine, "Application", Vector3.Zero).AddComponent<ApplicationController>();
+        // The interface routes presses before game code reads them in the same frame.
+        SceneKit.Root(engine, "Event System", Vector3.Zero).AddComponent<UiEventSystem>();
+        SceneKit.Root(engine, "Input", Vector3.Zero).AddComponent<InputController>();
+    }
+
+    private void BuildCamera()
+    {
+        var rest = new Vector3(0f, 40f, -140f);
+        var obj = SceneKit.Root(engine, "Main Camera", rest);
+        camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 2000f;
+        camera.Color = Data.GameConstants.skyInitialColor.WithAlpha(1f);
+        cameraAnimator = obj.AddComponent<Animator>();
+        cameraAnimator.KeepStateOnDisable = true;
+        cameraAnimator.AddBool("onFire");
+        cameraAnimator.AddState("CameraIdle", new AnimationClip("CameraIdle", 1f, loop: true));
+        var flyIn = cameraAnimator.AddState("Camera",
+            SceneKit.MoveClip("Camera", "", 1.2f, (0f, new Vector3(0f, 140f, -420f)), (1.2f, rest)));
+        AnimationBehaviour.Attach(flyIn);
+        var near = new Vector3(0f, 46f, -105f);
+        cameraAnimator.AddState("CameraOnFireZoomIn", SceneKit.MoveClip("CameraOnFireZoomIn", "", 0.75f, (0f, rest), (0.75f, near)));
+        cameraAnimator.AddState("CameraOnFireZoomOut", SceneKit.MoveClip("CameraOnFireZoomOut", "", 0.75f, (0f, near), (0.75f, rest)));
+        cameraAnimator.AddTransition("Camera", "CameraIdle").AfterExitTime(1f);
+        cameraAnimator.AddTransition("CameraOnFireZoomOut", "CameraIdle").AfterExitTime(1f);
+        cameraAnimator.DefaultState = cameraAnimator.GetState("CameraIdle");
+    }
+
+    private void BuildMotionCurves()
+    {
+        tosser.currentDistanceCurve01 = MotionCurves.Rise();
+        tosser.currentDistanceCurve02 = MotionCurves.Fall();
+        tosser.currentDistanceCurve03 = MotionCurves.HighFall();
+        tosser.slowSpeedCurve = MotionCurves.SlowSpeed();
+    }
+
+    private void BuildLight()
+    {
+        var sun = SceneKit.Root(engine, "Sun Light", new Vector3(0f, 100f, -50f));
+        sun.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<DirectionalLight>();
+    }
+
+    private void WireGameRefs()
+    {
+        var g = tosser.GetComponent<GameRefs>()!;
+        g.viewRefs = views;
+        g.gamePlayRefs = hud;
+        g.soundRefs = sound;
+        g.loadingRefs = loading;
+        g.tosserRefs = tosser;
+        g.planetsRefs = planets;
+        g.fadeImage = fadeImage;
+    }
+
+    private void BuildSound()
+    {
+        var obj = SceneKit.Root(engine, "Sound", Vector3.Zero);
+        sound = obj.AddComponent<SoundRefs>();
+        SoundPlaceholders.Fill(sound, obj);
+    }
+}

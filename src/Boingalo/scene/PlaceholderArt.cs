@@ -1,0 +1,102 @@
+using System.Numerics;
+using Boingalo.Platform;
+using Boingalo.Platform.Rendering;
+
+namespace Boingalo.Scene;
+
+/// <summary>
+/// The stand-in pictures of the game, drawn procedurally: discs, rings, stars, bars and skylines in flat colours.
+/// Each shape is drawn once per size and colour and shared.
+/// </summary>
+public sealed class PlaceholderArt
+{
+    /// <summary>One shared set: the pictures are plain data, the same for every scene built in the process.</summary>
+    public static readonly PlaceholderArt Shared = new();
+
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+
+    /// <summary>A filled rectangle.</summary>
+    public Sprite Block(Color colour, int width = 8, int height = 8) =>
+        Cached($"block{width}x{height}{colour}", width, height, (_, _) => colour);
+
+    /// <summary>A filled disc.</summary>
+    public Sprite Disc(Color colour, int size = 64) =>
+        Cached($"disc{size}{colour}", size, size, (x, y) => Inside(x, y, size, 0f, 1f) ? colour : Color.Clear);
+
+    /// <summary>A ring (the impact wave).</summary>
+    public Sprite Ring(Color colour, int size = 64) =>
+        Cached($"ring{size}{colour}", size, size, (x, y) => Inside(x, y, size, 0.8f, 1f) ? colour : Color.Clear);
+
+    /// <summary>A five-pointed star (badges, praise).</summary>
+    public Sprite Star(Color colour, int size = 64) =>
+        Cached($"star{size}{colour}", size, size, (x, y) => InStar(x, y, size) ? colour : Color.Clear);
+
+    /// <summary>A soft glow fading out from the centre.</summary>
+    public Sprite Glow(Color colour, int size = 64) =>
+        Cached($"glow{size}{colour}", size, size, (x, y) =>
+        {
+            float r = Radius(x, y, size);
+            return colour.WithAlpha(colour.A * MathUtil.Clamp01(1f - r));
+        });
+
+    /// <summary>A city skyline: rows of towers of seeded heights against the sky.</summary>
+    public static Texture2D Skyline(int seed, Color sky, Color buildings)
+    {
+        const int w = 128, h = 64;
+        var tex = new Texture2D(w, h, "Skyline " + seed);
+        var rng = new Random(seed);
+        var heights = new int[w];
+        for (int x = 0; x < w;)
+        {
+            int width = rng.Next(6, 14);
+            int height = rng.Next(12, 56);
+            for (int i = 0; i < width && x < w; i++, x++) heights[x] = height;
+        }
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+            tex.SetPixel(x, y, h - y <= heights[x] ? buildings : sky);
+        tex.Apply();
+        return tex;
+    }
+
+    private Sprite Cached(string key, int width, int height, Func<int, int, Color> pixel)
+    {
+        lock (sprites) return Draw(key, width, height, pixel);
+    }
+
+    private Sprite Draw(string key, int width, int height, Func<int, int, Color> pixel)
+    {
+        if (sprites.TryGetValue(key, out var s)) return s;
+        var tex = new Texture2D(width, height, key);
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+            tex.SetPixel(x, y, pixel(x, y));
+        tex.Apply();
+        s = new Sprite(tex, key);
+        sprites[key] = s;
+        return s;
+    }
+
+    private static float Radius(int x, int y, int size)
+    {
+        float c = (size - 1) / 2f;
+        return new Vector2(x - c, y - c).Length() / (size / 2f);
+    }
+
+    private static bool Inside(int x, int y, int size, float inner, float outer)
+    {
+        float r = Radius(x, y, size);
+        return r >= inner && r <= outer;
+    }
+
+    private static bool InStar(int x, int y, int size)
+    {
+        float c = (size - 1) / 2f;
+        float dx = x - c, dy = c - y;
+        float r = MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
+        float angle = MathF.Atan2(dy, dx) - MathF.PI / 2f;
+        // The star's edge swings between the inner and outer radius five times around.
+        float k = MathF.Abs(((angle / (2f * MathF.PI / 5f)) % 1f + 1f) % 1f - 0.5f) * 2f;
+        return r <= 0.45f + 0.55f * k;
+    }
+}

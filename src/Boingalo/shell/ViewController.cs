@@ -1,0 +1,133 @@
+using System.Numerics;
+using Boingalo.Menus;
+using Boingalo.Platform.Scene;
+using Boingalo.Platform.UI;
+using Boingalo.Run;
+
+namespace Boingalo.Shell;
+
+/// <summary>
+/// The view manager: builds each view's objects from its template on first use and keeps them, keeps the stack
+/// of open views (the top one in front), opens and closes views on request and interprets the back key. What a
+/// view shows is its own controller's business.
+/// </summary>
+public sealed class ViewController
+{
+    /// <summary>Path prefix of the view templates.</summary>
+    public const string TemplatePrefix = "Views/";
+
+    private ViewRefs refs;
+    private readonly Dictionary<Views, GameObject> viewDict = new();
+    private readonly Stack<BaseController> viewStack = new();
+    private bool isMainMenuOpen;
+
+    private MainMenuController? mainMenuController;
+    private SettingsController? settingsController;
+    private ConfirmationDialogController? confirmationDialogController;
+    private RewardController? rewardController;
+    private ReviveController? reviveController;
+    private GamePauseController? gamePauseController;
+    private RateUsController? rateUsController;
+    private GameQuitController? gameQuitController;
+
+    /// <summary>Starts in menu mode and listens for the open-view, close-view and back-button events.</summary>
+    public ViewController()
+    {
+        isMainMenuOpen = true;
+        refs = GameRefs.Instance!.viewRefs;
+        EventManager.OnOpenView.Subscribe(OnOpenView);
+        EventManager.OnCloseView.Subscribe(OnCloseView);
+        EventManager.OnBackButtonPressed.Subscribe(BackButtonPressed);
+    }
+
+    /// <summary>True while the game is in menu mode (outside a run).</summary>
+    public bool IsMainMenuOpen => isMainMenuOpen;
+
+    /// <summary>Number of open views.</summary>
+    public int OpenViewCount => viewStack.Count;
+
+    /// <summary>The controller of the view in front, or null.</summary>
+    public BaseController? TopView => viewStack.Count > 0 ? viewStack.Peek() : null;
+
+    /// <summary>The root of a view that has been built, or null.</summary>
+    public GameObject? GetViewRoot(Views id) => viewDict.TryGetValue(id, out var root) ? root : null;
+
+    /// <summary>Opens a view with its model; menu mode is left as it is.</summary>
+    public void OnOpenView(Views id, object? viewModel)
+    {
+        if (!viewDict.TryGetValue(id, out var root))
+        {
+            root = refs.viewContainer.Engine.Templates.Instantiate(TemplatePrefix + id, refs.viewContainer)
+                   ?? throw new InvalidOperationException($"No view template at {TemplatePrefix}{id}.");
+            root.SetActive(false);
+            root.SetParent(refs.viewContainer, false);
+            root.LocalScale = Vector3.One;
+            (root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>()).Stretch();
+            viewDict.Add(id, root);
+        }
+        root.SetAsLastSibling();
+        var controller = ControllerFor(id);
+        controller.Open(root, viewModel);
+        viewStack.Push(controller);
+    }
+
+    private BaseController ControllerFor(Views id) => id switch
+    {
+        Views.MainMenu => mainMenuController ??= new MainMenuController(),
+        Views.Settings => settingsController ??= new SettingsController(),
+        Views.ConfirmationDialog => confirmationDialogController ??= new ConfirmationDialogController(),
+        Views.Reward => rewardController ??= new RewardController(),
+        Views.Revive => reviveController ??= new ReviveController(),
+        Views.Pause => gamePauseController ??= new GamePauseController(),
+        Views.RateUs => rateUsController ??= new RateUsController(),
+        _ => throw new ArgumentOutOfRangeException(nameof(id), id, "No such view."),
+    };
+
+    /// <summary>Closes the view in front, if any.</summary>
+    public void OnCloseView()
+    {
+        if (viewStack.Count == 0) return;
+        viewStack.Pop().Close();
+    }
+
+    /// <summary>Enters menu mode and opens a view without a model.</summary>
+    public void OpenView(Views id)
+    {
+        isMainMenuOpen = true;
+        OnOpenView(id, null);
+    }
+
+    /// <summary>Leaves menu mode and closes every open view, from the front.</summary>
+    public void CloseAllViews()
+    {
+        isMainMenuOpen = false;
+        while (viewStack.Count > 0) OnCloseView();
+    }
+
+    /// <summary>
+    /// The back key: during a run with nothing open it raises the pause-game event; on the main menu alone it asks
+    /// whether to quit; with nothing open in menu mode it does nothing; otherwise it closes the view in front.
+    /// </summary>
+    public void BackButtonPressed()
+    {
+        int n = viewStack.Count;
+        if (n == 0)
+        {
+            if (!isMainMenuOpen) EventManager.DoFirePauseGameEvent();
+            return;
+        }
+        if (n == 1 && isMainMenuOpen)
+        {
+            ShowGameQuitView();
+            return;
+        }
+        OnCloseView();
+    }
+
+    /// <summary>Opens the quit confirmation.</summary>
+    public void ShowGameQuitView()
+    {
+        gameQuitController ??= new GameQuitController();
+        gameQuitController.ShowGameQuit();
+    }
+}
