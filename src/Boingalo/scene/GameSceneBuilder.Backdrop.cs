@@ -14,9 +14,12 @@ public sealed partial class GameSceneBuilder
     /// <summary>Number of star sprites in the field.</summary>
     public const int StarCount = 90;
 
-    // The camera looks down +z from 140 in front of the trampoline; the backdrop stands far behind the city in
-    // layers (space 780, galaxy 740, planets 700, stars 690), so that the planets pass in front of the galaxy.
-    private const float SpaceDepth = 780f, GalaxyDepth = 740f, PlanetDepth = 700f, StarDepth = 690f;
+    // The camera looks down +z from 140 in front of the trampoline. Space stands farthest, so that the sun and the moon
+    // in front of it are always drawn over it; then the galaxy and the star field. The planets stand close behind
+    // the trampoline: there the view spans about 500 000 m of climb, so each planet passes by on its own stretch of
+    // the climb instead of hanging in the city sky from the start.
+    private const float SpaceDepth = 1400f, GalaxyDepth = 740f, PlanetDepth = 10f, StarDepth = 690f;
+    private const float SunMoonDepth = 780f;
 
     /// <summary>
     /// Height of the view's centre at the planets' depth; each planet is set so that it crosses it when the climb
@@ -43,13 +46,13 @@ public sealed partial class GameSceneBuilder
     private void BuildSpaceGroup(GameObject holder)
     {
         planets.space = SpriteObject("Space", holder, SpaceArt.SpaceBackdrop(), new Vector3(0f, ViewCentreY, SpaceDepth),
-            new Vector2(1800f, 2000f), Color.White.WithAlpha(0f));
+            new Vector2(2000f, 3000f), Color.White.WithAlpha(0f));
         planets.spaceGlow = SpriteObject("Space Glow", holder, SpaceArt.Glow("space", new Color(0.35f, 0.55f, 1f), 1.5f),
-            new Vector3(0f, -360f, SpaceDepth - 10f), new Vector2(1400f, 900f), Color.White.WithAlpha(0f));
-        planets.sun_ = SpriteObject("Sun Disc", holder, SpaceArt.Sun(), new Vector3(-230f, 330f, SpaceDepth - 20f),
-            new Vector2(220f, 220f), Color.White.WithAlpha(0f));
-        planets.moon = SpriteObject("Moon", holder, SpaceArt.Moon(), new Vector3(190f, 250f, SpaceDepth - 20f),
-            new Vector2(110f, 110f), Color.White.WithAlpha(0f));
+            new Vector3(0f, -650f, SpaceDepth - 10f), new Vector2(2400f, 1600f), Color.White.WithAlpha(0f));
+        planets.sun_ = SpriteObject("Sun Disc", holder, SpaceArt.Sun(), new Vector3(-200f, 380f, SunMoonDepth),
+            new Vector2(200f, 200f), Color.White.WithAlpha(0f));
+        planets.moon = SpriteObject("Moon", holder, SpaceArt.Moon(), new Vector3(190f, 300f, SunMoonDepth),
+            new Vector2(100f, 100f), Color.White.WithAlpha(0f));
     }
 
     private void BuildPlanets(GameObject holder)
@@ -62,13 +65,13 @@ public sealed partial class GameSceneBuilder
         // In the order of the planet records from the Sun on; the heights are the records' shipped distances.
         (string name, Sprite sprite, float height, float size, float x)[] bodies =
         {
-            ("Sun", SpaceArt.Sun(), 9_500_000f, 420f, -60f),
-            ("Mars", SpaceArt.Planet("mars", SpaceArt.MarsSurface), 600_000f, 110f, 150f),
-            ("Venus", SpaceArt.Planet("venus", SpaceArt.VenusClouds), 300_000f, 130f, -150f),
-            ("Jupiter", SpaceArt.Planet("jupiter", SpaceArt.JupiterBands), 1_800_000f, 280f, -110f),
-            ("Neptune", SpaceArt.Planet("neptune", SpaceArt.NeptuneBands), 6_000_000f, 170f, 150f),
+            ("Sun", SpaceArt.Sun(), 9_500_000f, 90f, 0f),
+            ("Mars", SpaceArt.Planet("mars", SpaceArt.MarsSurface), 600_000f, 22f, 22f),
+            ("Venus", SpaceArt.Planet("venus", SpaceArt.VenusClouds), 300_000f, 24f, -22f),
+            ("Jupiter", SpaceArt.Planet("jupiter", SpaceArt.JupiterBands), 1_800_000f, 55f, -14f),
+            ("Neptune", SpaceArt.Planet("neptune", SpaceArt.NeptuneBands), 6_000_000f, 34f, 18f),
             ("Saturn", SpaceArt.RingedPlanet("saturn", SpaceArt.SaturnBands, new Color(0.95f, 0.85f, 0.6f, 0.9f)), 3_000_000f,
-                220f, 110f),
+                34f, 14f),
         };
         foreach (var b in bodies)
         {

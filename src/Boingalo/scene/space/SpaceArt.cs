@@ -122,7 +122,7 @@ public static class SpaceArt
         float fade = MathF.Pow(1f - r, 1.5f);
         float core = MathF.Exp(-r * r * 40f);
         var armColour = Color.Lerp(new Color(1f, 0.55f, 0.85f), new Color(0.45f, 0.6f, 1f), r);
-        float a = MathUtil.Clamp01(arms * fade * dust * 0.9f + core);
+        float a = MathUtil.Clamp01(arms * fade * dust * 1.6f + core * 1.4f + fade * 0.12f);
         var colour = Color.Lerp(armColour, new Color(1f, 0.95f, 0.75f), MathUtil.Clamp01(core * 1.5f));
         return colour.WithAlpha(a);
     });
