@@ -1,16 +1,31 @@
 using System.Numerics;
+using Boingalo.Data;
 using Boingalo.Platform;
-using Boingalo.Platform.Animation;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
 using Boingalo.Presentation.World;
+using Boingalo.Scene.Space;
 using static Boingalo.Scene.SceneKit;
 
 namespace Boingalo.Scene;
 
 public sealed partial class GameSceneBuilder
 {
-    private const int StarCount = 40;
+    /// <summary>Number of star sprites in the field.</summary>
+    public const int StarCount = 90;
+
+    // The camera looks down +z from 140 in front of the trampoline. Space stands farthest, so that the sun and the moon
+    // in front of it are always drawn over it; then the galaxy and the star field. The planets stand close behind
+    // the trampoline: there the view spans about 500 000 m of climb, so each planet passes by on its own stretch of
+    // the climb instead of hanging in the city sky from the start.
+    private const float SpaceDepth = 1400f, GalaxyDepth = 740f, PlanetDepth = 10f, StarDepth = 690f;
+    private const float SunMoonDepth = 780f;
+
+    /// <summary>
+    /// Height of the view's centre at the planets' depth; each planet is set so that it crosses it when the climb
+    /// reaches the planet's record height.
+    /// </summary>
+    private const float ViewCentreY = 40f;
 
     private void BuildBackdrop()
     {
@@ -18,70 +33,92 @@ public sealed partial class GameSceneBuilder
         planets = holder.AddComponent<PlanetsRefs>();
         planets.cam = camera;
 
+        BuildSpaceGroup(holder);
+        BuildPlanets(holder);
+        BuildStarField(holder);
+        BuildGalaxy(holder);
+        BuildShootingStar(holder);
+        (planets.plane, planets.planeAnim) = LaunchProps.Plane(holder);
+        (planets.satellite, planets.satelliteAnim) = LaunchProps.Satellite(holder);
+        (planets.rocket, planets.rocketAnim) = LaunchProps.Rocket(holder, SpaceArt.Glow("flame", new Color(1f, 0.6f, 0.15f), 1.2f));
+    }
+
+    private void BuildSpaceGroup(GameObject holder)
+    {
+        planets.space = SpriteObject("Space", holder, SpaceArt.SpaceBackdrop(), new Vector3(0f, ViewCentreY, SpaceDepth),
+            new Vector2(2000f, 3000f), Color.White.WithAlpha(0f));
+        planets.spaceGlow = SpriteObject("Space Glow", holder, SpaceArt.Glow("space", new Color(0.35f, 0.55f, 1f), 1.5f),
+            new Vector3(0f, -650f, SpaceDepth - 10f), new Vector2(2400f, 1600f), Color.White.WithAlpha(0f));
+        planets.sun_ = SpriteObject("Sun Disc", holder, SpaceArt.Sun(), new Vector3(-200f, 380f, SunMoonDepth),
+            new Vector2(200f, 200f), Color.White.WithAlpha(0f));
+        planets.moon = SpriteObject("Moon", holder, SpaceArt.Moon(), new Vector3(190f, 300f, SunMoonDepth),
+            new Vector2(100f, 100f), Color.White.WithAlpha(0f));
+    }
+
+    private void BuildPlanets(GameObject holder)
+    {
         var system = Node("Planet System", holder, Vector3.Zero);
         system.SetActive(false);
         planets.planet = system;
-        var earth = Node("Earth", system, new Vector3(0f, 0f, 700f));
+        var earth = Node("Earth", system, new Vector3(0f, 0f, PlanetDepth));
         planets.earthTransform = earth;
-        (string name, Color colour, float size, float x)[] bodies =
+        // In the order of the planet records from the Sun on; the heights are the records' shipped distances.
+        (string name, Sprite sprite, float height, float size, float x)[] bodies =
         {
-            ("Sun", new Color(1f, 0.85f, 0.3f), 60f, -40f),
-            ("Mars", new Color(0.8f, 0.35f, 0.2f), 18f, 50f),
-            ("Venus", new Color(0.9f, 0.75f, 0.5f), 22f, -60f),
-            ("Jupiter", new Color(0.85f, 0.65f, 0.45f), 45f, 40f),
-            ("Neptune", new Color(0.3f, 0.45f, 0.9f), 30f, -50f),
-            ("Saturn", new Color(0.9f, 0.8f, 0.55f), 40f, 55f),
+            ("Sun", SpaceArt.Sun(), 9_500_000f, 90f, 0f),
+            ("Mars", SpaceArt.Planet("mars", SpaceArt.MarsSurface), 600_000f, 22f, 22f),
+            ("Venus", SpaceArt.Planet("venus", SpaceArt.VenusClouds), 300_000f, 24f, -22f),
+            ("Jupiter", SpaceArt.Planet("jupiter", SpaceArt.JupiterBands), 1_800_000f, 55f, -14f),
+            ("Neptune", SpaceArt.Planet("neptune", SpaceArt.NeptuneBands), 6_000_000f, 34f, 18f),
+            ("Saturn", SpaceArt.RingedPlanet("saturn", SpaceArt.SaturnBands, new Color(0.95f, 0.85f, 0.6f, 0.9f)), 3_000_000f,
+                34f, 14f),
         };
         foreach (var b in bodies)
         {
-            var m = new Material(b.name, b.colour) { Unlit = true };
-            planets.planets.Add(Prim(b.name, earth, MeshShape.Sphere, m, new Vector3(b.x, 0f, 0f), new Vector3(b.size)).GameObject);
+            // The placement at loading completion adds height × planetInitialPositionFactor; the scene position leaves
+            // room for it so that the planet is centred when the backdrop has moved down by height × planetSlowFactor.
+            float y = ViewCentreY + b.height * GameConstants.planetSlowFactor - b.height * GameConstants.planetInitialPositionFactor;
+            float aspect = b.sprite.NativeSize.X / b.sprite.NativeSize.Y;
+            planets.planets.Add(SpriteObject(b.name, earth, b.sprite, new Vector3(b.x, y, 0f), new Vector2(b.size * aspect, b.size),
+                Color.White).GameObject);
         }
+    }
 
-        var stars = Node("Stars", holder, new Vector3(0f, 0f, 690f));
+    private void BuildStarField(GameObject holder)
+    {
+        var stars = Node("Stars", holder, new Vector3(0f, 0f, StarDepth));
         stars.SetActive(false);
         planets.starsTransform = stars;
         var rng = new Random(4242);
-        var starSprite = art.Star(Color.White, 32);
+        Color[] tints = { Color.White, new(1f, 0.95f, 0.7f), new(0.75f, 0.85f, 1f), new(1f, 0.8f, 0.9f) };
+        // The field covers the view from the city's sky up to where it stops moving (2000 below its start).
         for (int i = 0; i < StarCount; i++)
         {
-            var at = new Vector3(rng.Next(-250, 250), rng.Next(-100, 2200), 0f);
-            planets.stars.Add(SpriteObject("Star " + (i + 1), stars, starSprite, at, new Vector2(4f, 4f), new Color(1f, 1f, 1f, 0f)));
+            var at = new Vector3(rng.Next(-330, 330), rng.Next(-460, 2560), 0f);
+            float size = 6f + (float)rng.NextDouble() * 12f;
+            planets.stars.Add(SpriteObject("Star " + (i + 1), stars, SpaceArt.Twinkle(tints[i % tints.Length]), at,
+                new Vector2(size, size), Color.White.WithAlpha(0f)));
         }
-
-        var deepBlue = new Color(0.05f, 0.07f, 0.2f, 0f);
-        planets.space = SpriteObject("Space", holder, art.Block(Color.White), new Vector3(0f, 60f, 760f), new Vector2(1400f, 2000f), deepBlue);
-        planets.spaceGlow = SpriteObject("Space Glow", holder, art.Glow(new Color(0.4f, 0.3f, 0.8f)), new Vector3(0f, 80f, 750f),
-            new Vector2(900f, 900f), new Color(1f, 1f, 1f, 0f));
-        planets.sun_ = SpriteObject("Sun Disc", holder, art.Glow(new Color(1f, 0.9f, 0.5f)), new Vector3(-120f, 260f, 740f),
-            new Vector2(160f, 160f), new Color(1f, 1f, 1f, 0f));
-        planets.moon = SpriteObject("Moon", holder, art.Disc(new Color(0.85f, 0.85f, 0.9f)), new Vector3(110f, 200f, 740f),
-            new Vector2(60f, 60f), new Color(1f, 1f, 1f, 0f));
-        planets.galaxy = SpriteObject("Galaxy", holder, art.Glow(new Color(0.7f, 0.5f, 1f)), new Vector3(0f, 60f, 720f),
-            new Vector2(10f, 10f), new Color(1f, 1f, 1f, 0f));
-        planets.galaxy.GameObject.LocalScale = new Vector3(Data.GameConstants.galaxyMaxScaleLimit);
-
-        var shootingStar = SpriteObject("Shooting Star", holder, art.Glow(Color.White, 16), new Vector3(120f, 300f, -74.9f),
-            new Vector2(3f, 3f), Color.White).GameObject;
-        shootingStar.SetActive(false);
-        planets.shootingStar = shootingStar;
-
-        (planets.plane, planets.planeAnim) = BuildLaunchProp(holder, "Plane", new Color(0.9f, 0.9f, 0.95f),
-            new Vector3(-120f, 70f, 120f), new Vector3(120f, 90f, 120f), 4f);
-        (planets.satellite, planets.satelliteAnim) = BuildLaunchProp(holder, "Satellite", new Color(0.7f, 0.75f, 0.8f),
-            new Vector3(130f, 120f, 200f), new Vector3(-130f, 60f, 200f), 5f);
-        (planets.rocket, planets.rocketAnim) = BuildLaunchProp(holder, "Rocket", new Color(0.95f, 0.3f, 0.25f),
-            new Vector3(60f, -80f, 150f), new Vector3(60f, 260f, 150f), 3f);
     }
 
-    private static (GameObject prop, ClipAnimation anim) BuildLaunchProp(GameObject parent, string name, Color colour, Vector3 from,
-        Vector3 to, float seconds)
+    private void BuildGalaxy(GameObject holder)
     {
-        var prop = Node(name, parent, from);
-        Prim("Hull", prop, MeshShape.Capsule, new Material(name, colour), Vector3.Zero, new Vector3(3f, 8f, 3f)).GameObject
-            .LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        var anim = prop.AddComponent<ClipAnimation>();
-        anim.AddClip(MoveClip(name + " Flight", "", seconds, (0f, from), (seconds, to)));
-        return (prop, anim);
+        planets.galaxy = SpriteObject("Galaxy", holder, SpaceArt.Galaxy(), new Vector3(0f, ViewCentreY + 60f, GalaxyDepth),
+            new Vector2(10f, 10f), Color.White.WithAlpha(0f));
+        planets.galaxy.GameObject.LocalScale = new Vector3(GameConstants.galaxyMaxScaleLimit);
+    }
+
+    private void BuildShootingStar(GameObject holder)
+    {
+        // The shooting star flies in its own frame, from (120, 200..400) to (-100, -100..100) at depth -74.9; the frame
+        // maps that box onto the upper view, between the props and the planets.
+        var sky = Node("Shooting Star Sky", holder, new Vector3(-8f, ViewCentreY - 120f, 320f));
+        sky.LocalScale = new Vector3(0.8f);
+        var star = SpriteObject("Shooting Star", sky, SpaceArt.Streak(), new Vector3(120f, 300f, -74.9f), new Vector2(60f, 7f),
+            Color.White).GameObject;
+        // The streak's head leads along the flight, down and to the left.
+        star.LocalEulerAngles = new Vector3(0f, 0f, 180f + MathF.Atan2(300f, 220f) * 180f / MathF.PI);
+        star.SetActive(false);
+        planets.shootingStar = star;
     }
 }

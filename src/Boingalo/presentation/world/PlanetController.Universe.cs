@@ -39,6 +39,8 @@ public sealed partial class PlanetController
         RotateGalaxy();
     }
 
+    // The sky colours carry an alpha of 0, but the camera's clear is drawn as an opaque layer: an alpha of 0 there
+    // would show no sky at all, so the sky is tweened opaque.
     private void FadeSky()
     {
         var cam = planetRefs.cam;
@@ -47,9 +49,9 @@ public sealed partial class PlanetController
             float t = MathUtil.Clamp01((float)currentDistance * skyStartDistance);
             skyColor = Color.Lerp(GameConstants.skyInitialColor, GameConstants.skyChangeColor, t);
             cam.DOKill();
-            cam.DOColor(skyColor, GameConstants.skyBlendTime);
+            cam.DOColor(skyColor.WithAlpha(1f), GameConstants.skyBlendTime);
         }
-        else cam.DOColor(GameConstants.skyInitialColor, GameConstants.skyBlendTime);
+        else cam.DOColor(GameConstants.skyInitialColor.WithAlpha(1f), GameConstants.skyBlendTime);
     }
 
     private void FadeSpaceArea()

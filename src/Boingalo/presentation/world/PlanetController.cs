@@ -58,7 +58,8 @@ public sealed partial class PlanetController : GamePlayStateBaseController
         starsResetPos = planetRefs.starsTransform.Position;
         galaxyRotation = new Vector3(35f, 0f, -360f);
         DivisionConversions();
-        var p = planetRefs.shootingStar.Position;
+        // The shooting star's flight is laid out in its parent's frame (the part of the sky it crosses).
+        var p = planetRefs.shootingStar.LocalPosition;
         starEndPos = new Vector3(p.X - 20f, p.Y - 10f, 0f);
     }
 
@@ -160,7 +161,7 @@ public sealed partial class PlanetController : GamePlayStateBaseController
     {
         var star = planetRefs.shootingStar;
         star.SetActive(true);
-        star.DOMove(starEndPos, flightTime).SetEase(Ease.Linear).OnComplete(onStarFlown);
+        star.DOLocalMove(starEndPos, flightTime).SetEase(Ease.Linear).OnComplete(onStarFlown);
     }
 
     private void StarFlown()
@@ -169,7 +170,7 @@ public sealed partial class PlanetController : GamePlayStateBaseController
         star.SetActive(false);
         float y = planetRefs.Engine.Random.Range(200f, 400f);
         starStartPos = new Vector3(120f, y, -74.9f);
-        star.Position = starStartPos;
+        star.LocalPosition = starStartPos;
         starEndPos = new Vector3(120f - 220f, y - 300f, -74.9f);
     }
 }
