@@ -19,8 +19,8 @@ public class CommandLineTests
     [Fact]
     public void GameStartOptionsAreParsed()
     {
-        var o = CommandLine.Parse(["--level", "43", "--meta-data", "/tmp/meta", "--autoplay"]).Options!;
-        Assert.Equal((43, "/tmp/meta", true), (o.Level!.Value, o.MetaDataPath, o.AutoPlay));
+        var o = CommandLine.Parse(["--level", "43", "--meta-data", "/tmp/meta", "--autoplay", "--height", "500000"]).Options!;
+        Assert.Equal((43, "/tmp/meta", true, 500000.0), (o.Level!.Value, o.MetaDataPath, o.AutoPlay, o.Height!.Value));
     }
 
     [Fact]
@@ -70,6 +70,8 @@ public class CommandLineTests
     [InlineData("--level needs a whole number from 1 to 50, not '0'", "--level", "0")]
     [InlineData("--level needs a whole number from 1 to 50, not '51'", "--level=51")]
     [InlineData("--meta-data needs a value", "--meta-data")]
+    [InlineData("--height needs --autoplay", "--height", "5000")]
+    [InlineData("--height needs a number of metres from 1 to 1000000000000, not '-5'", "--autoplay", "--height=-5")]
     [InlineData("--seed needs an integer, not 'x'", "--seed", "x", "--help")]
     public void BadArgumentsGiveOneReasonAndStatusTwo(string reason, params string[] args)
     {

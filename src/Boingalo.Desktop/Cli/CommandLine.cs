@@ -14,6 +14,9 @@ internal static class CommandLine
     /// <summary>Largest frame count accepted by --frames and --bench-frames.</summary>
     public const int MaxFrames = 1_000_000;
 
+    /// <summary>Highest height accepted by --height, in metres.</summary>
+    public const double MaxHeight = 1e12;
+
     /// <summary>Highest level accepted by --level.</summary>
     public const int MaxLevel = 50;
 
@@ -27,6 +30,7 @@ internal static class CommandLine
           --seed N              seed the game's random numbers with the integer N
           --autoplay            play by itself: autoplay on, runs start and end on their own
           --level N             start at level N (1 to 50; saved as the current level)
+          --height H            with --autoplay: hold the first run rising at H metres (for pictures)
           --meta-data FILE      use FILE instead of the packaged meta-data file
           --demo                show the renderer's demo scene instead of the game
           --size WxH            open the window at W by H pixels (200 to 8192 each)
@@ -92,12 +96,13 @@ internal static class CommandLine
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null) return Fail("--screenshot needs --frames N");
+        if (options.Height is not null && !options.AutoPlay) return Fail("--height needs --autoplay");
         if (options.BenchFrames is not null && options.Frames is not null) return Fail("--bench-frames cannot be combined with --frames");
         return new ParseResult(options, false, null);
     }
 
     private static bool IsValueFlag(string name) =>
-        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data";
+        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -111,6 +116,11 @@ internal static class CommandLine
                 return null;
             case "--meta-data":
                 options = options with { MetaDataPath = value };
+                return null;
+            case "--height":
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double height) || height < 1 || height > MaxHeight)
+                    return $"--height needs a number of metres from 1 to {MaxHeight:0}, not '{value}'";
+                options = options with { Height = height };
                 return null;
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1 || level > MaxLevel)

@@ -18,6 +18,9 @@ internal sealed record LaunchOptions
     /// <summary>Start at this level (1 to 50); null keeps the saved one.</summary>
     public int? Level { get; init; }
 
+    /// <summary>With --autoplay: hold the first run rising at this height in metres.</summary>
+    public double? Height { get; init; }
+
     /// <summary>A meta-data file to use instead of the packaged one.</summary>
     public string? MetaDataPath { get; init; }
 

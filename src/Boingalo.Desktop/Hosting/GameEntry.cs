@@ -13,6 +13,7 @@ internal static class GameEntry
         {
             AutoPlay = options.AutoPlay,
             Level = options.Level,
+            HoldHeight = options.Height,
             MetaDataText = metaDataText,
         });
 

@@ -1,5 +1,6 @@
 using Boingalo.Menus;
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation.World;
 using Boingalo.Run;
 using Boingalo.Shell;
 
@@ -16,6 +17,9 @@ public sealed class AutoPlayDriver : Component
 
     private float _idle;
     private bool _switchedOn;
+
+    /// <summary>When set, the first run is held rising at this height (see <see cref="ScreenshotRig"/>).</summary>
+    public double? HoldHeight { get; set; }
 
     /// <summary>Runs started by the driver.</summary>
     public int RunsStarted { get; private set; }
@@ -41,6 +45,7 @@ public sealed class AutoPlayDriver : Component
                 _idle = 0f;
                 RunsStarted++;
                 game.StartGame();
+                if (RunsStarted == 1 && HoldHeight is { } height) ScreenshotRig.HoldHeight(height);
                 break;
             case null:
             case MainMenuController:

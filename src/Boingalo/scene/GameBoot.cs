@@ -37,7 +37,7 @@ public static class GameBoot
         if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
         engine.Scenes.Load(GameConstants.GameSceneName);
-        if (options.AutoPlay) new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>();
+        if (options.AutoPlay) new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;
     }
 
     /// <summary>

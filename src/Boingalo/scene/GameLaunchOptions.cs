@@ -9,6 +9,9 @@ public sealed record GameLaunchOptions
     /// <summary>Start at this level (saved as the current level before the game loads); null keeps the saved one.</summary>
     public int? Level { get; init; }
 
+    /// <summary>With <see cref="AutoPlay"/>: hold the first run rising at this height (for pictures of the world there).</summary>
+    public double? HoldHeight { get; init; }
+
     /// <summary>Text that replaces the packaged meta-data file (for checking how start-up treats a broken one).</summary>
     public string? MetaDataText { get; init; }
 }
