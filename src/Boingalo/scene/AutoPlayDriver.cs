@@ -8,7 +8,7 @@ namespace Boingalo.Scene;
 
 /// <summary>
 /// Plays the game without a player for demos and screenshots: switches the run's autoplay on, starts a run from the
-/// main menu, and claims whatever the end of a run opens (reward, revive, rate-us), so runs follow one another.
+/// main menu, taps through the first-launch tutorial overlay, and claims whatever the end of a run opens (reward, revive, rate-us), so runs follow one another.
 /// </summary>
 public sealed class AutoPlayDriver : Component
 {
@@ -38,6 +38,13 @@ public sealed class AutoPlayDriver : Component
 
         _idle += dt;
         if (_idle < Pause) return;
+        // A first launch shows the tutorial overlay over everything; tap through it as a new player would.
+        if (Engine.Scenes.FindComponent<ToturialNew>() is { } tutorial && tutorial.myToturial.ActiveSelf)
+        {
+            _idle = 0f;
+            tutorial.TutorialCompleted();
+            return;
+        }
         var views = game.viewController;
         switch (views.TopView)
         {
