@@ -62,9 +62,13 @@ public static partial class ViewTemplates
     private static GameObject BuildSettings(GameObject parent)
     {
         var root = ViewRoot("Settings", parent, dimmed: true);
+        // The gameplay screen's side buttons (sound, music, vibration, quality) work beside the settings, so the
+        // dimmed backdrop lets presses through and the panel keeps clear of them.
+        root.GetComponent<Image>()!.RaycastTarget = false;
         var handler = root.AddComponent<SettingsEventHandler>();
         var r = root.AddComponent<SettingsRefs>();
-        var dialog = Dialog(root, new Vector2(520f, 640f));
+        var dialog = Dialog(root, new Vector2(480f, 640f));
+        dialog.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, 0f);
         r.dialogContainer = dialog;
         r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", 44f);
         Text Row(string name, float y, Action toggle)

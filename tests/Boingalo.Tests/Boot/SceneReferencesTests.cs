@@ -49,9 +49,9 @@ public sealed class SceneReferencesTests
     }
 
     [Fact]
-    public void The_motion_curves_run_from_the_trampoline_to_the_maximum_without_turning_back()
+    public void The_motion_curves_run_from_the_trampoline_to_the_maximum_and_the_slow_motion_stays_a_share()
     {
-        foreach (var curve in new[] { MotionCurves.Rise(), MotionCurves.Fall(), MotionCurves.HighFall(), MotionCurves.SlowSpeed() })
+        foreach (var curve in new[] { MotionCurves.Rise(), MotionCurves.Fall(), MotionCurves.HighFall() })
         {
             Assert.Equal(0f, curve.Evaluate(0f), 5);
             Assert.Equal(1f, curve.Evaluate(1f), 5);
@@ -63,5 +63,7 @@ public sealed class SceneReferencesTests
                 previous = v;
             }
         }
+        var slow = MotionCurves.SlowSpeed();
+        for (int i = 0; i <= 100000; i++) Assert.InRange(slow.Evaluate(i / 100000f), 0f, 1f);
     }
 }

@@ -23,14 +23,15 @@ public sealed class OutcomeTests
         var game = Booted();
         game.StartRun();
         Assert.True(game.Host.RunUntil(() => game.Run.gameState == GameState.End, 10));
-        Assert.Equal(10, game.Run.reviveDistance);
+        double start = game.Run.levelController.CurrentLevelModel.distanceStart;
+        Assert.Equal(start, game.Run.reviveDistance);
         Assert.True(game.Log.Contains("Firebase Event: level_failed level_number 1"));
         Assert.False(game.Refs.tosserRefs.scalingContainer.ActiveSelf);
 
         Assert.True(game.Host.RunUntil(() => game.Views.TopView is MainMenuController, 6));
         Assert.Equal(1, game.Views.OpenViewCount);
         Assert.False(game.Game.isGameStarted);
-        Assert.Equal(10, PlayerData.HighScore);
+        Assert.Equal(start, PlayerData.HighScore);
         Assert.True(game.Log.Contains("Analytics event: Level LevelFail = 1"));
     }
 

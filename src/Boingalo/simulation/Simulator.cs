@@ -1,0 +1,241 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Boingalo.Data;
+using Boingalo.Menus;
+using Boingalo.Platform;
+using Boingalo.Platform.Hosting;
+using Boingalo.Platform.Services;
+using Boingalo.Platform.Storage;
+using Boingalo.Platform.UI;
+using Boingalo.Run;
+using Boingalo.Scene;
+using Boingalo.Shell;
+
+namespace Boingalo.Simulation;
+
+/// <summary>
+/// Plays the real game on a headless host, run after run, the way a player of some skill would: it presses the
+/// screen during each fall at a height of its skill's band (with a reaction error), collects its rewards, buys the
+/// upgrades that help (the trampoline's bounciness, cheapest level first; a first jump does not change a run's
+/// opening height and away earnings do not come in a session without breaks), and starts the next run. No videos
+/// are watched. The same seed plays the same session.
+/// </summary>
+public sealed class Simulator
+{
+    private const double RunLimitSeconds = 30 * 60;
+    private static readonly Vector2 NeutralPoint = new(Canvas.Width / 2f, 500f);
+
+    private readonly SimulatedSkill skill;
+    private readonly int seed;
+    private readonly TapAim aim;
+    private readonly SortedDictionary<int, LevelStats> levels = new();
+    private Engine engine = null!;
+    private HeadlessHost host = null!;
+    private int runsPlayed;
+
+    /// <summary>A simulated player of a skill; the seed fixes the game's and the player's randomness.</summary>
+    public Simulator(SimulatedSkill skill, int seed)
+    {
+        this.skill = skill;
+        this.seed = seed;
+        aim = new TapAim(skill, new Random(seed));
+    }
+
+    /// <summary>Plays a session and returns its table: one line per level, then the level reached.</summary>
+    /// <param name="runs">Runs to play.</param>
+    /// <param name="skill">"perfect", "good", "early" or "mixed".</param>
+    /// <param name="seed">Seed of the session.</param>
+    /// <exception cref="ArgumentException">The skill is none of those.</exception>
+    public static string Run(int runs, string skill, int seed)
+    {
+        var simulator = new Simulator(ParseSkill(skill), seed);
+        simulator.Play(runs);
+        return simulator.Table();
+    }
+
+    /// <summary>The skill of a name ("perfect", "good", "early", "mixed"; any case).</summary>
+    public static SimulatedSkill ParseSkill(string skill) =>
+        Enum.TryParse<SimulatedSkill>(skill, ignoreCase: true, out var s) && Enum.IsDefined(s)
+            ? s
+            : throw new ArgumentException($"Unknown skill \"{skill}\": use perfect, good, early or mixed.", nameof(skill));
+
+
+    /// <summary>The levels played so far, in order.</summary>
+    public IReadOnlyCollection<LevelStats> Levels => levels.Values;
+
+    /// <summary>Falls in which the player's press came too early (before the window) or too late (after the landing).</summary>
+    public int MissedFalls { get; private set; }
+
+    /// <summary>The current level at the end of the session.</summary>
+    public int LevelReached { get; private set; } = 1;
+
+    /// <summary>Boots the game and plays the runs.</summary>
+    public void Play(int runs)
+    {
+        Boot();
+        var game = GameController.Instance!;
+        var run = GamePlayController.Instance!;
+        for (int i = 0; i < runs; i++)
+        {
+            int level = run.levelController.CurrentLevel;
+            if (!levels.TryGetValue(level, out var stats)) levels[level] = stats = new LevelStats { Level = level };
+            double cash = PlayerData.Cash, start = host.Seconds;
+
+            BuyUpgrades(game);
+            cash = PlayerData.Cash;
+            Click(Views.MainMenu, r => ((MainMenuRefs)r).playButton);
+            PlayRun(run);
+            stats.Bounces += run.jumpCount;
+            SettleMenus();
+            stats.Runs++;
+            stats.CashEarned += PlayerData.Cash - cash;
+            stats.SecondsPlayed += host.Seconds - start;
+            if (run.levelController.CurrentLevel != level || run.isLevelCompleted) stats.Cleared = true;
+            runsPlayed++;
+        }
+        LevelReached = run.levelController.CurrentLevel;
+    }
+
+    private void Boot()
+    {
+        EventManager.UnAssignAllEvents();
+        var services = new PlatformServices(new DiscardLog(), new MemoryStore(), new FixedDeviceInfo(), new RecordingUrlOpener(),
+            new NoHaptics(), new HostedApplication());
+        engine = new Engine(services, seed);
+        host = new HeadlessHost(engine);
+        GameBoot.Start(engine);
+        host.RunFrame();
+        var refs = GameRefs.Instance!;
+        host.RunUntil(() => refs.planetsRefs.planet.ActiveSelf, 10);
+        var overlay = engine.Scenes.FindComponent<ToturialNew>();
+        if (overlay != null && overlay.myToturial.ActiveSelf)
+        {
+            var tapArea = overlay.myToturial.GetComponent<Button>()!;
+            Press(tapArea);
+            Press(tapArea);
+            Press(overlay.goButton.GetComponent<Button>()!);
+        }
+        SettleMenus();
+    }
+
+    private static void BuyUpgrades(GameController game)
+    {
+        while (!game.IsStrengthAtMax() && game.GetStrengthUpgradeCost() <= PlayerData.Cash)
+            if (!game.UpgradStrength(false)) break;
+    }
+
+    private void PlayRun(GamePlayController run)
+    {
+        double limit = host.Seconds + RunLimitSeconds;
+        host.RunUntil(() => run.gameState == GameState.Start, 5);
+        var lastDirection = Direction.None;
+        bool decided = false, press = false;
+        double aimHeight = 0, error = 0, trigger = 0, windowEntry = -1;
+        int framesInWindow = 0;
+        while (run.gameState is GameState.Start or GameState.LevelEnding or GameState.LevelCompleted && host.Seconds < limit)
+        {
+            if (run.direction != lastDirection)
+            {
+                lastDirection = run.direction;
+                decided = press = false;
+                windowEntry = -1;
+                framesInWindow = 0;
+                if (run.direction == Direction.Down) (aimHeight, error) = aim.Draw(run);
+            }
+            if (run.gameState == GameState.Start && run.direction == Direction.Down && !decided && run.currentDistance <= run.maxTapRange)
+            {
+                // The hand reads the fall's speed inside the window, once the slow motion shows (two frames in, since
+                // a frame's height comes from the time left by the frame before), and presses its error away from the
+                // aim: too early means before the window, and the one press of the fall is spent.
+                framesInWindow++;
+                if (framesInWindow == 2) windowEntry = run.currentDistance;
+                else if (framesInWindow == 3)
+                {
+                    double speed = (windowEntry - run.currentDistance) / host.Step;
+                    trigger = aimHeight - speed * error;
+                    press = trigger <= run.maxTapRange && trigger > 0;
+                    if (!press) MissedFalls++;
+                    decided = true;
+                }
+            }
+            if (press && run.gameState == GameState.Start && run.currentDistance <= trigger)
+            {
+                press = false;
+                host.Press(NeutralPoint);
+            }
+            host.RunFrame();
+        }
+    }
+
+    /// <summary>Answers whatever the end of a run put on screen until only the main menu is left.</summary>
+    private void SettleMenus()
+    {
+        var views = GameController.Instance!.viewController;
+        for (int guard = 0; guard < 40; guard++)
+        {
+            host.RunUntil(() => views.TopView != null, 8);
+            switch (views.TopView)
+            {
+                case MainMenuController:
+                    return;
+                case RewardController:
+                    Click(Views.Reward, r => ((RewardRefs)r).closeButton);
+                    break;
+                case RateUsController:
+                    host.RunFor(0.6);
+                    Click(Views.RateUs, r => ((RateUsRefs)r).noThanksObj.GetComponent<Button>()!);
+                    break;
+                case ReviveController:
+                    Click(Views.Revive, r => ((ReviveRefs)r).gameoverBtn);
+                    break;
+                default:
+                    views.OnCloseView();
+                    break;
+            }
+            host.RunFor(0.3);
+        }
+        throw new InvalidOperationException("The menus did not settle after run " + runsPlayed + ".");
+    }
+
+    private void Click(Views view, Func<Platform.Scene.Component, Button> pick)
+    {
+        var root = GameController.Instance!.viewController.GetViewRoot(view)
+                   ?? throw new InvalidOperationException($"{view} is not built.");
+        Platform.Scene.Component refs = view switch
+        {
+            Views.MainMenu => root.GetComponent<MainMenuRefs>()!,
+            Views.Reward => root.GetComponent<RewardRefs>()!,
+            Views.RateUs => root.GetComponent<RateUsRefs>()!,
+            _ => root.GetComponent<ReviveRefs>()!,
+        };
+        Press(pick(refs));
+    }
+
+    private void Press(Button button)
+    {
+        var r = button.RectTransform.GetWorldRect();
+        host.Tap(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        host.RunFrame();
+    }
+
+    /// <summary>The table: per level the runs, bounces, cash earned and minutes played, then the level reached.</summary>
+    public string Table()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.AppendLine("level   runs  bounces        cash  minutes");
+        foreach (var l in levels.Values)
+            sb.AppendLine(string.Format(c, "{0,5}{1,7}{2,9}{3,12:0}{4,9:0.0}{5}", l.Level, l.Runs, l.Bounces, l.CashEarned,
+                l.SecondsPlayed / 60, l.Cleared ? "" : "  (not cleared)"));
+        sb.Append(string.Format(c, "level reached: {0} after {1} runs ({2}, seed {3})", LevelReached, runsPlayed,
+            skill.ToString().ToLowerInvariant(), seed));
+        return sb.ToString();
+    }
+
+    private sealed class NoHaptics : IHaptics
+    {
+        public void Vibrate(long milliseconds) { }
+        public void Impact(ImpactStyle style) { }
+    }
+}
