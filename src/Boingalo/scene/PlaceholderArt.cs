@@ -5,7 +5,7 @@ using Boingalo.Platform.Rendering;
 namespace Boingalo.Scene;
 
 /// <summary>
-/// The stand-in pictures of the game, drawn procedurally: discs, rings, stars, bars and skylines in flat colours.
+/// The stand-in pictures of the game, drawn procedurally: discs, rings, stars and bars in flat colours.
 /// Each shape is drawn once per size and colour and shared.
 /// </summary>
 public sealed class PlaceholderArt
@@ -38,26 +38,6 @@ public sealed class PlaceholderArt
             float r = Radius(x, y, size);
             return colour.WithAlpha(colour.A * MathUtil.Clamp01(1f - r));
         });
-
-    /// <summary>A city skyline: rows of towers of seeded heights against the sky.</summary>
-    public static Texture2D Skyline(int seed, Color sky, Color buildings)
-    {
-        const int w = 128, h = 64;
-        var tex = new Texture2D(w, h, "Skyline " + seed);
-        var rng = new Random(seed);
-        var heights = new int[w];
-        for (int x = 0; x < w;)
-        {
-            int width = rng.Next(6, 14);
-            int height = rng.Next(12, 56);
-            for (int i = 0; i < width && x < w; i++, x++) heights[x] = height;
-        }
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            tex.SetPixel(x, y, h - y <= heights[x] ? buildings : sky);
-        tex.Apply();
-        return tex;
-    }
 
     private Sprite Cached(string key, int width, int height, Func<int, int, Color> pixel)
     {
