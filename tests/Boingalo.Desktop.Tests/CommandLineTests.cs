@@ -17,6 +17,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void GameStartOptionsAreParsed()
+    {
+        var o = CommandLine.Parse(["--level", "43", "--meta-data", "/tmp/meta", "--autoplay"]).Options!;
+        Assert.Equal((43, "/tmp/meta", true), (o.Level!.Value, o.MetaDataPath, o.AutoPlay));
+    }
+
+    [Fact]
     public void NoArgumentsPlaysWithDefaults()
     {
         var o = CommandLine.Parse([]).Options!;
@@ -60,6 +67,9 @@ public class CommandLineTests
     [InlineData("--seed given more than once", "--seed", "1", "--seed=2")]
     [InlineData("--autoplay takes no value", "--autoplay=yes")]
     [InlineData("--demo takes no value", "--demo=1")]
+    [InlineData("--level needs a whole number from 1 to 50, not '0'", "--level", "0")]
+    [InlineData("--level needs a whole number from 1 to 50, not '51'", "--level=51")]
+    [InlineData("--meta-data needs a value", "--meta-data")]
     [InlineData("--seed needs an integer, not 'x'", "--seed", "x", "--help")]
     public void BadArgumentsGiveOneReasonAndStatusTwo(string reason, params string[] args)
     {

@@ -14,6 +14,9 @@ internal static class CommandLine
     /// <summary>Largest frame count accepted by --frames and --bench-frames.</summary>
     public const int MaxFrames = 1_000_000;
 
+    /// <summary>Highest level accepted by --level.</summary>
+    public const int MaxLevel = 50;
+
     /// <summary>The usage text printed by --help and after a usage error.</summary>
     public const string Usage =
         """
@@ -22,7 +25,9 @@ internal static class CommandLine
         Options:
           --data-dir DIR        keep saves, logs and the window state in DIR
           --seed N              seed the game's random numbers with the integer N
-          --autoplay            start with the autoplay switch on
+          --autoplay            play by itself: autoplay on, runs start and end on their own
+          --level N             start at level N (1 to 50; saved as the current level)
+          --meta-data FILE      use FILE instead of the packaged meta-data file
           --demo                show the renderer's demo scene instead of the game
           --size WxH            open the window at W by H pixels (200 to 8192 each)
           --frames N            run N frames at a fixed step of 1/60 s, then exit
@@ -92,7 +97,7 @@ internal static class CommandLine
     }
 
     private static bool IsValueFlag(string name) =>
-        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames";
+        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -103,6 +108,14 @@ internal static class CommandLine
                 return null;
             case "--screenshot":
                 options = options with { ScreenshotPath = value };
+                return null;
+            case "--meta-data":
+                options = options with { MetaDataPath = value };
+                return null;
+            case "--level":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1 || level > MaxLevel)
+                    return $"--level needs a whole number from 1 to {MaxLevel}, not '{value}'";
+                options = options with { Level = level };
                 return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

@@ -15,6 +15,12 @@ internal sealed record LaunchOptions
     /// <summary>Starts the game with its autoplay switch on.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>Start at this level (1 to 50); null keeps the saved one.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>A meta-data file to use instead of the packaged one.</summary>
+    public string? MetaDataPath { get; init; }
+
     /// <summary>Shows the renderer's demo scene even when the game could start.</summary>
     public bool Demo { get; init; }
 

@@ -37,7 +37,17 @@ internal sealed class DesktopHost
         var font = FontRaster.StartLoading();
         StartupWarmup.Start();
         var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
-        bool demo = _options.Demo || _options.BenchFrames is not null || GameEntry.Start is null;
+        bool demo = _options.Demo || _options.BenchFrames is not null;
+        string? metaDataText = null;
+        if (!demo && _options.MetaDataPath is { } metaPath)
+        {
+            try { metaDataText = File.ReadAllText(metaPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Boingalo: cannot read the meta-data file '{metaPath}': {e.Message}");
+                return 2;
+            }
+        }
         var assetsReady = demo ? DemoAssets.StartMaking() : null;
         string windowFile = Path.Combine(Platform.Storage.DataDirectory.Resolve(_options.DataDir), WindowStateFile.FileName);
         // Scripted runs must look the same every time and leave the player's window state alone.
@@ -59,7 +69,7 @@ internal sealed class DesktopHost
         screen.Update(engine, Letterbox.Fit(window.RenderWidth, window.RenderHeight));
 
         var demoScene = assetsReady is null ? null : DemoScene.Install(engine, _options.AutoPlay, assetsReady.GetAwaiter().GetResult());
-        if (demoScene is null) GameEntry.Start!(engine);
+        if (demoScene is null) GameEntry.Start(engine, _options, metaDataText);
         if (_options.BenchFrames is { } benchFrames)
             return FrameBench.Run(engine, window, renderer, scenes, demoScene!, benchFrames, log);
 
@@ -123,6 +133,13 @@ internal sealed class DesktopHost
             }
             Raylib.EndDrawing();
             if (frame == 1) log.Info($"first frame drawn {StartupSeconds():0.000} s after process start");
+            // The game's start-up runs in its first frames; a broken data file stops it before anything saved is read.
+            if (demoScene is null && frame <= 2 && GameEntry.StartupProblem(engine) is { } problem)
+            {
+                Console.Error.WriteLine("Boingalo cannot start: " + problem);
+                exitCode = 1;
+                break;
+            }
             window.Track();
             if (last)
             {

@@ -2,6 +2,8 @@ using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Presentation.Hud;
 using Boingalo.Presentation.World;
+using Boingalo.Platform.Scene;
+using Boingalo.Shell;
 
 namespace Boingalo.Scene;
 
@@ -26,9 +28,22 @@ public static class GameBoot
     }
 
     /// <summary>Registers the game and loads its scene; the start-up runs on the next frame.</summary>
-    public static void Start(Engine engine)
+    public static void Start(Engine engine) => Start(engine, new GameLaunchOptions());
+
+    /// <summary>Registers the game, applies the launch options and loads its scene.</summary>
+    public static void Start(Engine engine, GameLaunchOptions options)
     {
         Install(engine);
+        if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
+        if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
         engine.Scenes.Load(GameConstants.GameSceneName);
+        if (options.AutoPlay) new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>();
     }
+
+    /// <summary>
+    /// Why start-up stopped (a missing or broken meta-data file), or null while it runs or once it went through.
+    /// A host that cannot show the game's own notice turns this into its exit status.
+    /// </summary>
+    public static string? StartupProblem(Engine engine) =>
+        engine.Scenes.FindComponent<ApplicationController>(includeInactive: true)?.loadingController?.Problem;
 }

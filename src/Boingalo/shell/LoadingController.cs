@@ -22,6 +22,9 @@ public sealed class LoadingController
     /// <summary>True when the meta data could not be loaded and start-up stopped before reading any saved state.</summary>
     public bool Failed { get; private set; }
 
+    /// <summary>The log line's reason when <see cref="Failed"/>: the loader's message, e.g. "Invalid or incomplete file".</summary>
+    public string? Problem { get; private set; }
+
     /// <summary>Runs the start-up: coordinator, meta data, saved state, main menu and offline earnings.</summary>
     public LoadingController(ApplicationController application)
     {
@@ -43,12 +46,13 @@ public sealed class LoadingController
         try
         {
             if (new MetaLoader(game).LoadData()) return true;
-            log.Error("Start-up stopped: the meta-data file is missing");
+            Problem = "the meta-data file is missing";
         }
         catch (MetaDataException e)
         {
-            log.Error("Start-up stopped: " + e.Message);
+            Problem = e.Message;
         }
+        log.Error("Start-up stopped: " + Problem);
         // Nothing saved has been read yet, so nothing can be overwritten with defaults: the player's progress
         // waits, intact, for a game with a readable file.
         Failed = true;

@@ -1,0 +1,56 @@
+using Boingalo.Menus;
+using Boingalo.Platform.Scene;
+using Boingalo.Run;
+using Boingalo.Shell;
+
+namespace Boingalo.Scene;
+
+/// <summary>
+/// Plays the game without a player for demos and screenshots: switches the run's autoplay on, starts a run from the
+/// main menu, and claims whatever the end of a run opens (reward, revive, rate-us), so runs follow one another.
+/// </summary>
+public sealed class AutoPlayDriver : Component
+{
+    /// <summary>Seconds the menu or a dialog stays on screen before the driver acts, so it can be seen.</summary>
+    public const float Pause = 1f;
+
+    private float _idle;
+    private bool _switchedOn;
+
+    /// <summary>Runs started by the driver.</summary>
+    public int RunsStarted { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Update(float dt)
+    {
+        var app = Engine.Scenes.FindComponent<ApplicationController>();
+        var game = GameController.Instance;
+        if (app is null || !app.isGameLoaded || app.loadingController?.Failed != false || game?.viewController is null) return;
+        if (!_switchedOn && GameRefs.Instance?.gamePlayRefs is { } hud)
+        {
+            if (!hud.autoPlay) hud.SetAutoPlay();
+            _switchedOn = true;
+        }
+
+        _idle += dt;
+        if (_idle < Pause) return;
+        var views = game.viewController;
+        switch (views.TopView)
+        {
+            case MainMenuController when views.OpenViewCount == 1 && !game.isGameStarted:
+                _idle = 0f;
+                RunsStarted++;
+                game.StartGame();
+                break;
+            case null:
+            case MainMenuController:
+                _idle = 0f;
+                break;
+            default:
+                // Reward, revive and the pacing dialogs all close through the close-view event, as their buttons do.
+                _idle = 0f;
+                EventManager.DoFireCloseViewEvent();
+                break;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Boingalo.Scene;
+
+/// <summary>How a host asks the game to start: plain play, or the scripted forms used for demos and screenshots.</summary>
+public sealed record GameLaunchOptions
+{
+    /// <summary>The run taps by itself and new runs start and end on their own.</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>Start at this level (saved as the current level before the game loads); null keeps the saved one.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Text that replaces the packaged meta-data file (for checking how start-up treats a broken one).</summary>
+    public string? MetaDataText { get; init; }
+}

@@ -1,0 +1,69 @@
+using Boingalo.Data;
+using Boingalo.Platform;
+using Boingalo.Platform.Services;
+using Boingalo.Platform.Storage;
+
+namespace Boingalo.Desktop.Tests;
+
+/// <summary>The desktop program starting the game itself (not the demo) in a window of its own Xvfb.</summary>
+public sealed class GameSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private readonly XvfbDisplay _x;
+    private readonly string _dir = Directory.CreateTempSubdirectory("boingalo-game-").FullName;
+
+    public GameSmokeTests(XvfbDisplay x) => _x = x;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    private DesktopProgram.Result RunWindowed(params string[] args)
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        return DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null });
+    }
+
+    [SkippableFact]
+    public void TheGameBootsPlaysByItselfAndSavesItsSession()
+    {
+        string png = Path.Combine(_dir, "game.png");
+        var r = RunWindowed("--frames", "600", "--autoplay", "--screenshot", png, "--data-dir", _dir);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("Analytics event: GameOpen", r.Log);
+        // Ten seconds of autoplay get through the loading phase and the thrower into a run.
+        Assert.Contains("LevelStart = 1", r.Log);
+        var image = PngImage.Read(png);
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < image.Height; y += 7)
+            for (int x = 0; x < image.Width; x += 7)
+                colours.Add(image[x, y]);
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours drawn");
+        Assert.True(File.Exists(Path.Combine(_dir, "boingalo.db")));
+    }
+
+    [SkippableFact]
+    public void ABrokenMetaDataFileStopsWithOneLineAndStatusOneAndKeepsTheSaves()
+    {
+        // A first launch leaves a session count in the store.
+        Assert.Equal(0, RunWindowed("--frames", "5", "--data-dir", _dir).ExitCode);
+        Assert.Equal(1, SavedSessions());
+
+        string broken = Path.Combine(_dir, "metaData");
+        File.WriteAllText(broken, "[TRAMPOLINE UPGRADES]\nUpgrade Cost,Strength\n0,0.2\n[END]\n");
+        var r = RunWindowed("--frames", "30", "--meta-data", broken, "--data-dir", _dir);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Invalid or incomplete file", r.Log);
+        var ours = r.StdErr.Split('\n').Where(l => l.StartsWith("Boingalo cannot start", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["Boingalo cannot start: Invalid or incomplete file"], ours);
+        Assert.DoesNotContain("   at ", r.Log);
+        // Start-up stopped before any saved state was read or written.
+        Assert.Equal(1, SavedSessions());
+    }
+
+    private int SavedSessions()
+    {
+        var log = new RecordingLog();
+        using var store = new SqliteStore(Path.Combine(_dir, "boingalo.db"), log);
+        _ = new Engine(PlatformServices.ForTests(store, log));
+        return DatabaseManager.GetInt(GameConstants.Sessions, 0);
+    }
+}
