@@ -28,7 +28,9 @@ public sealed partial class GameSceneBuilder
     {
         var buddy = Root(engine, "Buddy", new Vector3(0f, GameConstants.buddyStartPosition, 0f));
         tosser.buddyTransform = buddy;
-        var start = new Vector3(0f, CharacterHoldHeight, ThrowerDistance);
+        // Held under the arms in the thrower's hands, a little in front of them.
+        var hands = thrower.HandAnchor.Position;
+        var start = new Vector3(0f, hands.Y - GameConstants.buddyStartPosition - HeldBelowHands, hands.Z - 2f);
         tosser.trampolineCenter = Node("Trampoline Centre", buddy, Vector3.Zero);
         tosser.characterStartPosition = Node("Character Start", buddy, start);
         tosser.ragdollCharacterSpawnPosition = Node("Ragdoll Spawn", buddy, new Vector3(0f, -1000f, 0f));

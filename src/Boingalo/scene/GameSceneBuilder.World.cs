@@ -23,8 +23,8 @@ public sealed partial class GameSceneBuilder
     /// <summary>How far behind the trampoline the thrower stands, in world units.</summary>
     private const float ThrowerDistance = 34f;
 
-    /// <summary>Height of the character's feet above the buddy's rest place while the thrower holds it.</summary>
-    private const float CharacterHoldHeight = 2f;
+    /// <summary>How far the held character's feet hang below the thrower's hands, in world units.</summary>
+    private const float HeldBelowHands = 11f;
 
     private ThrowerModel thrower = null!;
 

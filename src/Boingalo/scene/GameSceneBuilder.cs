@@ -99,7 +99,7 @@ public sealed partial class GameSceneBuilder
 
     private void BuildCamera()
     {
-        var rest = new Vector3(0f, 40f, -140f);
+        var rest = new Vector3(0f, 38f, -118f);
         var obj = SceneKit.Root(engine, "Main Camera", rest);
         camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
@@ -112,7 +112,8 @@ public sealed partial class GameSceneBuilder
         var flyIn = cameraAnimator.AddState("Camera",
             SceneKit.MoveClip("Camera", "", 1.2f, (0f, new Vector3(0f, 140f, -420f)), (1.2f, rest)));
         AnimationBehaviour.Attach(flyIn);
-        var near = new Vector3(0f, 46f, -105f);
+        // On fire the character rides high on the screen: the zoom closes in on that part of the view.
+        var near = new Vector3(0f, 58f, -82f);
         cameraAnimator.AddState("CameraOnFireZoomIn", SceneKit.MoveClip("CameraOnFireZoomIn", "", 0.75f, (0f, rest), (0.75f, near)));
         cameraAnimator.AddState("CameraOnFireZoomOut", SceneKit.MoveClip("CameraOnFireZoomOut", "", 0.75f, (0f, near), (0.75f, rest)));
         cameraAnimator.AddTransition("Camera", "CameraIdle").AfterExitTime(1f);

@@ -19,10 +19,13 @@ public static class SoundLibrary
     /// </summary>
     public static bool Synthesized { get; set; } = true;
 
+    /// <summary>Puts a clip in every clip slot and list of the references (as <see cref="Synthesized"/> says).</summary>
+    public static void Fill(SoundRefs r) => Fill(r, Synthesized);
+
     /// <summary>Puts a clip in every clip slot and list of the references, replacing what the lists held.</summary>
-    public static void Fill(SoundRefs r)
+    public static void Fill(SoundRefs r, bool synthesized)
     {
-        Func<string, AudioClip> clip = Synthesized ? Clip : SoundPlaceholders.Silent;
+        Func<string, AudioClip> clip = synthesized ? Clip : SoundPlaceholders.Silent;
         r.goalComplete = clip(SoundNames.GoalComplete);
         r.upgrade = clip(SoundNames.Upgrade);
         r.coin = clip(SoundNames.Coin);
@@ -45,14 +48,14 @@ public static class SoundLibrary
         r.hookDropSound = clip(SoundNames.HookDropSound);
         r.up = clip(SoundNames.Up);
         r.down = clip(SoundNames.Down);
-        FillSet(r.applauseSounds, SoundNames.ApplauseSounds, 3);
-        FillSet(r.scream_set_low, SoundNames.ScreamSetLow, 2);
-        FillSet(r.scream_set_medium, SoundNames.ScreamSetMedium, 2);
-        FillSet(r.scream_set_high, SoundNames.ScreamSetHigh, 2);
-        FillSet(r.girl_scream_set_low, SoundNames.GirlScreamSetLow, 2);
-        FillSet(r.girl_scream_set_medium, SoundNames.GirlScreamSetMedium, 2);
-        FillSet(r.girl_scream_set_high, SoundNames.GirlScreamSetHigh, 2);
-        FillSet(r.trampoline, SoundNames.Trampoline, 3);
+        FillSet(r.applauseSounds, SoundNames.ApplauseSounds, 3, synthesized);
+        FillSet(r.scream_set_low, SoundNames.ScreamSetLow, 2, synthesized);
+        FillSet(r.scream_set_medium, SoundNames.ScreamSetMedium, 2, synthesized);
+        FillSet(r.scream_set_high, SoundNames.ScreamSetHigh, 2, synthesized);
+        FillSet(r.girl_scream_set_low, SoundNames.GirlScreamSetLow, 2, synthesized);
+        FillSet(r.girl_scream_set_medium, SoundNames.GirlScreamSetMedium, 2, synthesized);
+        FillSet(r.girl_scream_set_high, SoundNames.GirlScreamSetHigh, 2, synthesized);
+        FillSet(r.trampoline, SoundNames.Trampoline, 3, synthesized);
     }
 
     /// <summary>The synthesized single clip of a name, made on first use.</summary>
@@ -63,10 +66,10 @@ public static class SoundLibrary
     /// <exception cref="KeyNotFoundException">No list has that name.</exception>
     public static IReadOnlyList<AudioClip> Set(string name) => Made.Value.sets[name];
 
-    private static void FillSet(List<AudioClip> list, string set, int silentCount)
+    private static void FillSet(List<AudioClip> list, string set, int silentCount, bool synthesized)
     {
         list.Clear();
-        if (!Synthesized)
+        if (!synthesized)
         {
             for (int i = 0; i < silentCount; i++) list.Add(SoundPlaceholders.Silent(SoundNames.Member(set, i)));
             return;
