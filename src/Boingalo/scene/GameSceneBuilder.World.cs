@@ -21,10 +21,13 @@ public sealed partial class GameSceneBuilder
     private const float GroundHeight = -TrampolineFactory.MatHeight * EnvironmentScale;
 
     /// <summary>How far behind the trampoline the thrower stands, in world units.</summary>
-    private const float ThrowerDistance = 34f;
+    private const float ThrowerDistance = 38f;
+
+    /// <summary>The thrower's size against the size it is built at.</summary>
+    private const float ThrowerScale = 1.25f;
 
     /// <summary>How far the held character's feet hang below the thrower's hands, in world units.</summary>
-    private const float HeldBelowHands = 11f;
+    private const float HeldBelowHands = 15f;
 
     private ThrowerModel thrower = null!;
 
@@ -48,8 +51,13 @@ public sealed partial class GameSceneBuilder
         tosser.burjKhalifa = city.BurjKhalifa;
 
         thrower = ThrowerFactory.Build(ground);
+        // A grown-up beside a child: a little larger than built, so that the head shows above the held character.
+        thrower.Root.LocalScale = new Vector3(ThrowerScale);
         // The environment is turned half a turn, so the thrower's place behind the trampoline is at −z inside it.
-        thrower.Root.LocalPosition = new Vector3(0f, 0f, -ThrowerDistance / EnvironmentScale - 0.25f);
+        thrower.Root.LocalPosition = new Vector3(0f, 0f, -ThrowerDistance / EnvironmentScale);
+        // The hands meet off the figure's middle; the toss only moves in height and depth, so they are put over the centre.
+        var hands = thrower.HandAnchor.Position;
+        thrower.Root.Position -= new Vector3(hands.X, 0f, 0f);
         BuildTrampolines(ground);
     }
 
