@@ -6,6 +6,7 @@ using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.UI;
 using Boingalo.Presentation;
+using Boingalo.Presentation.Hud;
 using Boingalo.Run;
 using static Boingalo.Scene.SceneKit;
 
@@ -15,6 +16,11 @@ public sealed partial class GameSceneBuilder
 {
     private static readonly Color Panel = new(0.1f, 0.12f, 0.2f, 0.8f);
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color PerfectColour = new(1f, 0.86f, 0.25f);
+    private static readonly Color GoodColour = new(0.55f, 0.95f, 0.4f);
+    private static readonly Color EarlyColour = new(0.55f, 0.8f, 1f);
+
+    private UIIconsData icons = null!;
 
     private void BuildHud()
     {
@@ -67,14 +73,16 @@ public sealed partial class GameSceneBuilder
         icons.coin = art.Disc(Gold);
         for (int i = 0; i < 22; i++)
             icons.badges.Add(art.Star(Color.Lerp(new Color(0.8f, 0.5f, 0.2f), new Color(0.6f, 0.8f, 1f), i / 21f)));
-        icons.perfectHitImg = art.Star(new Color(0.47f, 0.87f, 1f), 128);
+        // Each kind of hit has its own shape as well as its own colour and word.
+        icons.perfectHitImg = art.Burst(PerfectColour, 12);
         for (int i = 0; i <= GameConstants.maxNumberOfStreaks; i++)
             icons.perfectHitComboImg.Add(art.Disc(Color.Lerp(new Color(0.47f, 0.87f, 1f), new Color(1f, 0.5f, 0f), i / 10f)));
         icons.onFireImg = art.Glow(new Color(1f, 0.55f, 0.1f), 128);
-        icons.mediumHitImgs.AddRange(new[] { art.Star(new Color(0.64f, 1f, 0.43f)), art.Disc(new Color(0.64f, 1f, 0.43f)), art.Ring(new Color(0.64f, 1f, 0.43f)) });
-        icons.lowHitImgs.AddRange(new[] { art.Star(new Color(0.9f, 0.9f, 0.9f)), art.Disc(new Color(0.9f, 0.9f, 0.9f)), art.Ring(new Color(0.9f, 0.9f, 0.9f)) });
-        icons.tooEarlyImgs.Add(art.Block(new Color(1f, 0.8f, 0.2f), 64, 24));
-        icons.tooLateImgs.Add(art.Block(new Color(1f, 0.3f, 0.3f), 64, 24));
+        icons.mediumHitImgs.AddRange(new[] { art.Ring(GoodColour, 128, 0.62f), art.Ring(GoodColour, 112, 0.7f) });
+        icons.lowHitImgs.AddRange(new[] { art.Arrow(EarlyColour, 40f), art.Arrow(EarlyColour, 55f) });
+        icons.tooEarlyImgs.Add(art.Arrow(Gold, 90f, 96));
+        icons.tooLateImgs.Add(art.Arrow(new Color(1f, 0.35f, 0.3f), -90f, 96));
+        this.icons = icons;
     }
 
     private void BuildTopBar(GameObject ui)
@@ -160,7 +168,8 @@ public sealed partial class GameSceneBuilder
 
     private void BuildLinesAndReadout(GameObject ui)
     {
-        hud.currentDistanceText = Label("Current Height", ui, Centre, Vector2.Zero, new Vector2(400f, 70f), "0m", 60f);
+        hud.currentDistanceText = Label("Current Height", ui, Centre, Vector2.Zero, new Vector2(480f, 100f), "0m", 84f);
+        hud.currentDistanceText.Bold = true;
         var line = Img("Current Line", ui, Centre, Vector2.Zero, new Vector2(640f, 3f), new Color(1f, 1f, 1f, 0.6f)).GameObject;
         line.SetActive(false);
         hud.currentLine = line;
@@ -199,16 +208,35 @@ public sealed partial class GameSceneBuilder
         praise.SetActive(false);
         hud.perfectHitObj = praise;
         hud.perfectHitImage = Img("Picture", praise, Centre, Vector2.Zero, new Vector2(100f, 100f), Color.White);
+        var praiseCaption = Caption(praise, new Vector2(0f, -86f), 46f);
+        praiseCaption.Add(icons.perfectHitImg, "PERFECT!", PerfectColour);
+        foreach (var ring in icons.mediumHitImgs) praiseCaption.Add(ring, "GOOD", GoodColour);
+        foreach (var arrow in icons.lowHitImgs) praiseCaption.Add(arrow, "EARLY", EarlyColour);
         hud.perfectComboHitImg = Img("Combo", ui, Centre, new Vector2(0f, -20f), new Vector2(64f, 64f), Color.White);
         hud.perfectComboHitImg.GameObject.SetActive(false);
         var fire = Img("On Fire Banner", ui, Centre, new Vector2(0f, 0f), new Vector2(420f, 90f), new Color(1f, 0.45f, 0.1f, 0.9f)).GameObject;
         Label("Text", fire, Centre, Vector2.Zero, new Vector2(420f, 90f), "ON FIRE!", 48f);
         fire.SetActive(false);
         hud.fireHitObj = fire;
-        hud.accuracyCoinText = Label("Hit Coins", ui, Centre, new Vector2(0f, -60f), new Vector2(200f, 50f), "", 36f, Gold);
+        hud.accuracyCoinText = Label("Hit Coins", ui, Centre, new Vector2(16f, -60f), new Vector2(110f, 50f), "", 36f, Gold);
+        hud.accuracyCoinText.Alignment = TextAnchor.MiddleLeft;
+        hud.accuracyCoinText.Bold = true;
+        Img("Coin", hud.accuracyCoinText.GameObject, Left, new Vector2(-26f, 0f), new Vector2(40f, 40f), Color.White, icons.coin);
         hud.accuracyCoinText.GameObject.SetActive(false);
         hud.tapTimeImage = Img("Tap Timing Sign", ui, Centre, Vector2.Zero, new Vector2(160f, 60f), Color.White);
+        var timing = Caption(hud.tapTimeImage.GameObject, new Vector2(0f, -70f), 36f);
+        timing.Add(icons.tooEarlyImgs[0], "TOO EARLY", Gold);
+        timing.Add(icons.tooLateImgs[0], "TOO LATE", new Color(1f, 0.45f, 0.4f));
         hud.tapTimeImage.GameObject.SetActive(false);
+    }
+
+    private static PraiseCaption Caption(GameObject picture, Vector2 position, float fontSize)
+    {
+        var caption = picture.AddComponent<PraiseCaption>();
+        caption.label = Label("Caption", picture, Centre, position, new Vector2(420f, 60f), "", fontSize);
+        caption.label.Bold = true;
+        caption.label.GameObject.SetActive(false);
+        return caption;
     }
 
     private void BuildTapPrompt(GameObject ui)

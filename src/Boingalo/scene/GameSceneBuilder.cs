@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Boingalo.Platform;
+using Boingalo.Platform.Audio;
 using Boingalo.Platform.Animation;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
@@ -8,6 +8,7 @@ using Boingalo.Platform.UI;
 using Boingalo.Presentation.Sound;
 using Boingalo.Presentation.World;
 using Boingalo.Run;
+using Boingalo.Scene.Models;
 using Boingalo.Shell;
 
 namespace Boingalo.Scene;
@@ -26,6 +27,9 @@ public sealed partial class GameSceneBuilder
     /// <summary>Number of trampoline models, one per trampoline id.</summary>
     public const int TrampolineCount = 10;
 
+    /// <summary>Effect players, used in turn so that a few effects can overlap.</summary>
+    private const int EffectPlayers = 4;
+
     private readonly Engine engine;
     private readonly PlaceholderArt art = PlaceholderArt.Shared;
 
@@ -39,9 +43,9 @@ public sealed partial class GameSceneBuilder
     private Camera camera = null!;
     private Animator cameraAnimator = null!;
 
-    private readonly Material surfaceMaterial = new("Ground", new Color(0.49f, 0.76f, 0.35f));
-    private readonly Material fenceMaterial = new("Fence", new Color(0.78f, 0.58f, 0.35f));
-    private readonly Material skylineMaterial = new("Skyline") { Unlit = true };
+    private readonly Material surfaceMaterial = CityFactory.CreateSurfaceMaterial();
+    private readonly Material fenceMaterial = CityFactory.CreateFenceMaterial();
+    private readonly Material skylineMaterial = new("bgMaterial", Color.White) { Texture = SkylineTextures.Get(1), Unlit = true };
 
     /// <summary>A builder for the engine's next game scene.</summary>
     public GameSceneBuilder(Engine engine)
@@ -79,11 +83,10 @@ public sealed partial class GameSceneBuilder
     }
 
     /// <summary>Resource name of a city skyline picture.</summary>
-    public static string SkylineResource(int skyId) => "Buildings/Building_" + skyId.ToString(CultureInfo.InvariantCulture);
+    public static string SkylineResource(int skyId) => SkylineTextures.ResourceName(skyId);
 
-    /// <summary>The skyline picture of a city.</summary>
-    public static Texture2D BuildSkyline(int skyId) => PlaceholderArt.Skyline(skyId * 7919,
-        Color.FromBytes(135, 199, 225), Color.Lerp(new Color(0.35f, 0.4f, 0.5f), new Color(0.6f, 0.45f, 0.35f), skyId / (float)SkylineCount));
+    /// <summary>The skyline picture of a city, painted once per process.</summary>
+    public static Texture2D BuildSkyline(int skyId) => SkylineTextures.Get(skyId);
 
     private void BuildApplication()
     {
@@ -96,7 +99,7 @@ public sealed partial class GameSceneBuilder
 
     private void BuildCamera()
     {
-        var rest = new Vector3(0f, 40f, -140f);
+        var rest = new Vector3(0f, 38f, -118f);
         var obj = SceneKit.Root(engine, "Main Camera", rest);
         camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
@@ -109,7 +112,8 @@ public sealed partial class GameSceneBuilder
         var flyIn = cameraAnimator.AddState("Camera",
             SceneKit.MoveClip("Camera", "", 1.2f, (0f, new Vector3(0f, 140f, -420f)), (1.2f, rest)));
         AnimationBehaviour.Attach(flyIn);
-        var near = new Vector3(0f, 46f, -105f);
+        // On fire the character rides high on the screen: the zoom closes in on that part of the view.
+        var near = new Vector3(0f, 58f, -82f);
         cameraAnimator.AddState("CameraOnFireZoomIn", SceneKit.MoveClip("CameraOnFireZoomIn", "", 0.75f, (0f, rest), (0.75f, near)));
         cameraAnimator.AddState("CameraOnFireZoomOut", SceneKit.MoveClip("CameraOnFireZoomOut", "", 0.75f, (0f, near), (0.75f, rest)));
         cameraAnimator.AddTransition("Camera", "CameraIdle").AfterExitTime(1f);
@@ -148,6 +152,12 @@ public sealed partial class GameSceneBuilder
     {
         var obj = SceneKit.Root(engine, "Sound", Vector3.Zero);
         sound = obj.AddComponent<SoundRefs>();
-        SoundPlaceholders.Fill(sound, obj);
+        SoundLibrary.Fill(sound);
+        var music = new GameObject("Music", obj).AddComponent<AudioSource>();
+        music.Loop = true;
+        music.Volume = 0.4f;
+        sound.bgMusicAudioSource = music;
+        for (int i = 0; i < EffectPlayers; i++) sound.sfxAudioSource.Add(new GameObject("Effects " + i, obj).AddComponent<AudioSource>());
+        sound.voiceOverSfxAudioSource = new GameObject("Voice", obj).AddComponent<AudioSource>();
     }
 }

@@ -5,7 +5,7 @@ using Boingalo.Platform.Rendering;
 namespace Boingalo.Scene;
 
 /// <summary>
-/// The stand-in pictures of the game, drawn procedurally: discs, rings, stars, bars and skylines in flat colours.
+/// The stand-in pictures of the game, drawn procedurally: discs, rings, stars and bars in flat colours.
 /// Each shape is drawn once per size and colour and shared.
 /// </summary>
 public sealed class PlaceholderArt
@@ -23,9 +23,17 @@ public sealed class PlaceholderArt
     public Sprite Disc(Color colour, int size = 64) =>
         Cached($"disc{size}{colour}", size, size, (x, y) => Inside(x, y, size, 0f, 1f) ? colour : Color.Clear);
 
-    /// <summary>A ring (the impact wave).</summary>
-    public Sprite Ring(Color colour, int size = 64) =>
-        Cached($"ring{size}{colour}", size, size, (x, y) => Inside(x, y, size, 0.8f, 1f) ? colour : Color.Clear);
+    /// <summary>A ring (the impact wave, the good hit); <paramref name="inner"/> is the hole's share of the radius.</summary>
+    public Sprite Ring(Color colour, int size = 64, float inner = 0.8f) =>
+        Cached($"ring{size}{colour}{inner}", size, size, (x, y) => Inside(x, y, size, inner, 1f) ? colour : Color.Clear);
+
+    /// <summary>A star burst of many sharp points (the perfect hit).</summary>
+    public Sprite Burst(Color colour, int points, int size = 128) =>
+        Cached($"burst{points}{size}{colour}", size, size, (x, y) => InStar(x, y, size, points, 0.5f) ? colour : Color.Clear);
+
+    /// <summary>An arrow pointing at an angle (degrees anticlockwise from right; the early hit, the timing signs).</summary>
+    public Sprite Arrow(Color colour, float degrees, int size = 128) =>
+        Cached($"arrow{degrees}{size}{colour}", size, size, (x, y) => InArrow(x, y, size, degrees) ? colour : Color.Clear);
 
     /// <summary>A five-pointed star (badges, praise).</summary>
     public Sprite Star(Color colour, int size = 64) =>
@@ -38,26 +46,6 @@ public sealed class PlaceholderArt
             float r = Radius(x, y, size);
             return colour.WithAlpha(colour.A * MathUtil.Clamp01(1f - r));
         });
-
-    /// <summary>A city skyline: rows of towers of seeded heights against the sky.</summary>
-    public static Texture2D Skyline(int seed, Color sky, Color buildings)
-    {
-        const int w = 128, h = 64;
-        var tex = new Texture2D(w, h, "Skyline " + seed);
-        var rng = new Random(seed);
-        var heights = new int[w];
-        for (int x = 0; x < w;)
-        {
-            int width = rng.Next(6, 14);
-            int height = rng.Next(12, 56);
-            for (int i = 0; i < width && x < w; i++, x++) heights[x] = height;
-        }
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            tex.SetPixel(x, y, h - y <= heights[x] ? buildings : sky);
-        tex.Apply();
-        return tex;
-    }
 
     private Sprite Cached(string key, int width, int height, Func<int, int, Color> pixel)
     {
@@ -89,14 +77,29 @@ public sealed class PlaceholderArt
         return r >= inner && r <= outer;
     }
 
-    private static bool InStar(int x, int y, int size)
+    private static bool InStar(int x, int y, int size) => InStar(x, y, size, 5, 0.45f);
+
+    private static bool InStar(int x, int y, int size, int points, float inner)
     {
         float c = (size - 1) / 2f;
         float dx = x - c, dy = c - y;
         float r = MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
         float angle = MathF.Atan2(dy, dx) - MathF.PI / 2f;
-        // The star's edge swings between the inner and outer radius five times around.
-        float k = MathF.Abs(((angle / (2f * MathF.PI / 5f)) % 1f + 1f) % 1f - 0.5f) * 2f;
-        return r <= 0.45f + 0.55f * k;
+        // The star's edge swings between the inner and outer radius once per point.
+        float k = MathF.Abs(((angle / (2f * MathF.PI / points)) % 1f + 1f) % 1f - 0.5f) * 2f;
+        return r <= inner + (1f - inner) * k;
+    }
+
+    private static bool InArrow(int x, int y, int size, float degrees)
+    {
+        float c = (size - 1) / 2f;
+        float dx = (x - c) / c, dy = (c - y) / c;
+        float a = degrees * MathF.PI / 180f;
+        // Along and across the arrow's direction.
+        float u = dx * MathF.Cos(a) + dy * MathF.Sin(a);
+        float v = -dx * MathF.Sin(a) + dy * MathF.Cos(a);
+        bool head = u >= 0.15f && u <= 0.9f && MathF.Abs(v) <= (0.9f - u) * 0.85f;
+        bool shaft = u >= -0.85f && u <= 0.2f && MathF.Abs(v) <= 0.17f;
+        return head || shaft;
     }
 }

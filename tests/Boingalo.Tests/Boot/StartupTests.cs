@@ -34,7 +34,8 @@ public sealed class StartupTests
 
         game.FinishLoading();
         Assert.True(game.Refs.planetsRefs.starsTransform.ActiveSelf);
-        Assert.True(game.Run.CurrentAnimator.GetBool("GameStarted"));
+        game.Host.RunFrame();
+        Assert.Equal("StartPose", game.Run.CurrentAnimator.CurrentStateName);
     }
 
     [Fact]

@@ -62,8 +62,9 @@ public sealed class OutcomeTests
         }
         Assert.Equal(4.0, seen["thrown"], 1);
         Assert.Equal(3.0, seen["torn"], 1);
-        // The floor case waits for its animation's end (1.5 s), not for a timer.
-        Assert.Equal(1.5, seen["floor"], 1);
+        // The floor case waits for its animation's end, not for a timer.
+        var fall = game.Refs.tosserRefs.fallingOnFloorPlayerAnimation[0].GetClip("BoyFallingOnFloorStill")!;
+        Assert.Equal(fall.Length, seen["floor"], 1);
     }
 
     [Fact]

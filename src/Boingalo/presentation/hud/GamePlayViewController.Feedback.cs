@@ -25,6 +25,7 @@ public sealed partial class GamePlayViewController
         var image = refs.perfectHitImage;
         image.Sprite = sprite;
         image.SetNativeSize();
+        refs.perfectHitObj.GetComponent<PraiseCaption>()?.Show(sprite);
         refs.perfectHitObj.SetActive(state);
         if (state) Pulse(refs.perfectHitObj, endValue, 0.2f);
     }
@@ -96,6 +97,7 @@ public sealed partial class GamePlayViewController
     {
         refs.tapTimeImage.Sprite = sprite;
         refs.tapTimeImage.SetNativeSize();
+        refs.tapTimeImage.GetComponent<PraiseCaption>()?.Show(sprite);
         AnimationHandler.PlayWarningAnimationImage(refs.tapTimeImage, 0.25f, 0.75f);
     }
 

@@ -1,0 +1,96 @@
+using Boingalo.Platform.Audio;
+using Boingalo.Presentation.Sound;
+using Boingalo.Scene.Sounds;
+
+namespace Boingalo.Scene;
+
+/// <summary>
+/// The game's clips for the sound references: the synthesized sounds, made once per process on first use (making
+/// them takes a quarter of a second), or short silent clips when <see cref="Synthesized"/> is off.
+/// </summary>
+public static class SoundLibrary
+{
+    private static readonly Lazy<(Dictionary<string, AudioClip> clips, Dictionary<string, AudioClip[]> sets)> Made =
+        new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// Whether scenes get the synthesized sounds (the default) or silent stand-ins, which cost nothing to make and
+    /// suit hosts that never play a sound.
+    /// </summary>
+    public static bool Synthesized { get; set; } = true;
+
+    /// <summary>Puts a clip in every clip slot and list of the references (as <see cref="Synthesized"/> says).</summary>
+    public static void Fill(SoundRefs r) => Fill(r, Synthesized);
+
+    /// <summary>Puts a clip in every clip slot and list of the references, replacing what the lists held.</summary>
+    public static void Fill(SoundRefs r, bool synthesized)
+    {
+        Func<string, AudioClip> clip = synthesized ? Clip : SoundPlaceholders.Silent;
+        r.goalComplete = clip(SoundNames.GoalComplete);
+        r.upgrade = clip(SoundNames.Upgrade);
+        r.coin = clip(SoundNames.Coin);
+        r.gemPickup = clip(SoundNames.GemPickup);
+        r.hurdleHit = clip(SoundNames.HurdleHit);
+        r.buttonClick = clip(SoundNames.ButtonClick);
+        r.negativeClick = clip(SoundNames.NegativeClick);
+        r.collectionSound = clip(SoundNames.CollectionSound);
+        r.menuOpen = clip(SoundNames.MenuOpen);
+        r.menuClose = clip(SoundNames.MenuClose);
+        r.deathSound = clip(SoundNames.DeathSound);
+        r.girlDeathSound = clip(SoundNames.GirlDeathSound);
+        r.perfectHit = clip(SoundNames.PerfectHit);
+        r.awesome = clip(SoundNames.Awesome);
+        r.badge = clip(SoundNames.Badge);
+        r.rocketLaunch = clip(SoundNames.RocketLaunch);
+        r.satelliteLaunch = clip(SoundNames.SatelliteLaunch);
+        r.planeLaunch = clip(SoundNames.PlaneLaunch);
+        r.confetti = clip(SoundNames.Confetti);
+        r.hookDropSound = clip(SoundNames.HookDropSound);
+        r.up = clip(SoundNames.Up);
+        r.down = clip(SoundNames.Down);
+        FillSet(r.applauseSounds, SoundNames.ApplauseSounds, 3, synthesized);
+        FillSet(r.scream_set_low, SoundNames.ScreamSetLow, 2, synthesized);
+        FillSet(r.scream_set_medium, SoundNames.ScreamSetMedium, 2, synthesized);
+        FillSet(r.scream_set_high, SoundNames.ScreamSetHigh, 2, synthesized);
+        FillSet(r.girl_scream_set_low, SoundNames.GirlScreamSetLow, 2, synthesized);
+        FillSet(r.girl_scream_set_medium, SoundNames.GirlScreamSetMedium, 2, synthesized);
+        FillSet(r.girl_scream_set_high, SoundNames.GirlScreamSetHigh, 2, synthesized);
+        FillSet(r.trampoline, SoundNames.Trampoline, 3, synthesized);
+    }
+
+    /// <summary>The synthesized single clip of a name, made on first use.</summary>
+    /// <exception cref="KeyNotFoundException">No single clip has that name.</exception>
+    public static AudioClip Clip(string name) => Made.Value.clips[name];
+
+    /// <summary>The synthesized clips of a list, made on first use.</summary>
+    /// <exception cref="KeyNotFoundException">No list has that name.</exception>
+    public static IReadOnlyList<AudioClip> Set(string name) => Made.Value.sets[name];
+
+    private static void FillSet(List<AudioClip> list, string set, int silentCount, bool synthesized)
+    {
+        list.Clear();
+        if (!synthesized)
+        {
+            for (int i = 0; i < silentCount; i++) list.Add(SoundPlaceholders.Silent(SoundNames.Member(set, i)));
+            return;
+        }
+        list.AddRange(Set(set));
+    }
+
+    private static (Dictionary<string, AudioClip>, Dictionary<string, AudioClip[]>) Make()
+    {
+        var bank = GameSounds.Build();
+        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var (name, c) in bank.Clips) clips[name] = Wrap(c);
+        var sets = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
+        foreach (var (set, members) in bank.Sets)
+        {
+            var wrapped = new AudioClip[members.Count];
+            for (int i = 0; i < wrapped.Length; i++) wrapped[i] = Wrap(members[i]);
+            sets[set] = wrapped;
+        }
+        return (clips, sets);
+    }
+
+    private static AudioClip Wrap(SynthClip c) => new(c.Name, c.Samples, 1, SynthClip.SampleRate);
+}

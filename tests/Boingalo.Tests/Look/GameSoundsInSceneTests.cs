@@ -1,0 +1,58 @@
+using Boingalo.Platform.Audio;
+using Boingalo.Scene;
+using Boingalo.Scene.Sounds;
+using Boingalo.Tests.Boot;
+
+namespace Boingalo.Tests.Look;
+
+public sealed class GameSoundsInSceneTests
+{
+    private static bool Audible(AudioClip c)
+    {
+        foreach (var s in c.Samples)
+            if (MathF.Abs(s) > 0.01f) return true;
+        return false;
+    }
+
+    [Fact]
+    public void Every_slot_holds_its_synthesized_clip_and_the_music_player_loops()
+    {
+        var game = new BootedGame();
+        var r = game.Refs.soundRefs;
+        var singles = new (AudioClip? clip, string name)[]
+        {
+            (r.coin, SoundNames.Coin), (r.buttonClick, SoundNames.ButtonClick), (r.perfectHit, SoundNames.PerfectHit),
+            (r.deathSound, SoundNames.DeathSound), (r.girlDeathSound, SoundNames.GirlDeathSound), (r.confetti, SoundNames.Confetti),
+            (r.rocketLaunch, SoundNames.RocketLaunch), (r.up, SoundNames.Up), (r.down, SoundNames.Down),
+        };
+        foreach (var (clip, name) in singles)
+        {
+            Assert.Same(SoundLibrary.Clip(name), clip);
+            Assert.True(Audible(clip!), name + " is silent");
+        }
+        var lists = new (List<AudioClip> list, string name)[]
+        {
+            (r.applauseSounds, SoundNames.ApplauseSounds), (r.trampoline, SoundNames.Trampoline), (r.scream_set_low, SoundNames.ScreamSetLow),
+            (r.girl_scream_set_high, SoundNames.GirlScreamSetHigh),
+        };
+        foreach (var (list, name) in lists)
+        {
+            Assert.Equal(SoundLibrary.Set(name), list);
+            Assert.True(list.Count >= 2 && list.TrueForAll(Audible), name);
+        }
+        Assert.Equal(3, r.applauseSounds.Count);
+        Assert.True(r.bgMusicAudioSource!.Loop);
+        // Several scenes share the one set of clips.
+        Assert.Same(r.up, new BootedGame().Refs.soundRefs.up);
+    }
+
+    [Fact]
+    public void With_the_switch_off_the_slots_hold_silent_clips()
+    {
+        var r = new Boingalo.Presentation.Sound.SoundRefs();
+        SoundLibrary.Fill(r, synthesized: false);
+        Assert.False(Audible(r.up!));
+        Assert.Equal(3, r.trampoline.Count);
+        Assert.True(r.scream_set_low.Count >= 2 && !r.scream_set_low.Exists(Audible));
+    }
+}
