@@ -24,6 +24,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void SimulateNeedsNoDisplay()
+    {
+        var o = CommandLine.Parse(["simulate", "--runs", "50", "--skill", "mixed", "--seed", "3"]).Options!;
+        Assert.Equal((LaunchCommand.Simulate, 50, "mixed", 3, false), (o.Command, o.Runs, o.Skill, o.Seed!.Value, o.NeedsDisplay));
+    }
+
+    [Fact]
     public void NoArgumentsPlaysWithDefaults()
     {
         var o = CommandLine.Parse([]).Options!;
@@ -50,7 +57,9 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("unknown option '--fly'", "--fly")]
-    [InlineData("unknown command 'simulate'", "simulate")]
+    [InlineData("unknown command 'fly'", "fly")]
+    [InlineData("--skill needs perfect, good, early or mixed, not 'great'", "simulate", "--skill", "great")]
+    [InlineData("--runs needs a whole number from 1 to 100000, not '0'", "simulate", "--runs", "0")]
     [InlineData("unexpected argument 'extra'", "--autoplay", "extra")]
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("--seed needs a value", "--seed", "--autoplay")]

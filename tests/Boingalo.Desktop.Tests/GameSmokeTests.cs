@@ -26,7 +26,7 @@ public sealed class GameSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     {
         string png = Path.Combine(_dir, "game.png");
         var r = RunWindowed("--frames", "600", "--autoplay", "--screenshot", png, "--data-dir", _dir);
-        Assert.Equal(0, r.ExitCode);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
         Assert.Contains("Analytics event: GameOpen", r.Log);
         // Ten seconds of autoplay get through the loading phase and the thrower into a run.
         Assert.Contains("LevelStart = 1", r.Log);

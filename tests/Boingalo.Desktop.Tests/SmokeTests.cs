@@ -161,6 +161,19 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.StartsWith("Boingalo needs a display", lines[0]);
     }
 
+    [Fact]
+    public void SimulateNeedsNoDisplayAndTheSameSeedPrintsTheSameTable()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        string[] args = ["simulate", "--runs", "3", "--skill", "perfect", "--seed", "5"];
+        var first = DesktopProgram.Run(args, noDisplay);
+        var second = DesktopProgram.Run(args, noDisplay);
+        Assert.Equal(0, first.ExitCode);
+        Assert.StartsWith("level", first.StdOut);
+        Assert.Contains("level reached:", first.StdOut);
+        Assert.Equal(first.StdOut, second.StdOut);
+    }
+
     [Theory]
     [InlineData("Boingalo: unknown option '--bogus'", "--bogus")]
     [InlineData("Boingalo: --frames needs a whole number from 1 to 1000000, not 'ten'", "--frames", "ten")]

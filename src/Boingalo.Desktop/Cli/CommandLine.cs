@@ -14,6 +14,9 @@ internal static class CommandLine
     /// <summary>Largest frame count accepted by --frames and --bench-frames.</summary>
     public const int MaxFrames = 1_000_000;
 
+    /// <summary>Most runs accepted by --runs.</summary>
+    public const int MaxRuns = 100_000;
+
     /// <summary>Highest height accepted by --height, in metres.</summary>
     public const double MaxHeight = 1e12;
 
@@ -24,6 +27,7 @@ internal static class CommandLine
     public const string Usage =
         """
         Usage: Boingalo.Desktop [play] [options]
+               Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed] [--seed N]
 
         Options:
           --data-dir DIR        keep saves, logs and the window state in DIR
@@ -36,12 +40,15 @@ internal static class CommandLine
           --size WxH            open the window at W by H pixels (200 to 8192 each)
           --frames N            run N frames at a fixed step of 1/60 s, then exit
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
+          --runs N              simulate: runs to play (default 200)
+          --skill NAME          simulate: perfect, good, early or mixed (default good)
           --help                show this text
         """;
 
     private static readonly Dictionary<string, LaunchCommand> Commands = new(StringComparer.Ordinal)
     {
         ["play"] = LaunchCommand.Play,
+        ["simulate"] = LaunchCommand.Simulate,
     };
 
     /// <summary>Parses the arguments; never throws on bad input.</summary>
@@ -102,7 +109,7 @@ internal static class CommandLine
     }
 
     private static bool IsValueFlag(string name) =>
-        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height";
+        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -116,6 +123,16 @@ internal static class CommandLine
                 return null;
             case "--meta-data":
                 options = options with { MetaDataPath = value };
+                return null;
+            case "--runs":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int runs) || runs < 1 || runs > MaxRuns)
+                    return $"--runs needs a whole number from 1 to {MaxRuns}, not '{value}'";
+                options = options with { Runs = runs };
+                return null;
+            case "--skill":
+                if (value is not ("perfect" or "good" or "early" or "mixed"))
+                    return $"--skill needs perfect, good, early or mixed, not '{value}'";
+                options = options with { Skill = value };
                 return null;
             case "--height":
                 if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double height) || height < 1 || height > MaxHeight)

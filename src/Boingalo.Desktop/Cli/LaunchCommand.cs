@@ -5,4 +5,7 @@ internal enum LaunchCommand
 {
     /// <summary>Open the window and play (the default when no command word is given).</summary>
     Play,
+
+    /// <summary>Play the real game headless with a simulated player and print a table per level (no window).</summary>
+    Simulate,
 }

@@ -39,7 +39,13 @@ internal sealed record LaunchOptions
     /// <summary>Hidden: time this many frames of the demo through the drawing layer and a bare loop, then exit.</summary>
     public int? BenchFrames { get; init; }
 
-    /// <summary>Whether the command opens a window (a future simulation command will not).</summary>
+    /// <summary>simulate: runs to play.</summary>
+    public int Runs { get; init; } = 200;
+
+    /// <summary>simulate: how the simulated player aims ("perfect", "good", "early" or "mixed").</summary>
+    public string Skill { get; init; } = "good";
+
+    /// <summary>Whether the command opens a window (the simulation does not).</summary>
     public bool NeedsDisplay => Command == LaunchCommand.Play;
 
     /// <summary>Whether the run is scripted (fixed frames, screenshot or bench) rather than played by a person.</summary>
