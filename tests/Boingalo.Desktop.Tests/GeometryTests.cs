@@ -61,6 +61,41 @@ public class GeometryTests
     }
 
     [Fact]
+    public void ThePlanesPictureIsUnmirroredFromItsFrontAndUprightWhenStoodUpFacingTheViewer()
+    {
+        var mesh = PrimitiveMeshes.PlaneData();
+        // A backdrop stands the plane up with a quarter turn about +X, its front towards +Z.
+        var standUp = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (right, up) = PictureAxes(mesh, i);
+            var normal = new Vector3(mesh.Normals[mesh.Indices[i] * 3], mesh.Normals[mesh.Indices[i] * 3 + 1], mesh.Normals[mesh.Indices[i] * 3 + 2]);
+            // Seen from the front, the picture's right and up turn counter-clockwise about the normal: no mirror image.
+            Assert.True(Vector3.Dot(Vector3.Cross(right, up), normal) > 0f, $"triangle {i / 3} shows the picture mirrored");
+
+            var standingUp = Vector3.TransformNormal(up, standUp);
+            var standingRight = Vector3.TransformNormal(right, standUp);
+            AssertClose(Vector3.UnitZ, Vector3.TransformNormal(normal, standUp));
+            Assert.True(standingUp.Y > 0.99f, $"triangle {i / 3}: the picture's top points {standingUp}");
+            Assert.True(standingRight.X > 0.99f, $"triangle {i / 3}: the picture's right points {standingRight}");
+        }
+    }
+
+    // Unit directions in which a triangle's picture runs rightwards (u grows) and upwards (v falls: row 0 is the top).
+    private static (Vector3 Right, Vector3 Up) PictureAxes(MeshData mesh, int first)
+    {
+        Vector3 P(int k) => new(mesh.Positions[mesh.Indices[first + k] * 3], mesh.Positions[mesh.Indices[first + k] * 3 + 1], mesh.Positions[mesh.Indices[first + k] * 3 + 2]);
+        Vector2 T(int k) => new(mesh.TexCoords[mesh.Indices[first + k] * 2], mesh.TexCoords[mesh.Indices[first + k] * 2 + 1]);
+        Vector3 e1 = P(1) - P(0), e2 = P(2) - P(0);
+        Vector2 d1 = T(1) - T(0), d2 = T(2) - T(0);
+        float det = d1.X * d2.Y - d2.X * d1.Y;
+        Assert.True(MathF.Abs(det) > 1e-6f, "a triangle with no picture area");
+        var dPdu = (e1 * d2.Y - e2 * d1.Y) / det;
+        var dPdv = (e2 * d1.X - e1 * d2.X) / det;
+        return (Vector3.Normalize(dPdu), Vector3.Normalize(-dPdv));
+    }
+
+    [Fact]
     public void TheCapsuleIsClosedSmoothAndFacesOutwards()
     {
         var mesh = CapsuleMesh.Build(0.5f, 1f, 6, 12);

@@ -28,13 +28,14 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     }
 
     /// <summary>
-    /// The unit plane facing +Y, its picture upright when seen from above with +Z ahead: the image's top row
-    /// lies at +Z (the library's own plane puts it at −Z).
+    /// The unit plane facing +Y, its picture upright and unmirrored when seen from above with −Z ahead: the
+    /// image's left edge at −X and its top row at −Z, as the library's own plane. Turned a quarter turn about +X
+    /// it stands facing +Z with the picture's top up.
     /// </summary>
     public static MeshData PlaneData() => new(
         [-0.5f, 0f, -0.5f, 0.5f, 0f, -0.5f, 0.5f, 0f, 0.5f, -0.5f, 0f, 0.5f],
         [0f, 1f, 0f, 0f, 1f, 0f, 0f, 1f, 0f, 0f, 1f, 0f],
-        [0f, 1f, 1f, 1f, 1f, 0f, 0f, 0f],
+        [0f, 0f, 1f, 0f, 1f, 1f, 0f, 1f],
         [0, 3, 2, 0, 2, 1]);
 
     /// <summary>The mesh of a shape.</summary>

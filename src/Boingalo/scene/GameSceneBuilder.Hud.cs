@@ -88,22 +88,24 @@ public sealed partial class GameSceneBuilder
     private void BuildTopBar(GameObject ui)
     {
         hud.hudGamePosition = Rect("Top Bar Run Place", ui, Top, new Vector2(0f, -60f), new Vector2(10f, 10f));
-        hud.hudMenuPosition = Rect("Top Bar Menu Place", ui, Top, new Vector2(0f, -130f), new Vector2(10f, 10f));
-        var bar = Img("Level Bar", ui, Top, new Vector2(0f, -100f), new Vector2(580f, 100f), Panel).GameObject;
+        // Back in the menu the bar returns to where it is built, clear of the cash read-out and the menu button below it.
+        hud.hudMenuPosition = Rect("Top Bar Menu Place", ui, Top, new Vector2(0f, -100f), new Vector2(10f, 10f));
+        // Narrow enough to pass between the auto switch and the pause button in the top corners, in both of its places.
+        var bar = Img("Level Bar", ui, Top, new Vector2(0f, -100f), new Vector2(460f, 100f), Panel).GameObject;
         hud.goalContainer = bar;
 
-        var track = Img("Slider", bar, Centre, new Vector2(0f, -12f), new Vector2(440f, 16f), new Color(1f, 1f, 1f, 0.25f));
+        var track = Img("Slider", bar, Centre, new Vector2(0f, -12f), new Vector2(330f, 16f), new Color(1f, 1f, 1f, 0.25f));
         var slider = track.GameObject.AddComponent<Slider>();
         var fill = Img("Fill", track.GameObject, Centre, Vector2.Zero, Vector2.Zero, Gold);
         slider.FillRect = fill.RectTransform;
         fill.RectTransform.SetOffsets(Vector2.Zero, Vector2.Zero);
         hud.goalSlider = slider;
 
-        hud.startPosition = Rect("Bar Start", bar, Centre, new Vector2(-220f, -12f), new Vector2(2f, 2f));
-        hud.endPosition = Rect("Bar End", bar, Centre, new Vector2(220f, -12f), new Vector2(2f, 2f));
-        hud.currentMaxBar = Img("Current Max Marker", bar, Centre, new Vector2(-220f, -12f), new Vector2(6f, 30f), Color.White).GameObject;
-        var high = Img("High Score Marker", bar, Centre, new Vector2(-220f, -12f), new Vector2(6f, 30f), new Color(1f, 0.4f, 0.3f)).GameObject;
-        var faded = Img("Faded High Score Marker", bar, Centre, new Vector2(-220f, -12f), new Vector2(6f, 30f), new Color(1f, 0.4f, 0.3f, 0.4f)).GameObject;
+        hud.startPosition = Rect("Bar Start", bar, Centre, new Vector2(-165f, -12f), new Vector2(2f, 2f));
+        hud.endPosition = Rect("Bar End", bar, Centre, new Vector2(165f, -12f), new Vector2(2f, 2f));
+        hud.currentMaxBar = Img("Current Max Marker", bar, Centre, new Vector2(-165f, -12f), new Vector2(6f, 30f), Color.White).GameObject;
+        var high = Img("High Score Marker", bar, Centre, new Vector2(-165f, -12f), new Vector2(6f, 30f), new Color(1f, 0.4f, 0.3f)).GameObject;
+        var faded = Img("Faded High Score Marker", bar, Centre, new Vector2(-165f, -12f), new Vector2(6f, 30f), new Color(1f, 0.4f, 0.3f, 0.4f)).GameObject;
         faded.SetActive(false);
         hud.highScoreBar = high;
         hud.fadedHighestScoreBar = faded;
@@ -112,10 +114,10 @@ public sealed partial class GameSceneBuilder
         hud.fadedhighestDistanceSliderText = Label("Label", faded, Centre, new Vector2(0f, -26f), new Vector2(120f, 20f), "0m", 16f);
         hud.fadedhighestDistanceSliderTextCopy = Label("Label Shadow", faded, Centre, new Vector2(1f, -27f), new Vector2(120f, 20f), "0m", 16f, new Color(0f, 0f, 0f, 0.4f));
 
-        hud.goalImage = Img("Level Badge", bar, Centre, new Vector2(258f, -12f), new Vector2(44f, 44f), Color.White);
-        hud.distanceToReach = Label("Target", bar, Centre, new Vector2(200f, 22f), new Vector2(140f, 24f), "", 20f);
-        hud.startDistanceText = Label("Start", bar, Centre, new Vector2(-200f, 22f), new Vector2(140f, 24f), "", 20f);
-        hud.levelText = Label("Level", bar, Centre, new Vector2(0f, 26f), new Vector2(200f, 30f), "", 26f, Gold);
+        hud.goalImage = Img("Level Badge", bar, Centre, new Vector2(200f, -12f), new Vector2(44f, 44f), Color.White);
+        hud.distanceToReach = Label("Target", bar, Centre, new Vector2(150f, 22f), new Vector2(100f, 24f), "", 20f);
+        hud.startDistanceText = Label("Start", bar, Centre, new Vector2(-150f, 22f), new Vector2(100f, 24f), "", 20f);
+        hud.levelText = Label("Level", bar, Centre, new Vector2(0f, 26f), new Vector2(180f, 30f), "", 26f, Gold);
     }
 
     private void BuildCash(GameObject ui)

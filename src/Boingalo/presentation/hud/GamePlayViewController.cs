@@ -3,6 +3,7 @@ using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.Tweens;
+using Boingalo.Platform.UI;
 using Boingalo.Run;
 using Boingalo.Shell;
 using Quorvik.Utils;
@@ -27,6 +28,12 @@ public sealed partial class GamePlayViewController : BaseController
     /// <summary>Resting local y of the side buttons.</summary>
     public float menuButtonsInitialPosition;
 
+    /// <summary>Resting local x of the side buttons.</summary>
+    public float menuButtonsInitialX;
+
+    /// <summary>Local x of the side buttons during a run: just past the screen's left edge.</summary>
+    public float menuButtonsHiddenX;
+
     /// <summary>Local y of the side buttons while settings are open.</summary>
     public float settingsOpenPosition;
 
@@ -41,6 +48,9 @@ public sealed partial class GamePlayViewController : BaseController
 
     private const float SlideTime = 0.2f;
 
+    // Canvas units the hidden side buttons keep clear of the screen's left edge.
+    private const float HiddenMargin = 20f;
+
     /// <summary>Reads the references and anchors, hides the badge and the top bar, shows the screen.</summary>
     public GamePlayViewController()
     {
@@ -48,6 +58,10 @@ public sealed partial class GamePlayViewController : BaseController
         startPosition = refs.startPosition.LocalPosition;
         endPosition = refs.endPosition.LocalPosition;
         menuButtonsInitialPosition = refs.menuButtonsContainer.LocalPosition.Y;
+        menuButtonsInitialX = refs.menuButtonsContainer.LocalPosition.X;
+        // The column is anchored to the left edge: its right edge is this far in from it at rest.
+        var column = refs.menuButtonsContainer.GetComponent<RectTransform>()!;
+        menuButtonsHiddenX = menuButtonsInitialX - (column.AnchoredPosition.X + column.Rect.X + column.Rect.Width + HiddenMargin);
         settingsOpenPosition = refs.settingsOpenPosition.LocalPosition.Y;
         cameraResetPos = refs.cam.GameObject.Position;
         cameraResetRot = refs.cam.GameObject.EulerAngles;
@@ -64,10 +78,12 @@ public sealed partial class GamePlayViewController : BaseController
         refs.uiContainer.SetActive(true);
     }
 
-    /// <summary>A run starts: side buttons and cash slide away, the top bar moves to its run place.</summary>
+    /// <summary>A run starts: side buttons slide off the left edge and cash fades, the top bar moves to its run place.</summary>
     public void Open(GameObject root, object? viewModel)
     {
-        SlideY(refs.menuButtonsContainer, menuButtonsInitialPosition + 500f);
+        // Sideways, not up: however tall the screen, the column clears it by its own width and never slides under
+        // the top bar or the corner buttons on the way.
+        SlideSideButtons(menuButtonsHiddenX, menuButtonsInitialPosition);
         FadeTo(refs.cash, 0f, 0.15f);
         FadeTo(refs.coinImg, 0f, 0.15f);
         FadeTo(refs.gradient, 0f, 0.15f);
@@ -83,7 +99,7 @@ public sealed partial class GamePlayViewController : BaseController
     public void OnMainMenuOpen()
     {
         SetGoalObj(true);
-        SlideY(refs.menuButtonsContainer, menuButtonsInitialPosition);
+        SlideSideButtons(menuButtonsInitialX, menuButtonsInitialPosition);
         if (check) MoveWorldY(refs.goalContainer, refs.hudMenuPosition.Position.Y);
         else check = true;
         FadeTo(refs.cash, 1f, 0.005f);
@@ -97,14 +113,14 @@ public sealed partial class GamePlayViewController : BaseController
     /// <summary>Side buttons to their settings place, outline shown.</summary>
     public void OpenSettings()
     {
-        SlideY(refs.menuButtonsContainer, settingsOpenPosition);
+        SlideSideButtons(menuButtonsInitialX, settingsOpenPosition);
         refs.settingsOutline.SetActive(true);
     }
 
     /// <summary>Side buttons back to rest, outline hidden.</summary>
     public void CloseSettings()
     {
-        SlideY(refs.menuButtonsContainer, menuButtonsInitialPosition);
+        SlideSideButtons(menuButtonsInitialX, menuButtonsInitialPosition);
         refs.settingsOutline.SetActive(false);
     }
 
@@ -133,10 +149,11 @@ public sealed partial class GamePlayViewController : BaseController
     /// <summary>Puts the current-height read-out at a height of the screen.</summary>
     public void SetCurrentDistancePos(float y) => SetWorldY(refs.currentDistanceText.GameObject, y);
 
-    private static void SlideY(GameObject obj, float localY)
+    private void SlideSideButtons(float localX, float localY)
     {
-        obj.DOKill();
-        obj.DOLocalMoveY(localY, SlideTime).SetEase(Ease.Linear);
+        var column = refs.menuButtonsContainer;
+        column.DOKill();
+        column.DOLocalMove(new Vector3(localX, localY, column.LocalPosition.Z), SlideTime).SetEase(Ease.Linear);
     }
 
     private static void MoveWorldY(GameObject obj, float y)
