@@ -32,20 +32,7 @@ internal static class DemoArt
     }
 
     /// <summary>A white dot fading to transparent at its rim, for particles.</summary>
-    public static byte[] SoftDot()
-    {
-        var px = new byte[DotSize * DotSize * 4];
-        for (int y = 0; y < DotSize; y++)
-        for (int x = 0; x < DotSize; x++)
-        {
-            float dx = (x + 0.5f) / DotSize * 2f - 1f, dy = (y + 0.5f) / DotSize * 2f - 1f;
-            float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-            int i = (y * DotSize + x) * 4;
-            px[i] = px[i + 1] = px[i + 2] = 255;
-            px[i + 3] = (byte)(a * a * 255f);
-        }
-        return px;
-    }
+    public static byte[] SoftDot() => Rendering.SoftDot.Pixels(DotSize);
 
     /// <summary>A two-tone checker, to show texture mapping on a lit box.</summary>
     public static byte[] Checker()

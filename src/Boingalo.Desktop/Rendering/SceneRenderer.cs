@@ -23,7 +23,7 @@ public sealed class SceneRenderer
     private readonly SceneCollector _collector = new();
     private readonly UiRenderer _ui = new();
     private readonly List<Camera> _cameras = new(4);
-    private readonly byte[] _softDot = MakeSoftDot();
+    private readonly byte[] _softDot = SoftDot.Pixels(SoftDotSize);
     private BillboardParticle[] _particles = new BillboardParticle[256];
 
     /// <summary>World objects left out of the last frame as lying outside the view.</summary>
@@ -148,19 +148,4 @@ public sealed class SceneRenderer
         _ => PrimitiveShape.Capsule,
     };
 
-    /// <summary>The particles' picture when their emitter has none: a white dot fading out to its rim.</summary>
-    private static byte[] MakeSoftDot()
-    {
-        var px = new byte[SoftDotSize * SoftDotSize * 4];
-        for (int y = 0; y < SoftDotSize; y++)
-        for (int x = 0; x < SoftDotSize; x++)
-        {
-            float dx = (x + 0.5f) / SoftDotSize * 2f - 1f, dy = (y + 0.5f) / SoftDotSize * 2f - 1f;
-            float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-            int i = (y * SoftDotSize + x) * 4;
-            px[i] = px[i + 1] = px[i + 2] = 255;
-            px[i + 3] = (byte)(a * a * 255f);
-        }
-        return px;
-    }
 }
