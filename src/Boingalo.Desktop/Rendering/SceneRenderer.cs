@@ -147,5 +147,4 @@ public sealed class SceneRenderer
         MeshShape.Plane => PrimitiveShape.Plane,
         _ => PrimitiveShape.Capsule,
     };
-
 }
