@@ -94,7 +94,8 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
     {
         var r = RunWindowed(["--bench-frames", "40", "--data-dir", _dir]);
         Assert.True(r.ExitCode == 0, r.Log);
-        Assert.Contains("the scene renderer allocated 0 bytes in its frames", r.Log);
+        string bench = r.Log.Split('\n').FirstOrDefault(l => l.Contains("the scene renderer allocated", StringComparison.Ordinal)) ?? "(no bench line)";
+        Assert.True(bench.Contains("the scene renderer allocated 0 bytes in its frames", StringComparison.Ordinal), bench);
     }
 
     private static int Differences(PngImage a, PngImage b)

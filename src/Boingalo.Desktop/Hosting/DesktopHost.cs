@@ -35,7 +35,7 @@ internal sealed class DesktopHost
         // Opening the window takes most of the start-up; the font, the services (log file, store) and the demo's
         // pictures are made meanwhile on other threads, and the window's own lines wait for the log.
         var font = FontRaster.StartLoading();
-        StartupWarmup.Start();
+        var warmup = StartupWarmup.Start();
         var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
         bool demo = _options.Demo || _options.BenchFrames is not null;
         string? metaDataText = null;
@@ -71,7 +71,12 @@ internal sealed class DesktopHost
         var demoScene = assetsReady is null ? null : DemoScene.Install(engine, _options.AutoPlay, assetsReady.GetAwaiter().GetResult());
         if (demoScene is null) GameEntry.Start(engine, _options, metaDataText);
         if (_options.BenchFrames is { } benchFrames)
+        {
+            // Measure the steady state: code still being compiled ahead on the worker would otherwise be
+            // compiled or initialised on this thread in the middle of the measured frames.
+            warmup.Wait();
             return FrameBench.Run(engine, window, renderer, scenes, demoScene!, benchFrames, log);
+        }
 
         // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);

@@ -123,7 +123,9 @@ public sealed class SceneRenderer
     private void DrawParticles(Renderer renderer, ParticleEmitter emitter, in Matrix4x4 toWorld)
     {
         var live = emitter.Particles;
-        if (_particles.Length < live.Length) _particles = new BillboardParticle[Math.Max(live.Length, _particles.Length * 2)];
+        // Sized for the emitter's capacity, not today's count, so a burst bigger than any before does not grow it mid-run.
+        int capacity = Math.Max(live.Length, emitter.MaxParticles);
+        if (_particles.Length < capacity) _particles = new BillboardParticle[Math.Max(capacity, _particles.Length * 2)];
         // Particles kept in the emitter's space grow and shrink with it.
         float scale = SceneCollector.Axis(toWorld, 0).Length();
         for (int i = 0; i < live.Length; i++)
