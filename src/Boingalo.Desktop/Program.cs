@@ -20,11 +20,7 @@ internal static class Program
             return parsed.ExitCode;
         }
         var options = parsed.Options!;
-        if (options.Command == LaunchCommand.Simulate)
-        {
-            Console.Out.Write(Boingalo.Simulation.Simulator.Run(options.Runs, options.Skill, options.Seed ?? 1));
-            return 0;
-        }
+        if (options.Command == LaunchCommand.Simulate) return SimulateCommand.Run(options, Console.Out, Console.Error);
         if (options.NeedsDisplay && DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } missing)
         {
             Console.Error.WriteLine(missing);

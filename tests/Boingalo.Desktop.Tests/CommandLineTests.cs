@@ -26,8 +26,9 @@ public class CommandLineTests
     [Fact]
     public void SimulateNeedsNoDisplay()
     {
-        var o = CommandLine.Parse(["simulate", "--runs", "50", "--skill", "mixed", "--seed", "3"]).Options!;
+        var o = CommandLine.Parse(["simulate", "--runs", "50", "--skill", "mixed", "--seed", "3", "--falls", "f.csv", "--meta-data", "m"]).Options!;
         Assert.Equal((LaunchCommand.Simulate, 50, "mixed", 3, false), (o.Command, o.Runs, o.Skill, o.Seed!.Value, o.NeedsDisplay));
+        Assert.Equal(("f.csv", "m"), (o.FallsPath, o.MetaDataPath));
     }
 
     [Fact]
@@ -79,6 +80,7 @@ public class CommandLineTests
     [InlineData("--level needs a whole number from 1 to 50, not '0'", "--level", "0")]
     [InlineData("--level needs a whole number from 1 to 50, not '51'", "--level=51")]
     [InlineData("--meta-data needs a value", "--meta-data")]
+    [InlineData("--falls needs the simulate command", "--falls", "f.csv")]
     [InlineData("--height needs --autoplay", "--height", "5000")]
     [InlineData("--height needs a number of metres from 1 to 1000000000000, not '-5'", "--autoplay", "--height=-5")]
     [InlineData("--seed needs an integer, not 'x'", "--seed", "x", "--help")]

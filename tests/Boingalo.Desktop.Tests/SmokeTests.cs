@@ -175,6 +175,39 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Equal(first.StdOut, second.StdOut);
     }
 
+    [Fact]
+    public void SimulateWritesEveryFallAndStopsOnABrokenOrUnreadableMetaDataFile()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        string dir = Directory.CreateTempSubdirectory("boingalo-sim").FullName;
+        try
+        {
+            string falls = Path.Combine(dir, "falls.csv");
+            var r = DesktopProgram.Run(["simulate", "--runs", "4", "--skill", "mixed", "--seed", "2", "--falls", falls], noDisplay);
+            Assert.Equal(0, r.ExitCode);
+            string[] rows = File.ReadAllLines(falls);
+            Assert.Equal("run,level,strength,height,window,outcome,why", rows[0]);
+            Assert.True(rows.Length > 4);
+            // Each lost run ends in one missed fall; the runs are numbered 1 to 4.
+            Assert.All(rows.Skip(1), row => Assert.Equal(7, row.Split(',').Length));
+            Assert.Equal(["1", "2", "3", "4"], rows.Skip(1).Select(row => row.Split(',')[0]).Distinct());
+
+            string broken = Path.Combine(dir, "broken");
+            File.WriteAllText(broken, "[LEVELS DATA]\n1,50,1,1,x\n");
+            r = DesktopProgram.Run(["simulate", "--runs", "2", "--meta-data", broken], noDisplay);
+            Assert.Equal(1, r.ExitCode);
+            Assert.Equal("Boingalo cannot start: Invalid or incomplete file", r.StdErr.Trim().Split('\n')[^1].TrimEnd('\r'));
+
+            r = DesktopProgram.Run(["simulate", "--runs", "2", "--meta-data", Path.Combine(dir, "missing")], noDisplay);
+            Assert.Equal(2, r.ExitCode);
+            Assert.StartsWith("Boingalo: cannot read the meta-data file", r.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("Boingalo: unknown option '--bogus'", "--bogus")]
     [InlineData("Boingalo: --frames needs a whole number from 1 to 1000000, not 'ten'", "--frames", "ten")]

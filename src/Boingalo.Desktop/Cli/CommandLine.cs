@@ -27,7 +27,7 @@ internal static class CommandLine
     public const string Usage =
         """
         Usage: Boingalo.Desktop [play] [options]
-               Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed] [--seed N]
+               Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed] [--seed N] [--meta-data FILE] [--falls FILE]
 
         Options:
           --data-dir DIR        keep saves, logs and the window state in DIR
@@ -42,6 +42,7 @@ internal static class CommandLine
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
           --runs N              simulate: runs to play (default 200)
           --skill NAME          simulate: perfect, good, early or mixed (default good)
+          --falls FILE          simulate: write every fall of every run to the CSV FILE
           --help                show this text
         """;
 
@@ -104,12 +105,13 @@ internal static class CommandLine
 
         if (options.ScreenshotPath is not null && options.Frames is null) return Fail("--screenshot needs --frames N");
         if (options.Height is not null && !options.AutoPlay) return Fail("--height needs --autoplay");
+        if (options.FallsPath is not null && options.Command != LaunchCommand.Simulate) return Fail("--falls needs the simulate command");
         if (options.BenchFrames is not null && options.Frames is not null) return Fail("--bench-frames cannot be combined with --frames");
         return new ParseResult(options, false, null);
     }
 
     private static bool IsValueFlag(string name) =>
-        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill";
+        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -120,6 +122,9 @@ internal static class CommandLine
                 return null;
             case "--screenshot":
                 options = options with { ScreenshotPath = value };
+                return null;
+            case "--falls":
+                options = options with { FallsPath = value };
                 return null;
             case "--meta-data":
                 options = options with { MetaDataPath = value };

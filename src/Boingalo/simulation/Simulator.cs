@@ -42,14 +42,23 @@ public sealed class Simulator
         aim = new TapAim(skill, new Random(seed));
     }
 
+    /// <summary>Meta-data text to play instead of the packaged file (for trying a tuning before shipping it).</summary>
+    public string? MetaDataText { get; init; }
+
+    /// <summary>Told of every fall of every run: where it started, how wide its window was and how it ended.</summary>
+    public Action<FallRecord>? FallObserved { get; init; }
+
     /// <summary>Plays a session and returns its table: one line per level, then the level reached.</summary>
     /// <param name="runs">Runs to play.</param>
     /// <param name="skill">"perfect", "good", "early" or "mixed".</param>
     /// <param name="seed">Seed of the session.</param>
     /// <exception cref="ArgumentException">The skill is none of those.</exception>
-    public static string Run(int runs, string skill, int seed)
+    /// <exception cref="GameCannotStartException">The game's start-up stopped (a broken meta-data text).</exception>
+    /// <param name="metaDataText">Meta-data to play instead of the packaged file, or null.</param>
+    /// <param name="falls">Receives every fall, or null.</param>
+    public static string Run(int runs, string skill, int seed, string? metaDataText = null, Action<FallRecord>? falls = null)
     {
-        var simulator = new Simulator(ParseSkill(skill), seed);
+        var simulator = new Simulator(ParseSkill(skill), seed) { MetaDataText = metaDataText, FallObserved = falls };
         simulator.Play(runs);
         return simulator.Table();
     }
@@ -64,14 +73,16 @@ public sealed class Simulator
     /// <summary>The levels played so far, in order.</summary>
     public IReadOnlyCollection<LevelStats> Levels => levels.Values;
 
-    /// <summary>Falls in which the player's press came too early (before the window) or too late (after the landing).</summary>
+    /// <summary>Falls that lost their run: the press came too early or too late, or the game did not take it.</summary>
     public int MissedFalls { get; private set; }
 
     /// <summary>The current level at the end of the session.</summary>
     public int LevelReached { get; private set; } = 1;
 
-    /// <summary>Boots the game and plays the runs.</summary>
-    public void Play(int runs)
+    /// <summary>Boots the game and plays the runs, stopping early once the last level is cleared.</summary>
+    /// <param name="runs">Most runs to play.</param>
+    /// <param name="untilLevel">Stop as well once the level is cleared.</param>
+    public void Play(int runs, int untilLevel = GameConstants.MaxLevels)
     {
         Boot();
         var game = GameController.Instance!;
@@ -85,7 +96,7 @@ public sealed class Simulator
             BuyUpgrades(game);
             cash = PlayerData.Cash;
             Click(Views.MainMenu, r => ((MainMenuRefs)r).playButton);
-            PlayRun(run);
+            PlayRun(run, level);
             stats.Bounces += run.jumpCount;
             SettleMenus();
             stats.Runs++;
@@ -93,6 +104,8 @@ public sealed class Simulator
             stats.SecondsPlayed += host.Seconds - start;
             if (run.levelController.CurrentLevel != level || run.isLevelCompleted) stats.Cleared = true;
             runsPlayed++;
+            // The last level stays the current one once cleared: the session has nothing more to find out.
+            if (stats.Cleared && level >= untilLevel) break;
         }
         LevelReached = run.levelController.CurrentLevel;
     }
@@ -104,8 +117,10 @@ public sealed class Simulator
             new NoHaptics(), new HostedApplication());
         engine = new Engine(services, seed);
         host = new HeadlessHost(engine);
-        GameBoot.Start(engine);
+        GameBoot.Start(engine, new GameLaunchOptions { MetaDataText = MetaDataText });
         host.RunFrame();
+        host.RunFrame();
+        if (GameBoot.StartupProblem(engine) is { } problem) throw new GameCannotStartException(problem);
         var refs = GameRefs.Instance!;
         host.RunUntil(() => refs.planetsRefs.planet.ActiveSelf, 10);
         var overlay = engine.Scenes.FindComponent<ToturialNew>();
@@ -125,8 +140,11 @@ public sealed class Simulator
             if (!game.UpgradStrength(false)) break;
     }
 
-    private void PlayRun(GamePlayController run)
+    private void PlayRun(GamePlayController run, int level)
     {
+        double fallFrom = 0, fallWindow = 0;
+        bool falling = false, pressed = false;
+        string why = "";
         double limit = host.Seconds + RunLimitSeconds;
         host.RunUntil(() => run.gameState == GameState.Start, 5);
         var lastDirection = Direction.None;
@@ -137,8 +155,14 @@ public sealed class Simulator
         {
             if (run.direction != lastDirection)
             {
+                if (falling && run.direction == Direction.Up)
+                    Report(level, fallFrom, fallWindow, run.lastHitType.ToString(), "");
+                falling = run.direction == Direction.Down;
+                fallFrom = run.newMaxDistance;
+                fallWindow = run.maxTapRange;
                 lastDirection = run.direction;
-                decided = press = false;
+                decided = press = pressed = false;
+                why = "";
                 windowEntry = -1;
                 framesInWindow = 0;
                 if (run.direction == Direction.Down) (aimHeight, error) = aim.Draw(run);
@@ -155,18 +179,29 @@ public sealed class Simulator
                     double speed = (windowEntry - run.currentDistance) / host.Step;
                     trigger = aimHeight - speed * error;
                     press = trigger <= run.maxTapRange && trigger > 0;
-                    if (!press) MissedFalls++;
+                    if (!press) why = trigger > 0 ? "too early" : "too late";
                     decided = true;
                 }
             }
             if (press && run.gameState == GameState.Start && run.currentDistance <= trigger)
             {
                 press = false;
+                pressed = true;
                 host.Press(NeutralPoint);
             }
             host.RunFrame();
+            if (falling && run.gameState == GameState.End && !run.isLevelCompleted)
+            {
+                // A press the game did not take before the landing (the input lock, or the landing in the same frame).
+                MissedFalls++;
+                Report(level, fallFrom, fallWindow, "Missed", why.Length > 0 ? why : pressed ? "not taken" : "too late");
+                falling = false;
+            }
         }
     }
+
+    private void Report(int level, double from, double window, string outcome, string why) =>
+        FallObserved?.Invoke(new FallRecord(runsPlayed + 1, level, PlayerData.Strength, from, window, outcome, why));
 
     /// <summary>Answers whatever the end of a run put on screen until only the main menu is left.</summary>
     private void SettleMenus()
@@ -228,8 +263,9 @@ public sealed class Simulator
         foreach (var l in levels.Values)
             sb.AppendLine(string.Format(c, "{0,5}{1,7}{2,9}{3,12:0}{4,9:0.0}{5}", l.Level, l.Runs, l.Bounces, l.CashEarned,
                 l.SecondsPlayed / 60, l.Cleared ? "" : "  (not cleared)"));
-        sb.Append(string.Format(c, "level reached: {0} after {1} runs ({2}, seed {3})", LevelReached, runsPlayed,
-            skill.ToString().ToLowerInvariant(), seed));
+        bool allCleared = levels.TryGetValue(GameConstants.MaxLevels, out var last) && last.Cleared;
+        sb.Append(string.Format(c, "level reached: {0}{1} after {2} runs ({3}, seed {4})", LevelReached, allCleared ? " (all cleared)" : "",
+            runsPlayed, skill.ToString().ToLowerInvariant(), seed));
         return sb.ToString();
     }
 
