@@ -1,3 +1,5 @@
+using System.Text;
+using Boingalo.Shell;
 using Boingalo.Simulation;
 
 namespace Boingalo.Tests.Simulation;
@@ -15,19 +17,77 @@ public sealed class SimulatorTests
     }
 
     [Fact]
-    public void A_steady_player_clears_level_1_in_a_few_tries_and_later_levels_take_more_runs()
+    public void A_steady_player_clears_level_1_in_a_few_tries()
+    {
+        var tries = new List<int>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            var session = new Simulator(SimulatedSkill.Good, seed);
+            session.Play(20, untilLevel: 1);
+            var first = session.Levels.First();
+            Assert.True(first.Cleared, $"seed {seed}: level 1 not cleared in 20 runs");
+            tries.Add(first.Runs);
+            Assert.Equal(first.Runs - 1, session.MissedFalls);
+        }
+        Assert.InRange(tries.Average(), 1.5, 4);
+        Assert.True(tries.Max() > 1, "level 1 never took a second try: the first level is no challenge at all");
+    }
+
+    [Fact]
+    public void Later_levels_take_more_runs_than_the_first_ten()
     {
         var session = new Simulator(SimulatedSkill.Good, 1);
         session.Play(60);
         var levels = session.Levels.ToList();
-        Assert.True(levels[0].Cleared);
-        Assert.InRange(levels[0].Runs, 1, 3);
         Assert.True(session.LevelReached >= 12, $"only level {session.LevelReached} after 60 runs");
         double early = levels.Where(l => l.Level <= 10).Average(l => l.Runs);
         double later = levels.Where(l => l.Level > 10 && l.Cleared).Average(l => l.Runs);
         Assert.True(later > early, $"levels 1-10 took {early:F1} runs each, later ones {later:F1}");
         Assert.All(levels, l => Assert.True(l.Bounces >= l.Runs && l.SecondsPlayed > 0));
-        Assert.True(session.MissedFalls > 0);
+    }
+
+    /// <summary>The shipped tuning with every level made a short hop (10 m to 14 m), so a session can clear them all.</summary>
+    private static string ShortLevels()
+    {
+        using var stream = typeof(GameController).Assembly.GetManifestResourceStream("Files/metaData")!;
+        string shipped = new StreamReader(stream).ReadToEnd().Replace("\r\n", "\n");
+        int start = shipped.IndexOf("[LEVELS DATA]", StringComparison.Ordinal);
+        int end = shipped.IndexOf("[END]", start, StringComparison.Ordinal);
+        var levels = new StringBuilder("[LEVELS DATA]\nLevel,Distance End,Trampoline,City,Distance Start\n");
+        for (int level = 1; level <= 50; level++) levels.Append($"{level},14,1,1,10\n");
+        return shipped[..start] + levels + shipped[end..];
+    }
+
+    [Fact]
+    public void A_session_stops_once_the_last_level_is_cleared_and_every_lost_run_ends_in_one_missed_fall()
+    {
+        var falls = new List<FallRecord>();
+        var session = new Simulator(SimulatedSkill.Mixed, 3) { MetaDataText = ShortLevels(), FallObserved = falls.Add };
+        session.Play(400);
+
+        var levels = session.Levels.ToList();
+        int runs = levels.Sum(l => l.Runs);
+        Assert.Equal(50, session.LevelReached);
+        Assert.True(levels[^1].Cleared);
+        Assert.True(runs < 400, $"{runs} runs: the session went on past the last level");
+        Assert.EndsWith($"level reached: 50 (all cleared) after {runs} runs (mixed, seed 3)", session.Table());
+        Assert.True(levels.Sum(l => l.Runs - 1) > 0, "the mixed hand never lost a run, so the misses are untested");
+        foreach (var l in levels)
+        {
+            var missed = falls.Where(f => f.Level == l.Level && f.Outcome == "Missed").ToList();
+            Assert.Equal(l.Runs - 1, missed.Count);
+            Assert.All(missed, f => Assert.Contains(f.Why, new[] { "too early", "too late", "not taken" }));
+        }
+        Assert.All(falls, f => Assert.True(f.Height >= 10 && f.Window > 0 && f.Window < f.Height && f.Strength > 0));
+        Assert.Contains(falls, f => f.Outcome is "Perfect" or "Good" or "Early");
+    }
+
+    [Fact]
+    public void A_broken_meta_data_text_stops_the_session_with_the_games_own_reason()
+    {
+        var session = new Simulator(SimulatedSkill.Good, 1) { MetaDataText = "[LEVELS DATA]\n1,50,1,1,x\n" };
+        var e = Assert.Throws<GameCannotStartException>(() => session.Play(3));
+        Assert.Contains("Invalid or incomplete file", e.Message);
     }
 
     [Theory]
