@@ -1,0 +1,13 @@
+#!/bin/bash
+# Simulated sessions in parallel: run.sh OUT_DIR META_FILE SEED... (builds the desktop program in Release first).
+# Each session plays until the last level is cleared (at most 600 runs) and leaves tableSEED.txt and fallsSEED.csv.
+set -e
+out=$1; meta=$(realpath "$2"); shift 2
+root=$(cd "$(dirname "$0")/../.." && pwd)
+dotnet build "$root/src/Boingalo.Desktop" -c Release -v q -nologo > /dev/null
+dll="$root/src/Boingalo.Desktop/bin/Release/net10.0/Boingalo.Desktop.dll"
+mkdir -p "$out"
+for seed in "$@"; do
+  dotnet "$dll" simulate --runs 600 --skill good --seed "$seed" --meta-data "$meta" --falls "$out/falls$seed.csv" > "$out/table$seed.txt" &
+done
+wait
