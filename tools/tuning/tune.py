@@ -18,8 +18,8 @@ the seeds the model was fitted to share their random draws and look better than 
 import argparse, collections, csv, glob, math, os, random, re
 
 BAND = 0.1                     # height bands, in log10 metres
-LOWEST_START = 4.5             # below this the first falls are too quick for a steady hand (3 m loses half)
-LOW_START_SLOPE = 0.83         # below 5 m each metre less multiplies the runs by 1 + this (measured at 4.6 and 4.8 m)
+LOWEST_START = 4.0             # well below this the first falls are too quick for a steady hand (3 m loses half)
+LOW_START_SLOPE = 0.6          # below 5 m each metre less multiplies the runs by about 1 + this (measured 4.2-4.8 m)
 GROWTH = {'Good': 0.75, 'Early': 0.33}   # bounce growth by judgement; Perfect is 1 + 0.05 per streak step (10 at most)
 
 

@@ -52,8 +52,8 @@ public class ShippedMetaDataTests
         AssertStrictlyRising(levels.Select(l => l.distanceEnd), "level target");
         Assert.True(levels[0].distanceStart <= 15 && levels[0].distanceEnd <= 100, "level 1 is a first level");
         Assert.True(levels[^1].distanceEnd >= GameConstants.galaxyScaleCompleteDistance, "level 50 reaches the galaxy");
-        // The start height sets how hard a level is; below about 4.5 m the first falls are too quick for a steady hand.
-        Assert.All(levels, l => Assert.True(l.distanceStart >= 4.5, $"level {l.levelId} starts at {l.distanceStart} m"));
+        // The start height sets how hard a level is; well below 4 m the first falls are too quick for a steady hand.
+        Assert.All(levels, l => Assert.True(l.distanceStart >= 4, $"level {l.levelId} starts at {l.distanceStart} m"));
     }
 
     [Fact]
