@@ -45,7 +45,7 @@ internal sealed record LaunchOptions
     /// <summary>simulate: how the simulated player aims ("perfect", "good", "early" or "mixed").</summary>
     public string Skill { get; init; } = "good";
 
-    /// <summary>simulate: write every fall (run, level, strength, height, window, outcome) to this CSV file.</summary>
+    /// <summary>simulate: write every fall (run, level, strength, height, window, outcome, why lost) to this CSV file.</summary>
     public string? FallsPath { get; init; }
 
     /// <summary>Whether the command opens a window (the simulation does not).</summary>

@@ -52,10 +52,10 @@ public sealed class Simulator
     /// <param name="runs">Runs to play.</param>
     /// <param name="skill">"perfect", "good", "early" or "mixed".</param>
     /// <param name="seed">Seed of the session.</param>
-    /// <exception cref="ArgumentException">The skill is none of those.</exception>
-    /// <exception cref="GameCannotStartException">The game's start-up stopped (a broken meta-data text).</exception>
     /// <param name="metaDataText">Meta-data to play instead of the packaged file, or null.</param>
     /// <param name="falls">Receives every fall, or null.</param>
+    /// <exception cref="ArgumentException">The skill is none of those.</exception>
+    /// <exception cref="GameCannotStartException">The game's start-up stopped (a broken meta-data text).</exception>
     public static string Run(int runs, string skill, int seed, string? metaDataText = null, Action<FallRecord>? falls = null)
     {
         var simulator = new Simulator(ParseSkill(skill), seed) { MetaDataText = metaDataText, FallObserved = falls };
@@ -104,7 +104,7 @@ public sealed class Simulator
             stats.SecondsPlayed += host.Seconds - start;
             if (run.levelController.CurrentLevel != level || run.isLevelCompleted) stats.Cleared = true;
             runsPlayed++;
-            // The last level stays the current one once cleared: the session has nothing more to find out.
+            // Past the level asked for there is nothing more to find out (the last level stays current once cleared).
             if (stats.Cleared && level >= untilLevel) break;
         }
         LevelReached = run.levelController.CurrentLevel;
@@ -192,7 +192,7 @@ public sealed class Simulator
             host.RunFrame();
             if (falling && run.gameState == GameState.End && !run.isLevelCompleted)
             {
-                // A press the game did not take before the landing (the input lock, or the landing in the same frame).
+                // The run is lost at this fall; a press made but not taken came inside the input lock or in the landing's frame.
                 MissedFalls++;
                 Report(level, fallFrom, fallWindow, "Missed", why.Length > 0 ? why : pressed ? "not taken" : "too late");
                 falling = false;
