@@ -104,16 +104,19 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(reversed, reopened.GetString("reversed"));
     }
 
+    // The cases are given as UTF-16 code units in hex: texts with lone surrogates would all be shown (and
+    // identified) by the test runner as the same replacement characters, and only one of them would run.
     [Theory]
-    [InlineData("\uD800")]
-    [InlineData("\uDFFF")]
-    [InlineData("a\uDC00b")]
-    [InlineData("\uDBFF\uDBFF")]
-    [InlineData("\uDC00\uD800")]
-    [InlineData("\0")]
-    [InlineData("x\0y")]
-    public void LoneSurrogatesAndNulsRoundTripInKeysAndValues(string text)
+    [InlineData("D800")]
+    [InlineData("DFFF")]
+    [InlineData("0061 DC00 0062")]
+    [InlineData("DBFF DBFF")]
+    [InlineData("DC00 D800")]
+    [InlineData("0000")]
+    [InlineData("0078 0000 0079")]
+    public void LoneSurrogatesAndNulsRoundTripInKeysAndValues(string codeUnits)
     {
+        string text = new(codeUnits.Split(' ').Select(u => (char)Convert.ToUInt16(u, 16)).ToArray());
         using (var store = Open()) store.SetString(text, text);
 
         using var reopened = Open();
