@@ -38,16 +38,7 @@ internal sealed class DesktopHost
         var warmup = StartupWarmup.Start();
         var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
         bool demo = _options.Demo || _options.BenchFrames is not null;
-        string? metaDataText = null;
-        if (!demo && _options.MetaDataPath is { } metaPath)
-        {
-            try { metaDataText = File.ReadAllText(metaPath); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Boingalo: cannot read the meta-data file '{metaPath}': {e.Message}");
-                return 2;
-            }
-        }
+        if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
         var assetsReady = demo ? DemoAssets.StartMaking() : null;
         string windowFile = Path.Combine(Platform.Storage.DataDirectory.Resolve(_options.DataDir), WindowStateFile.FileName);
         // Scripted runs must look the same every time and leave the player's window state alone.

@@ -10,16 +10,7 @@ internal static class SimulateCommand
     /// <summary>Runs the simulation; returns the exit status (1 when the game cannot start, 2 for unreadable files).</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        string? metaDataText = null;
-        if (options.MetaDataPath is { } metaPath)
-        {
-            try { metaDataText = File.ReadAllText(metaPath); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                error.WriteLine($"Boingalo: cannot read the meta-data file '{metaPath}': {e.Message}");
-                return 2;
-            }
-        }
+        if (!MetaDataFile.TryRead(options.MetaDataPath, error, out string? metaDataText)) return 2;
         StreamWriter? falls = null;
         try
         {
