@@ -6,7 +6,8 @@ using Boingalo.Platform.Storage;
 namespace Boingalo.Desktop.Tests;
 
 /// <summary>The desktop program starting the game itself (not the demo) in a window of its own Xvfb.</summary>
-public sealed class GameSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
+[Collection(XDisplayCollection.Name)]
+public sealed class GameSmokeTests : IDisposable
 {
     private readonly XvfbDisplay _x;
     private readonly string _dir = Directory.CreateTempSubdirectory("boingalo-game-").FullName;

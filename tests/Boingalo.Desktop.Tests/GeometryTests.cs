@@ -134,8 +134,8 @@ public class GeometryTests
     private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual)
     {
         for (int r = 0; r < 4; r++)
-        for (int c = 0; c < 4; c++)
-            Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < 1e-5f, $"[{r},{c}] expected {expected[r, c]}, got {actual[r, c]}");
+            for (int c = 0; c < 4; c++)
+                Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < 1e-5f, $"[{r},{c}] expected {expected[r, c]}, got {actual[r, c]}");
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

@@ -4,7 +4,8 @@ using Boingalo.Desktop.Windowing;
 namespace Boingalo.Desktop.Tests;
 
 /// <summary>The built program, started as players and scripts start it.</summary>
-public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
+[Collection(XDisplayCollection.Name)]
+public sealed class SmokeTests : IDisposable
 {
     private readonly XvfbDisplay _x;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "boingalo-smoke-" + Guid.NewGuid().ToString("N"));
@@ -51,20 +52,20 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(grass.G > grass.R + 40 && grass.G > grass.B + 40, $"grass is {grass}");
         var colours = new HashSet<(byte, byte, byte)>();
         for (int y = 0; y < image.Height; y += 7)
-        for (int x = 0; x < image.Width; x += 7)
-            colours.Add(image[x, y]);
+            for (int x = 0; x < image.Width; x += 7)
+                colours.Add(image[x, y]);
         Assert.True(colours.Count > 200, $"only {colours.Count} colours");
 
         // The canvas's button: an orange face with its white label on it, where the scene placed it.
         var b = DemoScene.ButtonRect;
         int orange = 0, white = 0;
         for (int y = (int)(b.Top * image.Height / 1138f) + 4; y < (int)(b.Bottom * image.Height / 1138f) - 4; y++)
-        for (int x = (int)(b.Left * image.Width / 640f) + 4; x < (int)(b.Right * image.Width / 640f) - 4; x++)
-        {
-            var p = image[x, y];
-            if (p.R > 220 && p.G is > 100 and < 160 && p.B < 70) orange++;
-            if (p.R > 235 && p.G > 235 && p.B > 235) white++;
-        }
+            for (int x = (int)(b.Left * image.Width / 640f) + 4; x < (int)(b.Right * image.Width / 640f) - 4; x++)
+            {
+                var p = image[x, y];
+                if (p.R > 220 && p.G is > 100 and < 160 && p.B < 70) orange++;
+                if (p.R > 235 && p.G > 235 && p.B > 235) white++;
+            }
         Assert.True(orange > white && white > 20, $"the button shows {orange} orange and {white} white pixels");
 
         // The services keep their files in the folder given.
@@ -103,8 +104,8 @@ public sealed class SmokeTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         int n = 0;
         for (int y = 0; y < a.Height; y++)
-        for (int x = 0; x < a.Width; x++)
-            if (a[x, y] != b[x, y]) n++;
+            for (int x = 0; x < a.Width; x++)
+                if (a[x, y] != b[x, y]) n++;
         return n;
     }
 

@@ -1,13 +1,17 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Boingalo.Desktop.Tests;
 
 /// <summary>
-/// An X display for the window tests: the one already set in DISPLAY, or an Xvfb server of our own on a free
-/// display number, stopped when the tests end. <see cref="SkipReason"/> says why there is none.
+/// The one X display of the window tests: the one already set in DISPLAY, or an Xvfb server of our own whose
+/// display number the server picks itself (<c>-displayfd</c>), so two test runs on one machine never race for a
+/// number. Stopped with SIGTERM when the tests end, so the server removes its lock file and socket.
+/// <see cref="SkipReason"/> says why there is none.
 /// </summary>
-public sealed class XvfbDisplay : IDisposable
+public sealed partial class XvfbDisplay : IDisposable
 {
+    private const int SigTerm = 15;
     private readonly Process? _server;
 
     public XvfbDisplay()
@@ -29,30 +33,25 @@ public sealed class XvfbDisplay : IDisposable
             SkipReason = "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)";
             return;
         }
-        for (int n = 90; n < 200 && Display is null; n++)
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        // -displayfd 1: the server chooses a free number and writes it to its standard output once it accepts clients.
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var server = Process.Start(start)!;
+        var errors = new System.Text.StringBuilder();
+        server.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out int number))
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (string a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var server = Process.Start(start)!;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(20);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                _server = server;
-                Display = $":{n}";
-                OwnDisplay = Display;
-            }
-            else
-            {
-                if (!server.HasExited) server.Kill();
-                server.Dispose();
-            }
+            _server = server;
+            Display = $":{number}";
+            OwnDisplay = Display;
+            return;
         }
-        if (Display is null) SkipReason = "Xvfb would not start on any free display number";
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit(5000);
+        server.Dispose();
+        lock (errors) SkipReason = "Xvfb did not start: " + errors.ToString().Trim();
     }
 
     /// <summary>The display to run on, or null when there is none.</summary>
@@ -69,11 +68,15 @@ public sealed class XvfbDisplay : IDisposable
         if (_server is null) return;
         if (!_server.HasExited)
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            // SIGTERM lets the server clean up /tmp/.X<n>-lock and its socket; SIGKILL would leave them behind.
+            _ = Kill(_server.Id, SigTerm);
+            if (!_server.WaitForExit(5000)) _server.Kill();
         }
         _server.Dispose();
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 
     private static string? FindOnPath(string name)
     {
@@ -84,4 +87,11 @@ public sealed class XvfbDisplay : IDisposable
         }
         return null;
     }
+}
+
+/// <summary>Every window test shares one X server for the whole test run.</summary>
+[CollectionDefinition(Name)]
+public sealed class XDisplayCollection : ICollectionFixture<XvfbDisplay>
+{
+    public const string Name = "X display";
 }

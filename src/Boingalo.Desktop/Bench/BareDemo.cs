@@ -3,12 +3,12 @@ using Boingalo.Desktop.Demo;
 using Boingalo.Desktop.Rendering;
 using Boingalo.Desktop.Text;
 using Boingalo.Desktop.Windowing;
+using Raylib_cs;
 using MeshRenderer = Boingalo.Platform.Rendering.MeshRenderer;
 using MeshShape = Boingalo.Platform.Rendering.MeshShape;
-using Sprite = Boingalo.Platform.Rendering.Sprite;
-using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RTexture = Raylib_cs.Texture2D;
+using Sprite = Boingalo.Platform.Rendering.Sprite;
 
 namespace Boingalo.Desktop.Bench;
 

@@ -14,20 +14,20 @@ internal static class DemoArt
         var px = new byte[StarSize * StarSize * 4];
         var c = new Vector2(StarSize * 0.5f, StarSize * 0.52f);
         for (int y = 0; y < StarSize; y++)
-        for (int x = 0; x < StarSize; x++)
-        {
-            var d = new Vector2(x + 0.5f, y + 0.5f) - c;
-            float angle = MathF.Atan2(d.X, -d.Y);
-            // Radius of a five-pointed star at this angle: points at 0°, 72°, ...
-            float k = MathF.Abs(((angle / (MathF.Tau / 5f)) % 1f + 1f) % 1f - 0.5f) * 2f;
-            float edge = StarSize * (0.2f + 0.27f * k * k);
-            float a = Math.Clamp(edge - d.Length() + 0.5f, 0f, 1f);
-            int i = (y * StarSize + x) * 4;
-            px[i] = 255;
-            px[i + 1] = (byte)(200 + 40 * (1f - d.Length() / edge));
-            px[i + 2] = 60;
-            px[i + 3] = (byte)(a * 255f);
-        }
+            for (int x = 0; x < StarSize; x++)
+            {
+                var d = new Vector2(x + 0.5f, y + 0.5f) - c;
+                float angle = MathF.Atan2(d.X, -d.Y);
+                // Radius of a five-pointed star at this angle: points at 0°, 72°, ...
+                float k = MathF.Abs(((angle / (MathF.Tau / 5f)) % 1f + 1f) % 1f - 0.5f) * 2f;
+                float edge = StarSize * (0.2f + 0.27f * k * k);
+                float a = Math.Clamp(edge - d.Length() + 0.5f, 0f, 1f);
+                int i = (y * StarSize + x) * 4;
+                px[i] = 255;
+                px[i + 1] = (byte)(200 + 40 * (1f - d.Length() / edge));
+                px[i + 2] = 60;
+                px[i + 3] = (byte)(a * 255f);
+            }
         return px;
     }
 
@@ -39,15 +39,15 @@ internal static class DemoArt
     {
         var px = new byte[CheckerSize * CheckerSize * 4];
         for (int y = 0; y < CheckerSize; y++)
-        for (int x = 0; x < CheckerSize; x++)
-        {
-            bool light = ((x / 8) + (y / 8)) % 2 == 0;
-            int i = (y * CheckerSize + x) * 4;
-            px[i] = light ? (byte)255 : (byte)230;
-            px[i + 1] = light ? (byte)255 : (byte)90;
-            px[i + 2] = light ? (byte)255 : (byte)70;
-            px[i + 3] = 255;
-        }
+            for (int x = 0; x < CheckerSize; x++)
+            {
+                bool light = ((x / 8) + (y / 8)) % 2 == 0;
+                int i = (y * CheckerSize + x) * 4;
+                px[i] = light ? (byte)255 : (byte)230;
+                px[i + 1] = light ? (byte)255 : (byte)90;
+                px[i + 2] = light ? (byte)255 : (byte)70;
+                px[i + 3] = 255;
+            }
         return px;
     }
 
@@ -56,16 +56,16 @@ internal static class DemoArt
     {
         var px = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            // Distance outside the rectangle shrunk by the radius, minus the radius: negative inside.
-            float qx = MathF.Max(MathF.Abs(x + 0.5f - width * 0.5f) - (width * 0.5f - radius), 0f);
-            float qy = MathF.Max(MathF.Abs(y + 0.5f - height * 0.5f) - (height * 0.5f - radius), 0f);
-            float d = MathF.Sqrt(qx * qx + qy * qy) - radius;
-            int i = (y * width + x) * 4;
-            px[i] = px[i + 1] = px[i + 2] = 255;
-            px[i + 3] = (byte)(Math.Clamp(0.5f - d, 0f, 1f) * 255f);
-        }
+            for (int x = 0; x < width; x++)
+            {
+                // Distance outside the rectangle shrunk by the radius, minus the radius: negative inside.
+                float qx = MathF.Max(MathF.Abs(x + 0.5f - width * 0.5f) - (width * 0.5f - radius), 0f);
+                float qy = MathF.Max(MathF.Abs(y + 0.5f - height * 0.5f) - (height * 0.5f - radius), 0f);
+                float d = MathF.Sqrt(qx * qx + qy * qy) - radius;
+                int i = (y * width + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(Math.Clamp(0.5f - d, 0f, 1f) * 255f);
+            }
         return px;
     }
 
@@ -75,14 +75,14 @@ internal static class DemoArt
         var px = new byte[side * side * 4];
         float r = side * 0.5f;
         for (int y = 0; y < side; y++)
-        for (int x = 0; x < side; x++)
-        {
-            float dx = x + 0.5f - r, dy = y + 0.5f - r;
-            float a = Math.Clamp(r - 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-            int i = (y * side + x) * 4;
-            px[i] = px[i + 1] = px[i + 2] = 255;
-            px[i + 3] = (byte)(a * 255f);
-        }
+            for (int x = 0; x < side; x++)
+            {
+                float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                float a = Math.Clamp(r - 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                int i = (y * side + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(a * 255f);
+            }
         return px;
     }
 

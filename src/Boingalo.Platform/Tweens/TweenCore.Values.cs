@@ -91,19 +91,19 @@ internal sealed partial class TweenCore
         switch (Kind)
         {
             case TweenKind.Float:
-            {
-                float v = Lerp(_startFloat, _endFloat, e);
-                if (inc != 0) v += (_endFloat - _startFloat) * inc;
-                FloatTarget.Value = v;
-                break;
-            }
+                {
+                    float v = Lerp(_startFloat, _endFloat, e);
+                    if (inc != 0) v += (_endFloat - _startFloat) * inc;
+                    FloatTarget.Value = v;
+                    break;
+                }
             case TweenKind.Fade:
-            {
-                float a = Lerp(_startFloat, _endFloat, e);
-                if (inc != 0) a += (_endFloat - _startFloat) * inc;
-                ColorTarget.Color = ColorTarget.Color.WithAlpha(a);
-                break;
-            }
+                {
+                    float a = Lerp(_startFloat, _endFloat, e);
+                    if (inc != 0) a += (_endFloat - _startFloat) * inc;
+                    ColorTarget.Color = ColorTarget.Color.WithAlpha(a);
+                    break;
+                }
             case TweenKind.Color:
                 ColorTarget.Color = new Color(Lerp(Shape.StartColor.R, Shape.EndColor.R, e), Lerp(Shape.StartColor.G, Shape.EndColor.G, e),
                     Lerp(Shape.StartColor.B, Shape.EndColor.B, e), Lerp(Shape.StartColor.A, Shape.EndColor.A, e));
@@ -111,12 +111,12 @@ internal sealed partial class TweenCore
             case TweenKind.Position:
             case TweenKind.LocalPosition:
             case TweenKind.Scale:
-            {
-                var v = Lerp(Shape.StartVec, Shape.EndVec, e);
-                if (inc != 0) v += (Shape.EndVec - Shape.StartVec) * inc;
-                WriteVector(v);
-                break;
-            }
+                {
+                    var v = Lerp(Shape.StartVec, Shape.EndVec, e);
+                    if (inc != 0) v += (Shape.EndVec - Shape.StartVec) * inc;
+                    WriteVector(v);
+                    break;
+                }
             case TweenKind.Rotation:
             case TweenKind.LocalRotation:
                 WriteRotation(RotationAt(e, inc));

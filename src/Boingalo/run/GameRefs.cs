@@ -1,7 +1,7 @@
 using Boingalo.Menus;
+using Boingalo.Platform.UI;
 using Boingalo.Presentation.Sound;
 using Boingalo.Presentation.World;
-using Boingalo.Platform.UI;
 using Boingalo.Shell;
 
 namespace Boingalo.Run;

@@ -1,8 +1,8 @@
 using Boingalo.Data;
 using Boingalo.Platform;
+using Boingalo.Platform.Scene;
 using Boingalo.Presentation.Hud;
 using Boingalo.Presentation.World;
-using Boingalo.Platform.Scene;
 using Boingalo.Shell;
 
 namespace Boingalo.Scene;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Boingalo.Platform;
-using Boingalo.Platform.Audio;
 using Boingalo.Platform.Animation;
+using Boingalo.Platform.Audio;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.UI;

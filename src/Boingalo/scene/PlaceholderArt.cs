@@ -57,8 +57,8 @@ public sealed class PlaceholderArt
         if (sprites.TryGetValue(key, out var s)) return s;
         var tex = new Texture2D(width, height, key);
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-            tex.SetPixel(x, y, pixel(x, y));
+            for (int x = 0; x < width; x++)
+                tex.SetPixel(x, y, pixel(x, y));
         tex.Apply();
         s = new Sprite(tex, key);
         sprites[key] = s;

@@ -54,13 +54,13 @@ public sealed class HitFeedbackTests
         var (game, icons) = Loaded();
         string[] kinds = { "perfect", "good", "early", "too early", "too late" };
         for (int a = 0; a < kinds.Length; a++)
-        for (int b = a + 1; b < kinds.Length; b++)
-        {
-            bool[] x = Mask(Pick(icons, kinds[a])), y = Mask(Pick(icons, kinds[b]));
-            int differing = 0;
-            for (int i = 0; i < x.Length; i++) if (x[i] != y[i]) differing++;
-            Assert.True(differing >= 20, $"{kinds[a]} and {kinds[b]} differ in {differing} cells only");
-        }
+            for (int b = a + 1; b < kinds.Length; b++)
+            {
+                bool[] x = Mask(Pick(icons, kinds[a])), y = Mask(Pick(icons, kinds[b]));
+                int differing = 0;
+                for (int i = 0; i < x.Length; i++) if (x[i] != y[i]) differing++;
+                Assert.True(differing >= 20, $"{kinds[a]} and {kinds[b]} differ in {differing} cells only");
+            }
         // Every variant of a kind keeps the kind's word.
         var praise = game.Refs.gamePlayRefs.perfectHitObj.GetComponent<PraiseCaption>()!;
         foreach (var ring in icons.mediumHitImgs) Assert.Equal("GOOD", praise.WordFor(ring));

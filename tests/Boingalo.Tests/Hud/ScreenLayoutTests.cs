@@ -55,8 +55,8 @@ public sealed class ScreenLayoutTests
         foreach (var name in SideButtons) parts.Add((name, RectOf(hud.menuButtonsContainer.FindChild(name)!)));
 
         for (int i = 0; i < parts.Count; i++)
-        for (int j = i + 1; j < parts.Count; j++)
-            Assert.False(Overlap(parts[i].Rect, parts[j].Rect), $"{state}: {parts[i].Name} {parts[i].Rect} overlaps {parts[j].Name} {parts[j].Rect}");
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(Overlap(parts[i].Rect, parts[j].Rect), $"{state}: {parts[i].Name} {parts[i].Rect} overlaps {parts[j].Name} {parts[j].Rect}");
 
         var screen = new Rect(0f, 0f, Canvas.Width, Canvas.HeightFor(width, height));
         foreach (var name in SideButtons)

@@ -51,11 +51,11 @@ public sealed class SpaceRunTests
     {
         double current = run.currentDistance, label = run.updatedLastDistance;
         for (double v = 1; v < 1e15; v *= 10)
-        for (int i = 0; i < 2; i++)
-        {
-            run.currentDistance = run.updatedLastDistance = v + i;
-            run.ShowMeters();
-        }
+            for (int i = 0; i < 2; i++)
+            {
+                run.currentDistance = run.updatedLastDistance = v + i;
+                run.ShowMeters();
+            }
         run.currentDistance = current;
         run.updatedLastDistance = label;
         run.ShowMeters();

@@ -60,5 +60,6 @@ internal sealed record HumanLook(Color Skin, Color Shirt, Color Sleeve, Color Lo
     /// <summary>The thrower: green shirt, khaki trousers, blue cap, moustache.</summary>
     public static readonly HumanLook Thrower = new(new(0.95f, 0.72f, 0.55f), new(0.25f, 0.7f, 0.35f), new(0.25f, 0.7f, 0.35f),
         new(0.78f, 0.66f, 0.44f), new(0.78f, 0.66f, 0.44f), new(0.78f, 0.66f, 0.44f), new(0.35f, 0.22f, 0.12f),
-        new(0.3f, 0.2f, 0.12f), HairStyle.Cap, false, HumanBuild.Adult) { Moustache = true, Cheeks = false };
+        new(0.3f, 0.2f, 0.12f), HairStyle.Cap, false, HumanBuild.Adult)
+    { Moustache = true, Cheeks = false };
 }

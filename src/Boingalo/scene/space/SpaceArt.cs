@@ -218,8 +218,8 @@ public static class SpaceArt
             if (cache.TryGetValue(key, out var s)) return s;
             var tex = new Texture2D(width, height, key) { };
             for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-                tex.SetPixel(x, y, pixel(x, y, width, height));
+                for (int x = 0; x < width; x++)
+                    tex.SetPixel(x, y, pixel(x, y, width, height));
             tex.Apply();
             s = new Sprite(tex, key);
             cache[key] = s;
