@@ -81,8 +81,10 @@ internal sealed class DesktopHost
         int exitCode = 0;
         if (frameLimit is not null) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
 
+        var meter = new FrameAllocationMeter();
         while (true)
         {
+            meter.BeginFrame();
             lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             if (lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stopSignalled)) break;
 
@@ -137,6 +139,7 @@ internal sealed class DesktopHost
                 break;
             }
             window.Track();
+            meter.EndFrame();
             if (last)
             {
                 lifecycle.ShouldExit(true);
@@ -144,6 +147,12 @@ internal sealed class DesktopHost
             }
         }
 
+        // Only a run of a fixed number of frames is alike from one start to the next, so only it reports.
+        if (frameLimit is not null)
+        {
+            Console.WriteLine(meter.Summary());
+            log.Info(meter.Summary());
+        }
         if (!_options.IsScripted)
         {
             string? error = WindowStateFile.Save(windowFile, window.State);

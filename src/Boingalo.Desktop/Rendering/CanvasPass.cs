@@ -164,7 +164,7 @@ public sealed class CanvasPass
             var piece = layout[i];
             var color = piece.Color;
             if (alpha < 1f) color = color.WithAlpha(color.A * alpha);
-            Font.Draw(runs[piece.Run].Text.AsSpan(piece.Start, piece.Length), new Vector2(box.X + piece.X, y + piece.Y), piece.Size, color.ToRaylib());
+            Font.Draw(runs[piece.Run].Chars.Span.Slice(piece.Start, piece.Length), new Vector2(box.X + piece.X, y + piece.Y), piece.Size, color.ToRaylib());
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class TextLayout
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            string text = run.Text ?? string.Empty;
+            var text = run.Chars.Span;
             int i = 0;
             while (i < text.Length)
             {
@@ -61,7 +61,7 @@ public sealed class TextLayout
                 int end = i;
                 bool space = ch == ' ';
                 while (end < text.Length && text[end] != '\n' && (text[end] == ' ') == space) end++;
-                float w = measurer.Measure(text.AsSpan(i, end - i), run.Size);
+                float w = measurer.Measure(text.Slice(i, end - i), run.Size);
                 if (space)
                 {
                     Append(ref state, r, i, end - i, w, run);
@@ -145,11 +145,11 @@ public sealed class TextLayout
             return;
         }
         // Only the open piece can end in the spaces (they were appended right before this word).
-        string text = _runs[s.PieceRun].Text;
+        var text = _runs[s.PieceRun].Chars.Span;
         int trimmed = s.PieceLength;
         while (trimmed > 0 && text[s.PieceStart + trimmed - 1] == ' ') trimmed--;
         s.PieceLength = trimmed;
-        s.PieceWidth = trimmed == 0 ? 0f : measurer.Measure(text.AsSpan(s.PieceStart, trimmed), s.PieceSize);
+        s.PieceWidth = trimmed == 0 ? 0f : measurer.Measure(text.Slice(s.PieceStart, trimmed), s.PieceSize);
         s.X -= s.PendingSpace;
         s.PendingSpace = 0f;
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Boingalo.Platform.UI;
 
@@ -84,11 +83,24 @@ public static class RichText
         _ => -1,
     };
 
-    /// <summary>Parses a text at a base size; with markup off, only line breaks are read.</summary>
+    /// <summary>Parses a text at a base size into a new layout; with markup off, only line breaks are read.</summary>
     public static RichTextLayout Parse(string? text, float baseSize, bool markup = true)
     {
-        var p = new Parser(baseSize);
-        text ??= string.Empty;
+        var layout = new RichTextLayout();
+        ParseInto(layout, (text ?? string.Empty).AsSpan(), baseSize, markup);
+        return layout;
+    }
+
+    [ThreadStatic] private static Parser? _parser;
+
+    /// <summary>
+    /// Parses a text into an existing layout, reusing its arrays: once they have grown to the text's size, parsing
+    /// allocates nothing. Runs the layout held before point at the new text afterwards.
+    /// </summary>
+    public static void ParseInto(RichTextLayout layout, ReadOnlySpan<char> text, float baseSize, bool markup = true)
+    {
+        var p = _parser ??= new Parser();
+        p.Begin(layout, baseSize, text.Length);
         int i = 0;
         while (i < text.Length)
         {
@@ -97,52 +109,52 @@ public static class RichText
             if (c == '\r') { i++; continue; }
             if (c == '<' && markup)
             {
-                int used = p.TryTag(text.AsSpan(i));
+                int used = p.TryTag(text[i..]);
                 if (used > 0) { i += used; continue; }
             }
             p.Append(c);
             i++;
         }
-        return p.Finish();
+        p.BreakLine();
+        p.End();
     }
 
     private sealed class Parser
     {
         private readonly List<float> _sizes = new();
         private readonly List<Color?> _colors = new();
-        private readonly List<RichTextLine> _lines = new();
-        private readonly List<RichTextRun> _runs = new();
-        private readonly StringBuilder _sb = new();
-        private readonly float _baseSize;
-        private int _bold, _italic;
+        private RichTextLayout _layout = null!;
+        private float _baseSize;
+        private int _bold, _italic, _runStart;
 
-        public Parser(float baseSize) => _baseSize = baseSize;
+        public void Begin(RichTextLayout layout, float baseSize, int length)
+        {
+            _layout = layout;
+            _baseSize = baseSize;
+            _sizes.Clear();
+            _colors.Clear();
+            _bold = _italic = _runStart = 0;
+            layout.Begin(length);
+        }
+
+        public void End() => _layout = null!;
 
         private float Size => _sizes.Count > 0 ? _sizes[^1] : _baseSize;
         private Color? CurrentColor => _colors.Count > 0 ? _colors[^1] : null;
 
-        public void Append(char c) => _sb.Append(c);
+        public void Append(char c) => _layout.Append(c);
 
         private void FlushRun()
         {
-            if (_sb.Length == 0) return;
-            _runs.Add(new RichTextRun(_sb.ToString(), Size, CurrentColor, _bold > 0, _italic > 0));
-            _sb.Clear();
+            if (_layout.CharCount == _runStart) return;
+            _layout.AddRun(_runStart, Size, CurrentColor, _bold > 0, _italic > 0);
+            _runStart = _layout.CharCount;
         }
 
         public void BreakLine()
         {
             FlushRun();
-            float size = _runs.Count == 0 ? Size : 0f;
-            foreach (var r in _runs) size = MathF.Max(size, r.Size);
-            _lines.Add(new RichTextLine(_runs.ToArray(), size));
-            _runs.Clear();
-        }
-
-        public RichTextLayout Finish()
-        {
-            BreakLine();
-            return new RichTextLayout(_lines.ToArray());
+            _layout.AddLine(Size);
         }
 
         /// <summary>Reads a tag at the start of s; returns the characters it takes, 0 when it is not a tag.</summary>

@@ -121,8 +121,10 @@ public sealed partial class GamePlayController
         long second = (long)Math.Floor(remaining.TotalSeconds);
         if (second == shownCountdownSecond) return;
         shownCountdownSecond = second;
-        gamePlayViewController.UpdateTime(string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}",
-            remaining.Hours, remaining.Minutes, remaining.Seconds));
+        // Once a second for as long as the lock lasts: formatted into the stack, the text keeps its own copy.
+        Span<char> text = stackalloc char[16];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{remaining.Hours:D2}:{remaining.Minutes:D2}:{remaining.Seconds:D2}", out int n);
+        gamePlayViewController.UpdateTime(text[..n]);
     }
 
     /// <summary>Unlocks the girl.</summary>

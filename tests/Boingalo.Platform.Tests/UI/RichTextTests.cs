@@ -105,14 +105,43 @@ public class RichTextTests
         var text = new Boingalo.Platform.Scene.GameObject("T", f.Canvas.GameObject).AddComponent<Text>();
         text.Content = "<size=10>a</size>";
         var first = text.Layout;
+        int version = first.Version;
 
         text.Color = new Color(1, 0, 0); // a colour tween must not cost a parse
         text.Content = "<size=10>a</size>";
+        text.SetText("<size=10>a</size>");
         Assert.Same(first, text.Layout);
+        Assert.Equal(version, text.Layout.Version);
 
         text.FontSize = 50;
-        Assert.NotSame(first, text.Layout);
+        Assert.NotEqual(version, text.Layout.Version);
         text.Content = "b";
         Assert.Equal("b@50", Describe(text.Layout));
+    }
+
+    [Fact]
+    public void SetTextKeepsItsOwnCopyAndReparsesWithoutAllocating()
+    {
+        var f = new UiFixture();
+        var text = new Boingalo.Platform.Scene.GameObject("T", f.Canvas.GameObject).AddComponent<Text>();
+        char[] scratch = "12345m".ToCharArray();
+        text.SetText(scratch);
+        scratch[0] = '9'; // the caller's characters are its own again
+        Assert.Equal("12345m@32", Describe(text.Layout));
+        Assert.Equal("12345m", text.Content);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int v = 0; v < 1000; v++)
+        {
+            v.TryFormat(scratch, out int n);
+            scratch[n] = 'm';
+            text.SetText(scratch.AsSpan(0, n + 1));
+            _ = text.Layout;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("999m@32", Describe(text.Layout));
+
+        text.Content = "<b>x</b>";
+        Assert.Equal("x@32!b", Describe(text.Layout));
     }
 }

@@ -46,7 +46,7 @@ public sealed class SpaceRunTests
         Assert.Equal(0, allocated);
     }
 
-    /// <summary>The height read-outs keep one text per length: show every length the climb will reach once.</summary>
+    /// <summary>The read-out texts grow their buffers to the longest text once: show every length the climb will reach.</summary>
     private static void WarmReadouts(GamePlayController run)
     {
         double current = run.currentDistance, label = run.updatedLastDistance;

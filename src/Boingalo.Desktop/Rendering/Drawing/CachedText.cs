@@ -19,6 +19,7 @@ internal sealed class CachedText
     private byte[] _utf8 = new byte[64];
     private int[] _offsets = new int[8];
     private RichTextLayout? _source;
+    private int _version;
     private float _width, _spacing;
     private TextAlign _align;
 
@@ -40,8 +41,9 @@ internal sealed class CachedText
     /// <summary>Lays the text out again if anything it depends on changed.</summary>
     public void Update(RichTextLayout source, float width, TextAlign align, float spacing, ITextMeasurer measurer)
     {
-        if (ReferenceEquals(source, _source) && width == _width && align == _align && spacing == _spacing) return;
+        if (ReferenceEquals(source, _source) && source.Version == _version && width == _width && align == _align && spacing == _spacing) return;
         _source = source;
+        _version = source.Version;
         _width = width;
         _align = align;
         _spacing = spacing;
@@ -53,7 +55,7 @@ internal sealed class CachedText
             // The layout breaks lines at '\n'; a break run sized like the line it ends keeps an empty line's height.
             if (l > 0) Add(new TextRun("\n", lines[l - 1].Size, Color.White), LineBreak);
             var runs = lines[l].Runs;
-            for (int r = 0; r < runs.Count; r++) Add(new TextRun(runs[r].Text, runs[r].Size, Color.White), runs[r]);
+            for (int r = 0; r < runs.Count; r++) Add(new TextRun(runs[r].Chars, runs[r].Size, Color.White), runs[r]);
         }
         Layout.Build(_runs, measurer, align, width, spacing);
         EncodePieces();
@@ -77,7 +79,7 @@ internal sealed class CachedText
         {
             var piece = Layout[i];
             _offsets[i] = at;
-            at += Encoding.UTF8.GetBytes(_runs[piece.Run].Text.AsSpan(piece.Start, piece.Length), _utf8.AsSpan(at));
+            at += Encoding.UTF8.GetBytes(_runs[piece.Run].Chars.Span.Slice(piece.Start, piece.Length), _utf8.AsSpan(at));
             _utf8[at++] = 0;
         }
     }

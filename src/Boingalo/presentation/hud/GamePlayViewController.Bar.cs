@@ -33,10 +33,10 @@ public sealed partial class GamePlayViewController
     public void SetHighScoreBar(float d)
     {
         var text = highScoreReadout.Format(d);
-        refs.highestDistanceSliderText.Content = text;
-        refs.highestDistanceSliderTextCopy.Content = text;
-        refs.fadedhighestDistanceSliderText.Content = text;
-        refs.fadedhighestDistanceSliderTextCopy.Content = text;
+        refs.highestDistanceSliderText.SetText(text);
+        refs.highestDistanceSliderTextCopy.SetText(text);
+        refs.fadedhighestDistanceSliderText.SetText(text);
+        refs.fadedhighestDistanceSliderTextCopy.SetText(text);
         PlaceOnBar(refs.highScoreBar, d);
         refs.fadedHighestScoreBar.LocalPosition = refs.highScoreBar.LocalPosition;
     }

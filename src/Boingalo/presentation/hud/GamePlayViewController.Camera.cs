@@ -143,7 +143,7 @@ public sealed partial class GamePlayViewController
     }
 
     /// <summary>The unlock countdown read-out.</summary>
-    public void UpdateTime(string text) => refs.availableTimer.Content = text;
+    public void UpdateTime(ReadOnlySpan<char> text) => refs.availableTimer.SetText(text);
 
     /// <summary>Shows or hides the new-character mark.</summary>
     public void SetNewCharacterUnlockedState(bool state) => refs.notificationObj.SetActive(state);

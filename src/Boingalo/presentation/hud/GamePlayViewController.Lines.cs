@@ -5,7 +5,7 @@ namespace Boingalo.Presentation.Hud;
 public sealed partial class GamePlayViewController
 {
     /// <summary>Current-height read-out; the text comes formatted with its unit.</summary>
-    public void UpdateCurrentDistanceText(string text) => refs.currentDistanceText.Content = text;
+    public void UpdateCurrentDistanceText(ReadOnlySpan<char> text) => refs.currentDistanceText.SetText(text);
 
     /// <summary>Shows or hides the current-height read-out.</summary>
     public void SetCurrentDistanceText(bool state) => refs.currentDistanceText.GameObject.SetActive(state);
@@ -26,10 +26,10 @@ public sealed partial class GamePlayViewController
     public void ActiveTexts(bool state) => refs.currentLineText.GameObject.SetActive(state);
 
     /// <summary>Current line's label; the text comes formatted with its unit.</summary>
-    public void UpdateCurrentScoreLineText(string text) => refs.currentLineText.Content = text;
+    public void UpdateCurrentScoreLineText(ReadOnlySpan<char> text) => refs.currentLineText.SetText(text);
 
     /// <summary>Best line's label; the text comes formatted with its unit.</summary>
-    public void UpdateBestScoreLineText(string text) => refs.bestLineText.Content = text;
+    public void UpdateBestScoreLineText(ReadOnlySpan<char> text) => refs.bestLineText.SetText(text);
 
     /// <summary>Shows or hides the tutorial hand.</summary>
     public void SetTapToJumpObj(bool state) => refs.TutorialHand.SetActive(state);

@@ -1,0 +1,57 @@
+namespace Boingalo.Desktop.Hosting;
+
+/// <summary>
+/// Counts the managed bytes the main thread allocates in each frame of a scripted run, after a warm-up in which
+/// first-use costs (compilation, pools filling, caches) are expected. Work on other threads is not counted.
+/// </summary>
+internal sealed class FrameAllocationMeter
+{
+    /// <summary>Frames at the start of a run that are not counted.</summary>
+    public const int WarmupFrames = 120;
+
+    private long _frameStart;
+    private long _frame;
+
+    /// <summary>Bytes allocated in the counted frames.</summary>
+    public long Total { get; private set; }
+
+    /// <summary>The most bytes allocated in one counted frame.</summary>
+    public long Max { get; private set; }
+
+    /// <summary>The frame (1-based) that allocated <see cref="Max"/>.</summary>
+    public long MaxFrame { get; private set; }
+
+    /// <summary>Counted frames that allocated anything.</summary>
+    public long AllocatingFrames { get; private set; }
+
+    /// <summary>Frames counted.</summary>
+    public long Counted { get; private set; }
+
+    /// <summary>Marks the start of a frame.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _frameStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Marks the end of the frame begun last.</summary>
+    public void EndFrame()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _frameStart;
+        if (_frame <= WarmupFrames) return;
+        Counted++;
+        Total += bytes;
+        if (bytes > 0) AllocatingFrames++;
+        if (bytes > Max)
+        {
+            Max = bytes;
+            MaxFrame = _frame;
+        }
+    }
+
+    /// <summary>The line printed at the end of a scripted run.</summary>
+    public string Summary() =>
+        Counted == 0
+            ? $"allocated per frame: no frames counted (the first {WarmupFrames} are warm-up)"
+            : $"allocated per frame after {WarmupFrames} warm-up frames: {(double)Total / Counted:0.0} B on average over {Counted} frames, {AllocatingFrames} frames allocated, at most {Max} B (frame {MaxFrame})";
+}
