@@ -1,4 +1,5 @@
 using Boingalo.Desktop.Cli;
+using Boingalo.Desktop.Rendering;
 
 namespace Boingalo.Desktop.Tests;
 
@@ -22,6 +23,13 @@ public class CommandLineTests
         var o = CommandLine.Parse(["--level", "43", "--meta-data", "/tmp/meta", "--autoplay", "--height", "500000"]).Options!;
         Assert.Equal((43, "/tmp/meta", true, 500000.0), (o.Level!.Value, o.MetaDataPath, o.AutoPlay, o.Height!.Value));
     }
+
+    [Theory]
+    [InlineData("auto", "Auto")]
+    [InlineData("high", "High")]
+    [InlineData("low", "Low")]
+    public void QualityIsParsed(string value, string expected) =>
+        Assert.Equal(Enum.Parse<RenderQuality>(expected), CommandLine.Parse(["--quality", value]).Options!.Quality);
 
     [Fact]
     public void SimulateNeedsNoDisplay()
@@ -84,6 +92,7 @@ public class CommandLineTests
     [InlineData("--height needs --autoplay", "--height", "5000")]
     [InlineData("--height needs a number of metres from 1 to 1000000000000, not '-5'", "--autoplay", "--height=-5")]
     [InlineData("--seed needs an integer, not 'x'", "--seed", "x", "--help")]
+    [InlineData("--quality needs auto, high or low, not 'best'", "--quality=best")]
     public void BadArgumentsGiveOneReasonAndStatusTwo(string reason, params string[] args)
     {
         var r = CommandLine.Parse(args);

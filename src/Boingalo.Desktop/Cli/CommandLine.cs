@@ -38,6 +38,8 @@ internal static class CommandLine
           --meta-data FILE      use FILE instead of the packaged meta-data file
           --demo                show the renderer's demo scene instead of the game
           --size WxH            open the window at W by H pixels (200 to 8192 each)
+          --quality Q           auto, high or low (default auto: no anti-aliasing on a software
+                                renderer such as llvmpipe; high forces it on, low forces it off)
           --frames N            run N frames at a fixed step of 1/60 s, then exit
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
           --runs N              simulate: runs to play (default 200)
@@ -111,7 +113,7 @@ internal static class CommandLine
     }
 
     private static bool IsValueFlag(string name) =>
-        name is "--data-dir" or "--seed" or "--size" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls";
+        name is "--data-dir" or "--seed" or "--size" or "--quality" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -162,6 +164,10 @@ internal static class CommandLine
                 return null;
             case "--size":
                 return ParseSize(value, ref options);
+            case "--quality":
+                if (value is not ("auto" or "high" or "low")) return $"--quality needs auto, high or low, not '{value}'";
+                options = options with { Quality = value == "high" ? Rendering.RenderQuality.High : value == "low" ? Rendering.RenderQuality.Low : Rendering.RenderQuality.Auto };
+                return null;
         }
         return $"unknown option '{name}'";
     }

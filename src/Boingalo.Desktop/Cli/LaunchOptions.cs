@@ -27,6 +27,9 @@ internal sealed record LaunchOptions
     /// <summary>Shows the renderer's demo scene even when the game could start.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Rendering quality: anti-aliasing chosen from the renderer (auto), or forced on (high) or off (low).</summary>
+    public Rendering.RenderQuality Quality { get; init; }
+
     /// <summary>Window size in pixels asked for with --size; null picks one from the monitor.</summary>
     public (int Width, int Height)? Size { get; init; }
 

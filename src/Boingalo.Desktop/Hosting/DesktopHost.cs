@@ -38,10 +38,17 @@ internal sealed class DesktopHost
 
         var early = new PendingLog();
         RaylibLog.RouteTo(early);
-        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, early);
+        // The store is open long before the window would be; its quality preference decides the multisampling.
         using var services = servicesReady.GetAwaiter().GetResult();
+        bool software = AntiAliasing.SoftwareRendererLikely();
+        bool antiAliasing = AntiAliasing.Choose(_options.Quality, Scene.GameBoot.ReadQualityPreference(services.Store), software);
+        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, early);
         var log = services.Log;
         early.Attach(log);
+        string? glRenderer = AntiAliasing.RendererName();
+        log.Info($"renderer {glRenderer ?? "unknown"}; anti-aliasing {(antiAliasing ? "on" : "off")} (--quality {_options.Quality.ToString().ToLowerInvariant()})");
+        if (_options.Quality == RenderQuality.Auto && antiAliasing && AntiAliasing.IsSoftwareName(glRenderer))
+            log.Warn("the renderer draws in software; start with --quality low for about twice the frame rate");
         var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
         using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
         using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);

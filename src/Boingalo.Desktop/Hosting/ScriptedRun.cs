@@ -15,12 +15,14 @@ internal sealed class ScriptedRun
     private readonly int? _frameLimit;
     private readonly string? _screenshotPath;
     private readonly FrameAllocationMeter _allocations = new();
+    private readonly FrameTimeLog? _times;
 
     /// <summary>Reads the scripted options of a launch.</summary>
     public ScriptedRun(LaunchOptions options)
     {
         _frameLimit = options.Frames;
         _screenshotPath = options.ScreenshotPath;
+        if (_frameLimit is { } frames) _times = new FrameTimeLog(frames);
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -44,7 +46,9 @@ internal sealed class ScriptedRun
     /// <summary>Marks the start of a frame (before its input is read).</summary>
     public void FrameStarting()
     {
-        if (FixedTimeStep) _allocations.BeginFrame();
+        if (!FixedTimeStep) return;
+        _times!.Mark();
+        _allocations.BeginFrame();
     }
 
     /// <summary>Marks the end of a frame (after it was presented and checked).</summary>
@@ -54,15 +58,18 @@ internal sealed class ScriptedRun
     }
 
     /// <summary>
-    /// Prints and logs the bytes allocated per frame after the warm-up. Only a run of a fixed number of frames is
+    /// Prints and logs the bytes allocated per frame and the frame times after the warm-up. Only a run of a fixed number of frames is
     /// alike from one start to the next, so only it reports.
     /// </summary>
     public void Report(Platform.Services.ILog log)
     {
         if (!FixedTimeStep) return;
-        string line = _allocations.Summary();
-        Console.WriteLine(line);
-        log.Info(line);
+        _times!.Mark();
+        foreach (string line in new[] { _allocations.Summary(), _times.Summary(FrameAllocationMeter.WarmupFrames) })
+        {
+            Console.WriteLine(line);
+            log.Info(line);
+        }
     }
 
     /// <summary>Counts a frame as drawn; on the last one, writes the screenshot (call before the frame is presented).</summary>

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Boingalo.Desktop.Windowing;
 
 /// <summary>
-/// The native window: portrait, resizable, 4× multisampled, opened hidden so it can be sized and placed from
+/// The native window: portrait, resizable, 4× multisampled when asked, opened hidden so it can be sized and placed from
 /// the monitor before it shows. Tracks its windowed placement so the state can be remembered even while it is
 /// in borderless fullscreen.
 /// </summary>
@@ -25,10 +25,12 @@ internal sealed class GameWindow : IDisposable
     public int RenderHeight => Raylib.GetRenderHeight();
 
     /// <summary>Opens the window. The display must have been checked first: without one the library ends the process.</summary>
-    public static GameWindow Open(string title, WindowState? saved, (int Width, int Height)? sizeOverride, ILog log)
+    public static GameWindow Open(string title, WindowState? saved, (int Width, int Height)? sizeOverride, bool antiAliasing, ILog log)
     {
         // No HighDpiWindow: with it, X11 pointer positions stay at half scale after a resize.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         var first = sizeOverride ?? (saved is { } s ? (s.Width, s.Height) : (WindowPlacement.FallbackWidth, WindowPlacement.FallbackHeight));
         Raylib.InitWindow(first.Item1, first.Item2, title);
         var window = new GameWindow { _open = true };

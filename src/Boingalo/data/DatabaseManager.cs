@@ -97,6 +97,16 @@ public static class DatabaseManager
     /// <summary>Deletes the key.</summary>
     public static void RemoveKey(string key) => Store.DeleteKey(ScrambledKey(key));
 
+    /// <summary>
+    /// The player's rendering-quality preference read straight from a store, before any engine runs: the window
+    /// needs it before it opens. On unless saved off.
+    /// </summary>
+    public static bool ReadQualityOn(IKeyValueStore store)
+    {
+        var stored = store.GetString(ScrambledKey(GameConstants.isQualityOn), "");
+        return stored.Length == 0 || Utility.Encrypt(stored, Key) != "0";
+    }
+
     private static string ScrambledKey(string key) => Utility.Encrypt(key, Key);
 
     private static void SetScrambled(string key, string value) =>

@@ -40,6 +40,9 @@ public static class GameBoot
         if (options.AutoPlay) new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;
     }
 
+    /// <summary>The player's rendering-quality preference from the store, for a host that must know it before the game runs.</summary>
+    public static bool ReadQualityPreference(Platform.Storage.IKeyValueStore store) => DatabaseManager.ReadQualityOn(store);
+
     /// <summary>
     /// Why start-up stopped (a missing or broken meta-data file), or null while it runs or once it went through.
     /// A host that cannot show the game's own notice turns this into its exit status.

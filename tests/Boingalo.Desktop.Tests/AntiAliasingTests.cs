@@ -1,0 +1,23 @@
+using Boingalo.Desktop.Rendering;
+
+namespace Boingalo.Desktop.Tests;
+
+public class AntiAliasingTests
+{
+    [Theory]
+    [InlineData("Auto", true, false, true)]
+    [InlineData("Auto", true, true, false)]
+    [InlineData("Auto", false, false, false)]
+    [InlineData("High", false, true, true)]
+    [InlineData("Low", true, false, false)]
+    public void QualityOptionPreferenceAndRendererDecide(string quality, bool preferenceOn, bool software, bool expected) =>
+        Assert.Equal(expected, AntiAliasing.Choose(Enum.Parse<RenderQuality>(quality), preferenceOn, software));
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData(null, false)]
+    public void SoftwareRenderersAreKnownByName(string? renderer, bool expected) =>
+        Assert.Equal(expected, AntiAliasing.IsSoftwareName(renderer));
+}
