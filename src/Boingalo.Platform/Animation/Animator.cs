@@ -27,6 +27,12 @@ public sealed partial class Animator : Component, IAnimationEventSink
     /// <summary>The states in the order added.</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
+    /// <summary>Resolves every state's clip against this object now instead of at the state's first entry.</summary>
+    public void BindAllStates()
+    {
+        foreach (var state in _states) state.Binding.EnsureBound(GameObject);
+    }
+
     /// <summary>The parameters in the order added.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameterList;
 

@@ -19,7 +19,8 @@ internal sealed class ClipBinding
 
     public AnimationClip Clip { get; }
 
-    private void EnsureBound(GameObject root)
+    /// <summary>Resolves the tracks against the object now (otherwise on first use).</summary>
+    public void EnsureBound(GameObject root)
     {
         if (_version == Clip.TrackVersion && _root == root && !AnyTargetGone()) return;
         int n = Clip.Tracks.Count;

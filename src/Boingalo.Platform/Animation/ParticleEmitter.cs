@@ -228,6 +228,12 @@ public sealed partial class ParticleEmitter : Component
         }
     }
 
+    /// <summary>
+    /// Allocates the room for <see cref="MaxParticles"/> now rather than at the first play, so that a scene prepared
+    /// while it loads plays its first burst without allocating.
+    /// </summary>
+    public void ReserveStorage() => EnsureStorage();
+
     private void EnsureStorage()
     {
         if (_particles.Length != _maxParticles) _particles = new Particle[_maxParticles];

@@ -10,8 +10,7 @@ public sealed partial class GamePlayController
     /// <summary>No badge display is in progress.</summary>
     public bool canShowBadge;
 
-    private readonly Dictionary<int, string> badgeTexts = new();
-    private readonly Dictionary<int, bool> badgeFlashed = new();
+    private bool[]? badgeFlashed;
     private Action onLevelCompletedSequenceDone = null!, onTrampolineSwap = null!, onLevelBannerHide = null!, onLevelBannerHideOnly = null!;
 
     /// <summary>
@@ -120,13 +119,14 @@ public sealed partial class GamePlayController
         var badge = badgesToShowList[0];
         badgesToShowList.RemoveAt(0);
         int index = badge.badgeId - 1;
-        if (!badgeTexts.TryGetValue(badge.badgeId, out var text))
-            badgeTexts[badge.badgeId] = text = badge.distance.ToString(CultureInfo.InvariantCulture) + "M";
-        gamePlayViewController.ShowBadge(text, index);
+        Span<char> text = stackalloc char[40];
+        badge.distance.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+        text[n++] = 'M';
+        gamePlayViewController.ShowBadge(text[..n], index);
         if (!IsBadgeFlashed(index))
         {
             DatabaseManager.SetInt(GameConstants.FlashedBag + index, 1);
-            badgeFlashed[index] = true;
+            badgeFlashed![index] = true;
             Sound.PlaySfx(Sfx.Badge, 0.4f);
             gamePlayViewController.Flash();
         }
@@ -134,10 +134,15 @@ public sealed partial class GamePlayController
 
     private bool IsBadgeFlashed(int index)
     {
-        // Read once per badge: the flags only ever go from 0 to 1, and this one writes them.
-        if (!badgeFlashed.TryGetValue(index, out bool flashed))
-            badgeFlashed[index] = flashed = DatabaseManager.GetInt(GameConstants.FlashedBag + index, 0) != 0;
-        return flashed;
+        // All flags are read at the first badge shown: they only ever go from 0 to 1 and this class writes them, and
+        // reading them one by one would allocate in the middle of later climbs.
+        if (badgeFlashed is null || index >= badgeFlashed.Length)
+        {
+            badgeFlashed = new bool[Math.Max(badgesController.BadgeCount, index + 1)];
+            for (int i = 0; i < badgeFlashed.Length; i++)
+                badgeFlashed[i] = DatabaseManager.GetInt(GameConstants.FlashedBag + i, 0) != 0;
+        }
+        return badgeFlashed[index];
     }
 
     /// <summary>The level bar for the current level, with its fill and current marker at 0.</summary>

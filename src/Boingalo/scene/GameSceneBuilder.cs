@@ -79,6 +79,7 @@ public sealed partial class GameSceneBuilder
         BuildTutorialOverlay();
         BuildSound();
         WireGameRefs();
+        ScenePreparation.Prepare(engine);
         yield return 1f;
     }
 

@@ -14,7 +14,6 @@ public sealed partial class GamePlayViewController
     private static readonly WaitForSeconds LevelNumberDelay = new(0.3f);
     private static readonly WaitForSeconds LevelNumberHold = new(0.5f);
 
-    private readonly Dictionary<double, string> coinTexts = new();
     private readonly Action onWaveDone, onFireBannerDone, onAccuracyTextDone, onBadgeScaled, onBadgeFaded, onFlashDone;
     private Sequence waveImpactSequence;
     private SpriteRenderer? wave;
@@ -73,9 +72,11 @@ public sealed partial class GamePlayViewController
     /// <summary>"+n" coins of the last hit.</summary>
     public void SetAccuracyCoinsText(double amount)
     {
-        if (!coinTexts.TryGetValue(amount, out var text))
-            coinTexts[amount] = text = "+" + amount.ToString(CultureInfo.InvariantCulture);
-        refs.accuracyCoinText.Content = text;
+        // Every hit: written on the stack, the text keeps its own copy.
+        Span<char> text = stackalloc char[40];
+        text[0] = '+';
+        amount.TryFormat(text[1..], out int n, default, CultureInfo.InvariantCulture);
+        refs.accuracyCoinText.SetText(text[..(n + 1)]);
     }
 
     /// <summary>Shows the coins text with a pulse to 2; then hides it and throws coin confetti.</summary>
@@ -174,9 +175,9 @@ public sealed partial class GamePlayViewController
     public void PlayStarParticles() => refs.starParticles.Play();
 
     /// <summary>Pops up a badge with its height text.</summary>
-    public void ShowBadge(string distance, int id)
+    public void ShowBadge(ReadOnlySpan<char> distance, int id)
     {
-        refs.badgeText.Content = distance;
+        refs.badgeText.SetText(distance);
         var badges = UIIconsData.Instance?.badges;
         if (badges is { Count: > 0 }) refs.badgeImage.Sprite = badges[Math.Clamp(id, 0, badges.Count - 1)];
         StartBadgeTween();

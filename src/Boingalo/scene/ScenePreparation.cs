@@ -1,0 +1,29 @@
+using Boingalo.Platform;
+using Boingalo.Platform.Animation;
+
+namespace Boingalo.Scene;
+
+/// <summary>
+/// The last step of the scene build: what the scene's objects would otherwise make on first use (the room of every
+/// particle emitter, every animator state's resolved tracks) is made now, behind the loading screen, so the first
+/// burst or animation of a run allocates nothing. The tween pools are filled for the most tweens a run has going
+/// at once (the universe's fades alone are over a hundred), with room to spare.
+/// </summary>
+internal static class ScenePreparation
+{
+    private const int TweenPool = 2048, SequencePool = 128;
+
+    /// <summary>Prepares every emitter and animator in the engine's scene, active or not.</summary>
+    public static void Prepare(Engine engine)
+    {
+        engine.Tweens.Prewarm(TweenPool, SequencePool);
+
+        var emitters = new List<ParticleEmitter>();
+        engine.Scenes.FindComponents(emitters, includeInactive: true);
+        foreach (var emitter in emitters) emitter.ReserveStorage();
+
+        var animators = new List<Animator>();
+        engine.Scenes.FindComponents(animators, includeInactive: true);
+        foreach (var animator in animators) animator.BindAllStates();
+    }
+}
