@@ -26,12 +26,6 @@ internal static class GameFrameTimes
         public void Error(string line) { }
     }
 
-    private sealed class NoHaptics : IHaptics
-    {
-        public void Vibrate(long milliseconds) { }
-        public void Impact(ImpactStyle style) { }
-    }
-
     /// <summary>Runs the measurement and prints one line per run.</summary>
     public static void Run(string[] args)
     {
@@ -43,7 +37,7 @@ internal static class GameFrameTimes
 
     private static void Once(int frames, bool listAllocations)
     {
-        var services = new PlatformServices(new QuietLog(), new MemoryStore(), new FixedDeviceInfo(), new RecordingUrlOpener(), new NoHaptics(), new HostedApplication());
+        var services = new PlatformServices(new QuietLog(), new MemoryStore(), new FixedDeviceInfo(), new RecordingUrlOpener(), new SilentHaptics(), new HostedApplication());
         var engine = new Engine(services, 7);
         var host = new HeadlessHost(engine);
         GameBoot.Start(engine, new GameLaunchOptions { AutoPlay = true });

@@ -32,6 +32,7 @@ internal sealed class FrameLoop
     private readonly RaylibInput _sampler = new();
     private readonly InputMapper _mapper = new();
     private int _appliedFps = -1;
+    private bool _prepareScenes = true;
     private bool _startupFailed;
 
     /// <summary>Wires the loop to the open window, engine and outputs.</summary>
@@ -50,6 +51,9 @@ internal sealed class FrameLoop
         _runsGame = runsGame;
         _log = log;
         if (script.FixedTimeStep) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
+        // A scene that has just been built is prepared before its first frame is drawn (the scene loaded before the
+        // loop started included), so its pictures are on the GPU before anything shows them.
+        engine.Scenes.SceneActivated += _ => _prepareScenes = true;
     }
 
     /// <summary>Runs frames until the end; returns the exit status.</summary>
@@ -108,6 +112,11 @@ internal sealed class FrameLoop
     /// <summary>Draws the scenes and presents the frame (a scripted run's screenshot is taken just before).</summary>
     private void Draw(in Letterbox box)
     {
+        if (_prepareScenes)
+        {
+            _prepareScenes = false;
+            _scenes.Prepare(_engine, _renderer);
+        }
         Raylib.BeginDrawing();
         _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
         _scenes.Draw(_engine, _renderer);

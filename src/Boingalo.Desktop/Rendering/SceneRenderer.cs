@@ -5,6 +5,7 @@ using Boingalo.Platform;
 using Boingalo.Platform.Animation;
 using Boingalo.Platform.Rendering;
 using Color = Boingalo.Platform.Color;
+using PlatformTexture2D = Boingalo.Platform.Rendering.Texture2D;
 
 namespace Boingalo.Desktop.Rendering;
 
@@ -31,6 +32,43 @@ public sealed class SceneRenderer
 
     /// <summary>UI graphics drawn in the last frame.</summary>
     public int DrawnGraphics => _ui.Drawn;
+
+    /// <summary>
+    /// Uploads every texture the engine's scenes hold, active or not, lays out every text and sizes the particle
+    /// buffer for the largest emitter, so that nothing is uploaded or made when something is first shown. Call while
+    /// a loading screen shows (a scene just built); it takes a few milliseconds per texture.
+    /// </summary>
+    public void Prepare(Engine engine, Renderer renderer)
+    {
+        var meshes = new List<MeshRenderer>();
+        engine.Scenes.FindComponents(meshes, includeInactive: true);
+        foreach (var mesh in meshes)
+            if (mesh.Material.Texture is { } t) renderer.Textures.Upload(t);
+
+        var sprites = new List<SpriteRenderer>();
+        engine.Scenes.FindComponents(sprites, includeInactive: true);
+        foreach (var sprite in sprites)
+            if (sprite.Sprite is { } picture) renderer.Textures.Upload(picture.Texture);
+
+        var emitters = new List<ParticleEmitter>();
+        engine.Scenes.FindComponents(emitters, includeInactive: true);
+        int most = _particles.Length;
+        foreach (var emitter in emitters)
+        {
+            most = Math.Max(most, emitter.MaxParticles);
+            if (emitter.Sprite is { } picture) renderer.Textures.Upload(picture.Texture);
+            else renderer.Textures.Get(SoftDotId, 1, SoftDotSize, SoftDotSize, _softDot);
+        }
+        if (_particles.Length < most) _particles = new BillboardParticle[most];
+
+        var catalogues = new List<ITextureCatalogue>();
+        engine.Scenes.FindComponents(catalogues, includeInactive: true);
+        var textures = new List<PlatformTexture2D>();
+        foreach (var catalogue in catalogues) catalogue.CollectTextures(textures);
+        foreach (var texture in textures) renderer.Textures.Upload(texture);
+
+        _ui.Prepare(engine, renderer);
+    }
 
     /// <summary>Draws the engine's scenes as they stand after its last step.</summary>
     public void Draw(Engine engine, Renderer renderer)

@@ -11,10 +11,16 @@ namespace Boingalo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    /// <summary>Frames a texture may go unused before it is freed.</summary>
+    /// <summary>Frames a texture may go unused before it may be freed.</summary>
     public const int IdleFrames = 600;
 
-    private readonly Dictionary<int, Entry> _entries = new();
+    /// <summary>
+    /// Textures held before idle ones are freed. The game's pictures all fit (a few dozen), so none is uploaded a
+    /// second time because it was hidden for a while: an upload in the middle of play is a hitch.
+    /// </summary>
+    public const int Budget = 256;
+
+    private readonly Dictionary<int, Entry> _entries = new(Budget);
     private readonly List<int> _idle = new();
     private long _frame;
 
@@ -72,11 +78,11 @@ public sealed unsafe class TextureCache : IDisposable
         return new GpuTexture(texture);
     }
 
-    /// <summary>Starts a frame: every so often, textures idle for <see cref="IdleFrames"/> frames are freed.</summary>
+    /// <summary>Starts a frame: every so often, past the budget, textures idle for <see cref="IdleFrames"/> frames are freed.</summary>
     public void BeginFrame()
     {
         _frame++;
-        if (_frame % IdleFrames != 0) return;
+        if (_frame % IdleFrames != 0 || _entries.Count <= Budget) return;
         _idle.Clear();
         foreach (var (id, entry) in _entries)
             if (id >= 0 && _frame - entry.LastUsed >= IdleFrames) _idle.Add(id);

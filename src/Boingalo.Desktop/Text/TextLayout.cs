@@ -8,8 +8,8 @@ namespace Boingalo.Desktop.Text;
 /// </summary>
 public sealed class TextLayout
 {
-    private readonly List<LaidOutPiece> _pieces = new();
-    private readonly List<Line> _lines = new();
+    private readonly List<LaidOutPiece> _pieces = new(16);
+    private readonly List<Line> _lines = new(4);
     private IReadOnlyList<TextRun> _runs = Array.Empty<TextRun>();
 
     /// <summary>The runs of the last build.</summary>

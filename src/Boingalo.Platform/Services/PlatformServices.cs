@@ -71,7 +71,7 @@ public sealed class PlatformServices : IDisposable
 
         var store = new SqliteStore(DataDirectory.StoreFile(folder), log);
         var device = new SystemDeviceInfo(folder, log, productName, version);
-        return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RecordingHaptics(), new HostedApplication())
+        return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new SilentHaptics(), new HostedApplication())
         {
             DataFolder = folder,
         };

@@ -4,8 +4,11 @@ using Boingalo.Platform.Scene;
 
 namespace Boingalo.Presentation;
 
-/// <summary>The catalogue of display images: the coin, badges, praise, combo and timing signs.</summary>
-public sealed class UIIconsData : Component
+/// <summary>
+/// The catalogue of display images: the coin, badges, praise, combo and timing signs. It also hands a renderer every
+/// packaged picture (these and the city skylines) to upload while the scene loads.
+/// </summary>
+public sealed class UIIconsData : Component, ITextureCatalogue
 {
     private static UIIconsData? registered;
 
@@ -50,4 +53,20 @@ public sealed class UIIconsData : Component
 
     /// <summary>Registers this catalogue.</summary>
     protected override void Start() => registered = this;
+
+    /// <inheritdoc />
+    public void CollectTextures(List<Texture2D> into)
+    {
+        Add(into, coin);
+        Add(into, perfectHitImg);
+        Add(into, onFireImg);
+        foreach (var list in new[] { badges, perfectHitComboImg, mediumHitImgs, lowHitImgs, tooEarlyImgs, tooLateImgs })
+            foreach (var sprite in list) Add(into, sprite);
+        World.TextureLibrary.CollectAll(into);
+    }
+
+    private static void Add(List<Texture2D> into, Sprite? sprite)
+    {
+        if (sprite is not null) into.Add(sprite.Texture);
+    }
 }

@@ -134,15 +134,20 @@ public sealed partial class GamePlayController
 
     private bool IsBadgeFlashed(int index)
     {
-        // All flags are read at the first badge shown: they only ever go from 0 to 1 and this class writes them, and
-        // reading them one by one would allocate in the middle of later climbs.
-        if (badgeFlashed is null || index >= badgeFlashed.Length)
-        {
-            badgeFlashed = new bool[Math.Max(badgesController.BadgeCount, index + 1)];
-            for (int i = 0; i < badgeFlashed.Length; i++)
-                badgeFlashed[i] = DatabaseManager.GetInt(GameConstants.FlashedBag + i, 0) != 0;
-        }
-        return badgeFlashed[index];
+        if (badgeFlashed is null || index >= badgeFlashed.Length) ReadBadgeFlags(index + 1);
+        return badgeFlashed![index];
+    }
+
+    /// <summary>
+    /// Reads every badge's flashed flag from the save, once, as a run starts: they only ever go from 0 to 1 and this
+    /// class writes them, and reading one at its first badge would touch the store in the middle of a climb.
+    /// </summary>
+    private void ReadBadgeFlags(int atLeast = 0)
+    {
+        if (badgeFlashed is not null && badgeFlashed.Length >= atLeast) return;
+        badgeFlashed = new bool[Math.Max(badgesController.BadgeCount, atLeast)];
+        for (int i = 0; i < badgeFlashed.Length; i++)
+            badgeFlashed[i] = DatabaseManager.GetInt(GameConstants.FlashedBag + i, 0) != 0;
     }
 
     /// <summary>The level bar for the current level, with its fill and current marker at 0.</summary>

@@ -16,6 +16,7 @@ public sealed partial class GamePlayController
     {
         isLevelCompleted = false;
         isRevive = false;
+        ReadBadgeFlags();
         distanceToReach = bestDistance = levelController.CurrentLevelModel.distanceEnd;
         TapToJump(false, "");
         ShowCurrentGoal();

@@ -9,12 +9,6 @@ namespace Boingalo.Tests.Run;
 
 public sealed class AutoPlayAllocationTests
 {
-    private sealed class SilentHaptics : IHaptics
-    {
-        public void Vibrate(long milliseconds) { }
-        public void Impact(ImpactStyle style) { }
-    }
-
     [Fact]
     public void Every_frame_of_every_climb_allocates_nothing_once_the_first_level_is_played()
     {

@@ -14,8 +14,8 @@ internal sealed class CachedText
 {
     private static readonly RichTextRun LineBreak = new("\n", 0f, null, false, false);
 
-    private readonly List<TextRun> _runs = new();
-    private readonly List<RichTextRun> _sources = new();
+    private readonly List<TextRun> _runs = new(8);
+    private readonly List<RichTextRun> _sources = new(8);
     private byte[] _utf8 = new byte[64];
     private int[] _offsets = new int[8];
     private RichTextLayout? _source;
@@ -37,6 +37,9 @@ internal sealed class CachedText
 
     /// <summary>A piece's colour for a text drawn in <paramref name="textColor"/> (a run's own colour fades with it).</summary>
     public Color ColorOf(int piece, Color textColor) => _sources[Layout[piece].Run].ResolveColor(textColor);
+
+    /// <summary>Drops the source, so the next update lays out whatever it is given (a reused entry).</summary>
+    public void Forget() => _source = null;
 
     /// <summary>Lays the text out again if anything it depends on changed.</summary>
     public void Update(RichTextLayout source, float width, TextAlign align, float spacing, ITextMeasurer measurer)

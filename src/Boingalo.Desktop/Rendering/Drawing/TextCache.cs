@@ -3,14 +3,23 @@ using Boingalo.Platform.UI;
 
 namespace Boingalo.Desktop.Rendering.Drawing;
 
-/// <summary>The laid-out form of every text drawn lately, by text object; texts not drawn for a while are forgotten.</summary>
+/// <summary>
+/// The laid-out form of every text drawn, by text object. The game shows a few hundred texts at most (every view
+/// once opened is kept), so all are held: a text hidden for minutes and shown again costs nothing. Entries of
+/// destroyed texts are dropped and their layouts reused for the next new text; only past <see cref="Budget"/> texts
+/// are the ones idle longest dropped too.
+/// </summary>
 internal sealed class TextCache
 {
-    /// <summary>Frames a text may go undrawn before its layout is dropped.</summary>
-    public const int IdleFrames = 300;
+    /// <summary>Texts held before idle ones are dropped.</summary>
+    public const int Budget = 1024;
 
-    private readonly Dictionary<Platform.UI.Text, CachedText> _entries = new();
-    private readonly List<Platform.UI.Text> _idle = new();
+    /// <summary>How often (in frames) the entries are checked for destroyed or surplus texts.</summary>
+    public const int SweepFrames = 300;
+
+    private readonly Dictionary<Platform.UI.Text, CachedText> _entries = new(Budget);
+    private readonly List<Platform.UI.Text> _dropped = new(64);
+    private readonly Stack<CachedText> _spare = new();
     private long _frame;
 
     /// <summary>Texts held.</summary>
@@ -21,7 +30,8 @@ internal sealed class TextCache
     {
         if (!_entries.TryGetValue(text, out var entry))
         {
-            entry = new CachedText();
+            entry = _spare.Count > 0 ? _spare.Pop() : new CachedText();
+            entry.Forget();
             _entries.Add(text, entry);
         }
         entry.LastUsed = _frame;
@@ -29,14 +39,16 @@ internal sealed class TextCache
         return entry;
     }
 
-    /// <summary>Ends a frame: every so often, layouts of texts not drawn lately are dropped.</summary>
+    /// <summary>Ends a frame: every so often, entries of destroyed texts (and past the budget, idle ones) are dropped.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % IdleFrames != 0) return;
-        _idle.Clear();
+        if (_frame % SweepFrames != 0) return;
+        _dropped.Clear();
+        bool over = _entries.Count > Budget;
         foreach (var (text, entry) in _entries)
-            if (_frame - entry.LastUsed > IdleFrames) _idle.Add(text);
-        for (int i = 0; i < _idle.Count; i++) _entries.Remove(_idle[i]);
+            if (text.IsDestroyed || (over && _frame - entry.LastUsed > SweepFrames)) _dropped.Add(text);
+        for (int i = 0; i < _dropped.Count; i++)
+            if (_entries.Remove(_dropped[i], out var entry)) _spare.Push(entry);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boingalo.Desktop.Text;
+using Boingalo.Platform;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.UI;
 using Color = Boingalo.Platform.Color;
@@ -37,6 +38,24 @@ internal sealed unsafe class UiRenderer
 
     /// <summary>Texts whose layout is held.</summary>
     public int CachedTexts => _texts.Count;
+
+    /// <summary>Uploads every image's picture and lays out every text of the engine's canvases, shown or not.</summary>
+    public void Prepare(Engine engine, Renderer renderer)
+    {
+        _pass = renderer.Canvas;
+        var images = new List<Image>();
+        engine.Scenes.FindComponents(images, includeInactive: true);
+        foreach (var image in images)
+            if (image.Sprite is { } sprite) renderer.Textures.Upload(sprite.Texture);
+
+        var texts = new List<Platform.UI.Text>();
+        engine.Scenes.FindComponents(texts, includeInactive: true);
+        foreach (var text in texts)
+        {
+            var align = (TextAlign)((int)text.Alignment % 3);
+            _texts.Get(text, text.Layout, text.RectTransform.Rect.Width, align, text.LineSpacing * NaturalLineHeight, _pass.Font);
+        }
+    }
 
     /// <summary>Draws the canvases, in the order given.</summary>
     /// <param name="renderer">The drawing layer.</param>
