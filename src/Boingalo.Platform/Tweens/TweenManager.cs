@@ -78,9 +78,9 @@ public sealed partial class TweenManager
         core.Kind = kind;
         core.Duration = duration > 0f ? duration : 0f;
         core.Ease = sequence ? Ease.Linear : ResolveEase(Ease.Unset);
-        core.SetTarget(target);
         core.ActiveIndex = _active.Count;
         _active.Add(core);
+        core.SetTarget(target);
         return core;
     }
 
@@ -90,6 +90,7 @@ public sealed partial class TweenManager
     /// <summary>Takes a tween out of the top-level list because a sequence now plays it.</summary>
     internal void Detach(TweenCore core)
     {
+        Unindex(core);
         if (core.ActiveIndex >= 0 && core.ActiveIndex < _active.Count && _active[core.ActiveIndex] == core)
             _active[core.ActiveIndex] = null;
         core.ActiveIndex = -1;
@@ -128,41 +129,9 @@ public sealed partial class TweenManager
         (sequence ? _sequencePool : _tweenPool).Push(core);
     }
 
-    /// <summary>
-    /// Kills every top-level tween and sequence whose target is the given object (a scene object, a colour
-    /// target, a float target, or what a sequence was given with SetTarget). With complete, each first jumps
-    /// to its end and runs its callbacks. Returns how many were stopped; tweens inside sequences are not matched.
-    /// </summary>
-    public int Kill(object target, bool complete = false)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        int n = 0;
-        int count = _active.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var core = _active[i];
-            if (core == null || !core.Alive || core.Target != target) continue;
-            n++;
-            if (complete) core.Complete();
-            else Kill(core);
-        }
-        return n;
-    }
-
-    /// <summary>Jumps every top-level tween of the target to its end, runs its callbacks and kills it; returns how many.</summary>
-    public int Complete(object target) => Kill(target, true);
-
     /// <summary>Stops every tween and sequence where it is, without callbacks.</summary>
     public void KillAll()
     {
         foreach (var core in _active) if (core != null) Kill(core);
-    }
-
-    /// <summary>True when a top-level tween or sequence of the target is alive.</summary>
-    public bool IsTweening(object target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        foreach (var core in _active) if (core != null && core.Alive && core.Target == target) return true;
-        return false;
     }
 }

@@ -89,6 +89,29 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void Completing_a_target_runs_its_callbacks_in_start_order_and_leaves_tweens_its_callbacks_start()
+    {
+        var rig = new TweenRig();
+        var a = rig.Object("a");
+        var log = new List<string>();
+        a.DOLocalMoveX(1f, 1f).OnComplete(() => log.Add("move"));
+        var seq = rig.Tweens.Sequence().AppendInterval(1f).OnComplete(() => log.Add("sequence"));
+        a.DOScale(2f, 1f).OnComplete(() =>
+        {
+            log.Add("scale");
+            a.DOLocalMoveY(3f, 1f).OnComplete(() => log.Add("started by a callback"));
+        });
+        seq.SetTarget(a); // given its target after the scale started, it still comes before it
+        rig.Frames(5);
+
+        Assert.Equal(3, a.DOComplete());
+        Assert.Equal(["move", "sequence", "scale"], log);
+        Assert.True(rig.Tweens.IsTweening(a));
+        Assert.Equal(1, a.DOKill());
+        Assert.False(rig.Tweens.IsTweening(a));
+    }
+
+    [Fact]
     public void A_stale_handle_does_not_control_the_tween_that_reuses_its_pooled_object()
     {
         var rig = new TweenRig();

@@ -15,6 +15,16 @@ public sealed partial class PlanetController
     /// <summary>1 / (space complete − space start) and 1 / (galaxy fade complete − galaxy fade start).</summary>
     public float spaceFadeOutOffset, galaxyFadeOutOffset;
 
+    // The fades and the scale last started, as (target, seconds): a backdrop that stays where it is (the whole city
+    // sky, and above the galaxy) starts nothing again, where killing and restarting the fades of some hundred sprites
+    // every frame was most of a frame's tween work. NaN: nothing started since the last reset.
+    private Color skyTarget;
+    private bool skyStarted;
+    private float spaceAlpha = float.NaN, spaceTime, spaceStarTime;
+    private float galaxyAlpha = float.NaN, galaxyFadeTime;
+    private float galaxyScale = float.NaN, galaxyScaleTime;
+    private Tween galaxyScaling, galaxyTurning;
+
     /// <summary>Computes the reciprocal distances once.</summary>
     public void DivisionConversions()
     {
@@ -44,14 +54,18 @@ public sealed partial class PlanetController
     private void FadeSky()
     {
         var cam = planetRefs.cam;
+        var target = GameConstants.skyInitialColor.WithAlpha(1f);
         if (currentDistance > 0)
         {
             float t = MathUtil.Clamp01((float)currentDistance * skyStartDistance);
             skyColor = Color.Lerp(GameConstants.skyInitialColor, GameConstants.skyChangeColor, t);
-            cam.DOKill();
-            cam.DOColor(skyColor.WithAlpha(1f), GameConstants.skyBlendTime);
+            target = skyColor.WithAlpha(1f);
         }
-        else cam.DOColor(GameConstants.skyInitialColor.WithAlpha(1f), GameConstants.skyBlendTime);
+        if (skyStarted && target == skyTarget) return;
+        skyStarted = true;
+        skyTarget = target;
+        cam.DOKill();
+        cam.DOColor(target, GameConstants.skyBlendTime);
     }
 
     private void FadeSpaceArea()
@@ -78,6 +92,8 @@ public sealed partial class PlanetController
 
     private void FadeSpaceGroup(float alpha, float time, float starTime)
     {
+        if (alpha == spaceAlpha && time == spaceTime && starTime == spaceStarTime) return;
+        (spaceAlpha, spaceTime, spaceStarTime) = (alpha, time, starTime);
         var r = planetRefs;
         Fade(r.space, alpha, time);
         Fade(r.spaceGlow, alpha, time);
@@ -116,36 +132,41 @@ public sealed partial class PlanetController
 
     private void FadeGalaxy()
     {
+        double d = currentDistance;
+        float alpha = 0f, time = 0.1f;
+        if (d > GameConstants.galaxyFadeStartDistance && d < GameConstants.galaxyFadeCompleteDistance)
+            (alpha, time) = ((float)d * galaxyFadeCompleteDistance, GamePlayController.Instance!.GalaxyFadeTime);
+        else if (d >= GameConstants.galaxyFadeCompleteDistance)
+            (alpha, time) = (1f, GameConstants.galaxyFadeMinTime);
+        if (alpha == galaxyAlpha && time == galaxyFadeTime) return;
+        (galaxyAlpha, galaxyFadeTime) = (alpha, time);
         var galaxy = planetRefs.galaxy;
         galaxy.DOKill();
-        double d = currentDistance;
-        float fadeTime = GamePlayController.Instance!.GalaxyFadeTime;
-        if (d > GameConstants.galaxyFadeStartDistance && d < GameConstants.galaxyFadeCompleteDistance)
-            galaxy.DOFade((float)d * galaxyFadeCompleteDistance, fadeTime);
-        else if (d >= GameConstants.galaxyFadeCompleteDistance)
-            galaxy.DOFade(1f, GameConstants.galaxyFadeMinTime);
-        else galaxy.DOFade(0f, 0.1f);
+        galaxy.DOFade(alpha, time);
     }
 
     private void ScaleGalaxy()
     {
-        var galaxy = planetRefs.galaxy.GameObject;
-        galaxy.DOKill();
         double d = currentDistance;
-        float scaleTime = GamePlayController.Instance!.GalaxyScaleTime;
+        float scale = GameConstants.galaxyMaxScaleLimit, time = GamePlayController.Instance!.GalaxyScaleTime;
         if (d > GameConstants.galaxyScaleStartDistance && d < GameConstants.galaxyScaleCompleteDistance)
         {
             float t = MathUtil.Clamp01((float)d * galaxyScaleCompleteDistance);
-            galaxy.DOScale(GameConstants.galaxyMaxScaleLimit + t * (GameConstants.galaxyMinScaleLimit - GameConstants.galaxyMaxScaleLimit), scaleTime);
+            scale = GameConstants.galaxyMaxScaleLimit + t * (GameConstants.galaxyMinScaleLimit - GameConstants.galaxyMaxScaleLimit);
         }
         else if (d >= GameConstants.galaxyScaleCompleteDistance)
-            galaxy.DOScale(GameConstants.galaxyMinScaleLimit, GameConstants.galaxyScaleMinTime);
-        else galaxy.DOScale(GameConstants.galaxyMaxScaleLimit, scaleTime);
+            (scale, time) = (GameConstants.galaxyMinScaleLimit, GameConstants.galaxyScaleMinTime);
+        if (scale == galaxyScale && time == galaxyScaleTime) return;
+        (galaxyScale, galaxyScaleTime) = (scale, time);
+        galaxyScaling.Kill();
+        galaxyScaling = planetRefs.galaxy.GameObject.DOScale(scale, time);
     }
 
+    // One endless linear turn, kept going: restarted every frame from where it stood it turned at the same speed.
     private void RotateGalaxy()
     {
-        planetRefs.galaxy.GameObject.DORotate(galaxyRotation, GameConstants.galaxyRotateTime, RotateMode.FastBeyond360)
+        if (galaxyTurning.IsActive) return;
+        galaxyTurning = planetRefs.galaxy.GameObject.DORotate(galaxyRotation, GameConstants.galaxyRotateTime, RotateMode.FastBeyond360)
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Incremental);
     }
@@ -165,6 +186,7 @@ public sealed partial class PlanetController
         var galaxy = r.galaxy.GameObject;
         galaxy.DOKill();
         galaxy.LocalScale = new Vector3(GameConstants.galaxyMaxScaleLimit);
+        spaceAlpha = galaxyAlpha = galaxyScale = float.NaN;
     }
 
     private static void ResetAlpha(SpriteRenderer sprite)
