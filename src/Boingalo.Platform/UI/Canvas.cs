@@ -64,7 +64,7 @@ public sealed class Canvas : Component
         RectTransform.SizeDelta = Size;
     }
 
-    /// <summary>Brings every descendant's layout up to date (the event system does this each frame before routing).</summary>
+    /// <summary>Brings every descendant's layout up to date at once (each rectangle's change also does it for what lies below).</summary>
     public void UpdateLayout() => RectTransform.SyncBelow(GameObject);
 
     /// <summary>

@@ -50,6 +50,7 @@ public sealed class RectTransform : Component
         set
         {
             Sync();
+            SyncChildren();
             _anchored = value;
             Place();
             SyncChildren();
@@ -82,6 +83,7 @@ public sealed class RectTransform : Component
     public void SetOffsets(Vector2 min, Vector2 max)
     {
         Sync();
+        SyncChildren();
         _sizeDelta = max - min;
         _anchored = min + _sizeDelta * _pivot;
         Place();
@@ -126,10 +128,14 @@ public sealed class RectTransform : Component
 
     protected internal override void Awake() => Sync();
 
+    // Layout is brought up to date when it changes, not every frame: the children are first settled against the
+    // rectangle as it was (a child moved by a tween keeps the anchored position it has there), then placed in the new
+    // one. Between changes every object's own reads settle it (see Sync).
     private void ChangeLayout(ref Vector2 field, Vector2 value)
     {
         Sync();
         if (field == value) return;
+        SyncChildren();
         field = value;
         Place();
         SyncChildren();

@@ -35,12 +35,11 @@ public sealed class UiEventSystem : Component
         Engine.Input.TextEntryActive = Focused != null;
     }
 
-    /// <summary>Lays out, routes the frame's pointer events, then the typing.</summary>
+    /// <summary>Routes the frame's pointer events, then the typing (layout is kept up to date as it changes).</summary>
     protected internal override void Update(float dt)
     {
         var input = Engine.Input;
         GatherCanvases();
-        for (int i = 0; i < _canvases.Count; i++) _canvases[i].UpdateLayout();
 
         if (Focused != null && (!Focused.IsActiveAndEnabled || !Focused.Interactable)) SetFocus(null);
         if (_held != null && (!_held.IsActiveAndEnabled || !_held.Interactable)) Release(false);
