@@ -36,7 +36,8 @@ internal sealed class DeviceAudioOutput : IAudioOutput
     {
         if (++_next <= 0) _next = 1;
         int voice = _next;
-        if (!_device.IsReady) return voice;
+        // A silent stand-in has no samples to load: it is silence of a length, which the engine times on its own.
+        if (!_device.IsReady || clip.IsSilent) return voice;
         volume = Math.Clamp(volume, 0f, 1f);
         var slots = SlotsOf(clip);
         if (loop)

@@ -28,8 +28,9 @@ internal sealed class DesktopHost
         // pictures are made meanwhile on other threads, and the window's own lines wait for the log.
         var font = FontRaster.StartLoading();
         var warmup = StartupWarmup.Start();
-        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
         bool demo = _options.Demo || _options.BenchFrames is not null;
+        if (!demo) Scene.GameBoot.StartPaintingSkylines();
+        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
         if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
         var assetsReady = demo ? DemoAssets.StartMaking() : null;
         string windowFile = Path.Combine(Platform.Storage.DataDirectory.Resolve(_options.DataDir), WindowStateFile.FileName);
@@ -40,6 +41,11 @@ internal sealed class DesktopHost
         RaylibLog.RouteTo(early);
         // The store is open long before the window would be; its quality preference decides the multisampling.
         using var services = servicesReady.GetAwaiter().GetResult();
+        // The sound device decides whether the sounds are made at all: with one, they are synthesized on a worker
+        // while the window opens; without, silent stand-ins of the same lengths take their place.
+        using var audio = AudioOutput.Open(services.Log, enabled: _options.BenchFrames is null);
+        if (!demo && audio.IsReady) Scene.SoundLibrary.StartSynthesis();
+        Scene.SoundLibrary.Synthesized = audio.IsReady;
         bool software = AntiAliasing.SoftwareRendererLikely();
         bool antiAliasing = AntiAliasing.Choose(_options.Quality, Scene.GameBoot.ReadQualityPreference(services.Store), software);
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, early);
@@ -51,7 +57,6 @@ internal sealed class DesktopHost
             log.Warn("the renderer draws in software; start with --quality low for about twice the frame rate");
         var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
         using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
-        using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
         engine.Audio = new DeviceAudioOutput(audio, log);
         var scenes = new SceneRenderer();
         var screen = new ScreenTracker(services.Device);

@@ -18,8 +18,34 @@ public sealed class AudioClip
         Samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
+        Frames = samples.Length / channels;
         Id = Interlocked.Increment(ref _nextId);
     }
+
+    private AudioClip(string name, int frames, int sampleRate)
+    {
+        Name = name;
+        Samples = [];
+        Channels = 1;
+        SampleRate = sampleRate;
+        Frames = frames;
+        IsSilent = true;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>
+    /// A mono clip of silence that lasts <paramref name="frames"/> samples and holds none (<see cref="Samples"/> is
+    /// empty): for hosts that never play a sound but still time things by a clip's length.
+    /// </summary>
+    public static AudioClip Silent(string name, int frames, int sampleRate = 44100)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        return new AudioClip(name, frames, sampleRate);
+    }
+
+    /// <summary>Whether the clip is silence without samples (see <see cref="Silent"/>).</summary>
+    public bool IsSilent { get; }
 
     /// <summary>A process-wide unique number, the output's key for what it loaded.</summary>
     public int Id { get; }
@@ -37,7 +63,7 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     /// <summary>Sample frames (one sample per channel each).</summary>
-    public int Frames => Samples.Length / Channels;
+    public int Frames { get; }
 
     /// <summary>Length in seconds.</summary>
     public float Length => Frames / (float)SampleRate;

@@ -14,6 +14,16 @@ namespace Boingalo.Scene;
 /// </summary>
 public static class GameBoot
 {
+    /// <summary>
+    /// Starts painting the city skylines on a worker thread (some 60 to 90 ms of work), for a host to call as early
+    /// as it can: <see cref="Install"/> then takes the finished pictures.
+    /// </summary>
+    public static void StartPaintingSkylines() =>
+        Task.Run(static () =>
+        {
+            for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++) GameSceneBuilder.BuildSkyline(sky);
+        });
+
     /// <summary>Registers everything the game needs with a fresh engine (its process-wide state starts anew).</summary>
     public static void Install(Engine engine)
     {

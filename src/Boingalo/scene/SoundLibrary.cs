@@ -48,14 +48,14 @@ public static class SoundLibrary
         r.hookDropSound = clip(SoundNames.HookDropSound);
         r.up = clip(SoundNames.Up);
         r.down = clip(SoundNames.Down);
-        FillSet(r.applauseSounds, SoundNames.ApplauseSounds, 3, synthesized);
-        FillSet(r.scream_set_low, SoundNames.ScreamSetLow, 2, synthesized);
-        FillSet(r.scream_set_medium, SoundNames.ScreamSetMedium, 2, synthesized);
-        FillSet(r.scream_set_high, SoundNames.ScreamSetHigh, 2, synthesized);
-        FillSet(r.girl_scream_set_low, SoundNames.GirlScreamSetLow, 2, synthesized);
-        FillSet(r.girl_scream_set_medium, SoundNames.GirlScreamSetMedium, 2, synthesized);
-        FillSet(r.girl_scream_set_high, SoundNames.GirlScreamSetHigh, 2, synthesized);
-        FillSet(r.trampoline, SoundNames.Trampoline, 3, synthesized);
+        FillSet(r.applauseSounds, SoundNames.ApplauseSounds, synthesized);
+        FillSet(r.scream_set_low, SoundNames.ScreamSetLow, synthesized);
+        FillSet(r.scream_set_medium, SoundNames.ScreamSetMedium, synthesized);
+        FillSet(r.scream_set_high, SoundNames.ScreamSetHigh, synthesized);
+        FillSet(r.girl_scream_set_low, SoundNames.GirlScreamSetLow, synthesized);
+        FillSet(r.girl_scream_set_medium, SoundNames.GirlScreamSetMedium, synthesized);
+        FillSet(r.girl_scream_set_high, SoundNames.GirlScreamSetHigh, synthesized);
+        FillSet(r.trampoline, SoundNames.Trampoline, synthesized);
     }
 
     /// <summary>The synthesized single clip of a name, made on first use.</summary>
@@ -66,16 +66,17 @@ public static class SoundLibrary
     /// <exception cref="KeyNotFoundException">No list has that name.</exception>
     public static IReadOnlyList<AudioClip> Set(string name) => Made.Value.sets[name];
 
-    private static void FillSet(List<AudioClip> list, string set, int silentCount, bool synthesized)
+    private static void FillSet(List<AudioClip> list, string set, bool synthesized)
     {
         list.Clear();
-        if (!synthesized)
-        {
-            for (int i = 0; i < silentCount; i++) list.Add(SoundPlaceholders.Silent(SoundNames.Member(set, i)));
-            return;
-        }
-        list.AddRange(Set(set));
+        list.AddRange(synthesized ? Set(set) : SoundPlaceholders.SilentSet(set));
     }
+
+    /// <summary>
+    /// Starts synthesizing the clips on a worker thread (about a quarter of a second of work), so that the scene that
+    /// needs them later finds them made; does nothing if they are made or being made.
+    /// </summary>
+    public static void StartSynthesis() => Task.Run(() => Made.Value);
 
     private static (Dictionary<string, AudioClip>, Dictionary<string, AudioClip[]>) Make()
     {

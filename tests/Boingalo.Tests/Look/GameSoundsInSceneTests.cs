@@ -52,7 +52,23 @@ public sealed class GameSoundsInSceneTests
         var r = new Boingalo.Presentation.Sound.SoundRefs();
         SoundLibrary.Fill(r, synthesized: false);
         Assert.False(Audible(r.up!));
-        Assert.Equal(3, r.trampoline.Count);
+        Assert.True(r.up!.IsSilent && r.up.Samples.Length == 0);
         Assert.True(r.scream_set_low.Count >= 2 && !r.scream_set_low.Exists(Audible));
+
+        // Each stand-in lasts as long as the sound it stands for, and each list has as many.
+        var made = new Boingalo.Presentation.Sound.SoundRefs();
+        SoundLibrary.Fill(made, synthesized: true);
+        Assert.Equal(Lengths(made), Lengths(r));
+    }
+
+    private static List<(string, int)> Lengths(Boingalo.Presentation.Sound.SoundRefs r)
+    {
+        var all = new List<AudioClip> { r.goalComplete!, r.upgrade!, r.coin!, r.gemPickup!, r.hurdleHit!, r.buttonClick!, r.negativeClick!,
+            r.collectionSound!, r.menuOpen!, r.menuClose!, r.deathSound!, r.girlDeathSound!, r.perfectHit!, r.awesome!, r.badge!,
+            r.rocketLaunch!, r.satelliteLaunch!, r.planeLaunch!, r.confetti!, r.hookDropSound!, r.up!, r.down! };
+        foreach (var set in new[] { r.applauseSounds, r.scream_set_low, r.scream_set_medium, r.scream_set_high, r.girl_scream_set_low,
+            r.girl_scream_set_medium, r.girl_scream_set_high, r.trampoline })
+            all.AddRange(set);
+        return all.ConvertAll(c => (c.Name, c.Frames));
     }
 }
