@@ -12,7 +12,8 @@ public sealed class Text : Graphic
 {
     private ReadOnlyMemory<char> _chars = ReadOnlyMemory<char>.Empty;
     private string? _content = string.Empty;
-    private char[]? _buffer;
+    // Made with the text, so that a read-out's first change in the middle of play allocates nothing.
+    private char[] _buffer = new char[16];
     private float _fontSize = 32f;
     private bool _richText = true;
     private RichTextLayout? _layout;
@@ -45,7 +46,7 @@ public sealed class Text : Graphic
     public void SetText(ReadOnlySpan<char> chars)
     {
         if (chars.SequenceEqual(_chars.Span)) return;
-        if (_buffer is null || _buffer.Length < chars.Length) _buffer = new char[Math.Max(chars.Length, 16)];
+        if (_buffer.Length < chars.Length) _buffer = new char[Math.Max(chars.Length, _buffer.Length * 2)];
         chars.CopyTo(_buffer);
         _chars = _buffer.AsMemory(0, chars.Length);
         _content = null;
