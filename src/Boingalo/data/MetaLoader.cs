@@ -254,7 +254,7 @@ public sealed class MetaLoader
             distanceEnd = MetaCell.Height(cells, 1),
             trampolineId = MetaCell.Int(cells, 2, 1, GameSceneBuilder.TrampolineCount, "a trampoline"),
             cityId = MetaCell.Int(cells, CityColumn),
-            distanceStart = MetaCell.Height(cells, 4),
+            distanceStart = MetaCell.Height(cells, 4, TuningLimits.MinStartHeight, what: "a start height"),
         };
         if (level.distanceStart >= level.distanceEnd)
             throw MetaCell.OutOfRange(cells, 4, $"the start height must be below the level's target ({cells[1]} m)");
