@@ -1,6 +1,7 @@
 using Boingalo.Platform;
 using Boingalo.Platform.Resources;
 using Boingalo.Platform.Services;
+using Boingalo.Shell;
 using Quorvik.Utils;
 
 namespace Boingalo.Data;
@@ -54,7 +55,7 @@ public sealed class MetaLoader
     /// <exception cref="MetaDataException">The file is incomplete, or a row does not convert.</exception>
     public bool LoadData()
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         var resources = _resources ?? engine?.Resources ?? throw new InvalidOperationException("No resources to load the meta data from.");
         var log = _log ?? engine?.Services.Log;
         // The file is packaged in the game's own assembly; adding it again is harmless.
