@@ -2,6 +2,7 @@ using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Services;
 using Boingalo.Platform.Storage;
+using Boingalo.Scene;
 
 namespace Boingalo.Desktop.Tests;
 
@@ -64,7 +65,7 @@ public sealed class GameSmokeTests : IDisposable
     {
         var log = new RecordingLog();
         using var store = new SqliteStore(Path.Combine(_dir, "boingalo.db"), log);
-        _ = new Engine(PlatformServices.ForTests(store, log));
+        GameBoot.Adopt(new Engine(PlatformServices.ForTests(store, log)));
         return DatabaseManager.GetInt(GameConstants.Sessions, 0);
     }
 }
