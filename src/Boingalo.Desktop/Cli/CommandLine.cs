@@ -23,7 +23,7 @@ internal static class CommandLine
     public const double MaxHeight = TuningLimits.MaxHeight;
 
     /// <summary>Highest level accepted by --level.</summary>
-    public const int MaxLevel = 50;
+    public const int MaxLevel = GameConstants.MaxLevels;
 
     /// <summary>The line printed after a usage error's reason.</summary>
     public const string HelpHint = "Run 'Boingalo.Desktop --help' for the commands and options.";
