@@ -248,6 +248,11 @@ public sealed class SmokeTests : IDisposable
             Assert.True(second.ExitCode == 0, second.StdErr);
             // The second session goes on from the level the first one saved.
             Assert.Equal(reached, int.Parse(second.StdOut.Split('\n')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0]));
+
+            string file = Path.Combine(dir, "boingalo.db");
+            var notAFolder = DesktopProgram.Run(["simulate", "--runs", "1", "--data-dir", file], noDisplay);
+            Assert.Equal(2, notAFolder.ExitCode);
+            Assert.StartsWith($"Boingalo: cannot use the data folder '{file}': ", notAFolder.StdErr);
         }
         finally
         {

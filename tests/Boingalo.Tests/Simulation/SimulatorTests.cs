@@ -101,6 +101,16 @@ public sealed class SimulatorTests
         Assert.Equal("Invalid or incomplete file: line 190, cell 5: 'NaN' is not a finite number", e.Message);
     }
 
+    [Fact]
+    public void A_run_that_outlasts_its_limit_stops_the_session_instead_of_going_on()
+    {
+        // A tuning whose runs never end would otherwise leave the session playing one run until the limit and then
+        // try to answer menus that are not there.
+        var session = new Simulator(SimulatedSkill.Perfect, 1) { RunLimitSeconds = 6 };
+        var e = Assert.Throws<InvalidOperationException>(() => session.Play(2));
+        Assert.Equal("Run 1 did not end within 0.1 minutes of game time.", e.Message);
+    }
+
     [Theory]
     [InlineData("Perfect", SimulatedSkill.Perfect)]
     [InlineData("early", SimulatedSkill.Early)]
