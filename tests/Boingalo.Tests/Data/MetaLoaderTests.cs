@@ -76,11 +76,13 @@ public class MetaLoaderTests
     public void ABlankLineBetweenBlocksSkipsTheNextSection()
     {
         var text = File((h, r) => (h == "[LEVELS DATA]" ? "\n" : "") + Block(h, r));
-        var (t, complete) = Load(text);
+        var tables = new MetaDataTables();
+        var loader = new MetaLoader(tables);
 
-        Assert.False(complete);
-        Assert.Empty(t.Levels);
-        Assert.Single(t.Cities);
+        Assert.False(loader.LoadDataUsingCSV(text));
+        Assert.Empty(tables.Levels);
+        Assert.Single(tables.Cities);
+        Assert.Equal("no data rows in [LEVELS DATA] (line 30 names it but is read as the title line of a block headed '')", loader.IncompleteReason);
     }
 
     [Fact]
