@@ -30,4 +30,10 @@ public interface IKeyValueStore
 
     /// <summary>Groups the changes made until the returned scope is disposed into one durable write.</summary>
     IDisposable BeginBatch();
+
+    /// <summary>
+    /// Why changes are not reaching the disk (the folder cannot be written, the disk is full), naming the folder;
+    /// null while they are.
+    /// </summary>
+    string? SaveProblem => null;
 }

@@ -8,10 +8,11 @@ namespace Boingalo.Platform.Storage;
 /// The key-value store in a SQLite file, written through: every Set and Delete is in the file when it returns,
 /// and survives the process being killed. Entries are typed; a read of another type gets the default. Keys and
 /// string values are kept as their raw UTF-16 code units, so any sequence of code units reads back unchanged.
-/// A damaged file is moved aside and replaced by a fresh store (see <see cref="MovedAsidePath"/>).
+/// A damaged file is moved aside and replaced by a fresh store (see <see cref="MovedAsidePath"/>); a file that
+/// can be read but not written is played on from memory (see <see cref="SaveProblem"/>).
 /// Safe to call from several threads; the game calls it from the main thread.
 /// </summary>
-public sealed class SqliteStore : IKeyValueStore, IDisposable
+public sealed partial class SqliteStore : IKeyValueStore, IDisposable
 {
     private static readonly object StringType = 1L;
     private static readonly object IntType = 2L;
@@ -32,19 +33,28 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly SqliteParameter _upsertType;
     private readonly SqliteParameter _upsertValue;
     private readonly SqliteParameter _deleteKey;
+    private readonly string? _openProblem;
     private int _batchDepth;
     private bool _inTransaction;
-    private bool _failureReported;
+    private string? _writeProblem;
+    private bool _readFailureReported;
     private bool _disposed;
 
     /// <summary>
     /// Opens (or creates) the store file. Never fails for a damaged or foreign file: that is moved aside with one
-    /// log line and a fresh store is made; if no file can be used at all, the store lives in memory for this run.
+    /// log line and a fresh store is made. A file that cannot be written is read into memory and played on from
+    /// there; if no file can be used at all, the store lives in memory for this run.
     /// </summary>
     /// <param name="filePath">The database file; taken as a plain path.</param>
     /// <param name="log">Where the store reports moved-aside files and failed writes.</param>
     /// <param name="time">Clock for the moved-aside file's time stamp (the system clock when omitted).</param>
-    public SqliteStore(string filePath, ILog log, TimeProvider? time = null)
+    /// <exception cref="StoreVersionException">The file was written by a newer version of the game; it is left as it is.</exception>
+    public SqliteStore(string filePath, ILog log, TimeProvider? time = null) : this(filePath, log, time, StoreConnector.Default)
+    {
+    }
+
+    /// <summary>Opens the store through the given connector (tests make opening fail as the file system would).</summary>
+    internal SqliteStore(string filePath, ILog log, TimeProvider? time, StoreConnector connector)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
@@ -52,12 +62,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         FilePath = Path.GetFullPath(filePath);
         _log = log;
 
-        var opened = StoreFileOpener.Open(FilePath, log, time ?? TimeProvider.System);
+        var opened = StoreFileOpener.Open(FilePath, log, time ?? TimeProvider.System, connector);
         _connection = opened.Connection;
         IsPersistent = opened.IsPersistent;
         MovedAsidePath = opened.MovedAsidePath;
+        _openProblem = opened.SaveProblem;
 
-        var table = StoreFileOpener.Table;
+        var table = StoreSchema.Table;
         _select = Prepare($"SELECT type, value FROM {table} WHERE key = $key;");
         _selectKey = _select.Parameters.Add("$key", SqliteType.Blob);
         _delete = Prepare($"DELETE FROM {table} WHERE key = $key;");
@@ -87,6 +98,15 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public string? MovedAsidePath { get; }
 
     /// <inheritdoc />
+    public string? SaveProblem
+    {
+        get
+        {
+            lock (_gate) return _openProblem ?? _writeProblem;
+        }
+    }
+
+    /// <inheritdoc />
     public bool HasKey(string key)
     {
         lock (_gate)
@@ -98,7 +118,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             }
             catch (SqliteException e)
             {
-                Report("read", e);
+                ReadFailed(e);
                 return false;
             }
         }
@@ -150,36 +170,6 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    /// <summary>
-    /// Starts a batch: the changes until the returned scope is disposed go into one transaction, written once.
-    /// A batch begun inside another joins it; only the outermost scope commits. Disposing the scope always
-    /// commits what was set so far, also when an exception leaves the block, since each of those writes would
-    /// have been durable on its own outside a batch. A process killed inside a batch loses the whole batch and
-    /// nothing else.
-    /// </summary>
-    public IDisposable BeginBatch()
-    {
-        lock (_gate)
-        {
-            ThrowIfDisposed();
-            if (_batchDepth == 0)
-            {
-                try
-                {
-                    _begin.ExecuteNonQuery();
-                    _inTransaction = true;
-                }
-                catch (SqliteException e)
-                {
-                    // The batch's writes then land one by one, which keeps them all.
-                    Report("batch start", e);
-                }
-            }
-            _batchDepth++;
-            return new BatchScope(this);
-        }
-    }
-
     /// <summary>Commits an open batch and closes the file.</summary>
     public void Dispose()
     {
@@ -192,30 +182,6 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             foreach (var command in new[] { _select, _upsert, _delete, _deleteAll, _begin, _commit, _rollback })
                 command.Dispose();
             _connection.Dispose();
-        }
-    }
-
-    private void EndBatch()
-    {
-        lock (_gate)
-        {
-            if (_disposed || _batchDepth == 0) return;
-            if (--_batchDepth == 0 && _inTransaction) Commit();
-        }
-    }
-
-    private void Commit()
-    {
-        _inTransaction = false;
-        try
-        {
-            _commit.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            Report("batch commit", e);
-            try { _rollback.ExecuteNonQuery(); }
-            catch (SqliteException) { }
         }
     }
 
@@ -235,11 +201,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         try
         {
             command.ExecuteNonQuery();
-            _failureReported = false;
+            // Inside a batch nothing has reached the file yet: only its commit tells.
+            if (!_inTransaction) WriteLanded();
         }
         catch (SqliteException e)
         {
-            Report(operation, e);
+            WriteFailed(operation, e);
         }
     }
 
@@ -254,7 +221,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             }
             catch (SqliteException e)
             {
-                Report("read", e);
+                ReadFailed(e);
                 return defaultValue;
             }
         }
@@ -289,14 +256,27 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    // The game goes on when the disk refuses a write (full, read-only, gone); one line says so until the store
-    // works again, rather than one per frame.
-    private void Report(string operation, SqliteException e)
+    // The game goes on when the disk refuses a write (full, read-only, gone): one line says so when the outage
+    // begins and one when a write reaches the file again, rather than one per write or batch.
+    private void WriteFailed(string operation, SqliteException e)
     {
-        if (_failureReported) return;
-        _failureReported = true;
-        var outcome = operation == "read" ? "the default is used" : "the change may not be kept";
-        _log.Error($"Store {operation} failed on {FilePath} ({e.Message}); {outcome}.");
+        if (_writeProblem != null) return;
+        _writeProblem = $"the data folder {Path.GetDirectoryName(FilePath)} cannot be written ({e.Message.TrimEnd('.')})";
+        _log.Error($"Store {operation} failed on {FilePath} ({e.Message}); changes are not kept until the store can write again.");
+    }
+
+    private void WriteLanded()
+    {
+        if (_writeProblem == null) return;
+        _writeProblem = null;
+        _log.Info($"Store writes reach {FilePath} again.");
+    }
+
+    private void ReadFailed(SqliteException e)
+    {
+        if (_readFailureReported) return;
+        _readFailureReported = true;
+        _log.Error($"Store read failed on {FilePath} ({e.Message}); the default is used.");
     }
 
     private SqliteCommand Prepare(string sql)
@@ -307,15 +287,4 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
-
-    private sealed class BatchScope(SqliteStore owner) : IDisposable
-    {
-        private SqliteStore? _owner = owner;
-
-        public void Dispose()
-        {
-            _owner?.EndBatch();
-            _owner = null;
-        }
-    }
 }
