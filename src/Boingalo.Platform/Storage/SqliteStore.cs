@@ -179,9 +179,18 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
             if (_inTransaction) Commit();
             _batchDepth = 0;
             _disposed = true;
-            foreach (var command in new[] { _select, _upsert, _delete, _deleteAll, _begin, _commit, _rollback })
-                command.Dispose();
-            _connection.Dispose();
+            try
+            {
+                foreach (var command in new[] { _select, _upsert, _delete, _deleteAll, _begin, _commit, _rollback })
+                    command.Dispose();
+                _connection.Dispose();
+            }
+            catch (SqliteException e)
+            {
+                // Closing only folds the journal into the file, which the next opening does as well: the
+                // game must still close.
+                _log.Warn($"The store file {FilePath} did not close cleanly ({e.Message}); the next start finishes it.");
+            }
         }
     }
 
