@@ -32,8 +32,8 @@ public interface IKeyValueStore
     IDisposable BeginBatch();
 
     /// <summary>
-    /// Why changes are not reaching the disk (the folder cannot be written, the disk is full), naming the folder;
-    /// null while they are.
+    /// Why changes are not reaching the disk, in words for the player that name the folder ("the data folder X
+    /// cannot be written", "the disk of the data folder X is full"); null while they are.
     /// </summary>
     string? SaveProblem => null;
 }

@@ -14,6 +14,7 @@ namespace Boingalo.Platform.Storage;
 /// </summary>
 public sealed partial class SqliteStore : IKeyValueStore, IDisposable
 {
+    private const int SqliteFull = 13;
     private static readonly object StringType = 1L;
     private static readonly object IntType = 2L;
     private static readonly object FloatType = 3L;
@@ -270,7 +271,10 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     private void WriteFailed(string operation, SqliteException e)
     {
         if (_writeProblem != null) return;
-        _writeProblem = $"the data folder {Path.GetDirectoryName(FilePath)} cannot be written ({e.Message.TrimEnd('.')})";
+        // Said to the player as it stands; the log line below has SQLite's own words.
+        _writeProblem = e.SqliteErrorCode == SqliteFull
+            ? $"the disk of the data folder {Path.GetDirectoryName(FilePath)} is full"
+            : $"the data folder {Path.GetDirectoryName(FilePath)} cannot be written";
         _log.Error($"Store {operation} failed on {FilePath} ({e.Message}); changes are not kept until the store can write again.");
     }
 

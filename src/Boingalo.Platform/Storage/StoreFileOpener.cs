@@ -52,7 +52,7 @@ internal static class StoreFileOpener
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             var why = e.Message.TrimEnd('.');
-            var problem = $"the data folder {folder} cannot be written ({why})";
+            var problem = $"the data folder {folder} cannot be written";
             if (!exists)
             {
                 log.Error($"The store file {filePath} could not be made ({why}); progress will not be kept this session.");
@@ -77,7 +77,7 @@ internal static class StoreFileOpener
         {
             // Unreadable is not damaged: the file may be whole, and someone who can read it may still fix the folder.
             log.Error($"The store file {filePath} cannot be read ({e.Message.TrimEnd('.')}); it is left as it is and progress will not be kept this session.");
-            return Memory($"the save {filePath} cannot be read ({e.Message.TrimEnd('.')})");
+            return Memory($"the save {filePath} cannot be read");
         }
     }
 
@@ -91,7 +91,7 @@ internal static class StoreFileOpener
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The store file {filePath} is damaged ({reason}) and could not be moved aside ({e.Message}); progress will not be kept this session.");
-            return Memory($"the damaged save {filePath} could not be moved aside ({e.Message.TrimEnd('.')})");
+            return Memory($"the damaged save {filePath} could not be moved aside");
         }
 
         log.Warn($"The store file {filePath} was damaged ({reason}); moved it to {movedTo} and started a fresh store.");
@@ -102,7 +102,7 @@ internal static class StoreFileOpener
         catch (Exception e) when (e is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
         {
             log.Error($"A fresh store file {filePath} could not be made ({e.Message}); progress will not be kept this session.");
-            return new Opened(OpenMemory(), false, movedTo, $"a fresh save {filePath} could not be made ({e.Message.TrimEnd('.')})");
+            return new Opened(OpenMemory(), false, movedTo, $"the data folder {Path.GetDirectoryName(filePath)} cannot be written");
         }
     }
 

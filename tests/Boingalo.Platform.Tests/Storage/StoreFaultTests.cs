@@ -49,7 +49,7 @@ public sealed class StoreFaultTests : IDisposable
         var error = Assert.Single(_log.Lines);
         Assert.StartsWith("ERROR Store ", error);
         Assert.Contains(path, error);
-        Assert.Contains("the data folder " + disk.Path + " cannot be written", store.SaveProblem);
+        Assert.Equal("the disk of the data folder " + disk.Path + " is full", store.SaveProblem);
 
         disk.Free();
         using (store.BeginBatch()) store.SetInt("after", 2);
@@ -80,7 +80,7 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Equal("saved", store.GetString("name"));
         Assert.False(store.IsPersistent);
         Assert.Null(store.MovedAsidePath);
-        Assert.Contains("the data folder " + disk.Path + " cannot be written", store.SaveProblem);
+        Assert.Equal("the data folder " + disk.Path + " cannot be written", store.SaveProblem);
         var line = Assert.Single(_log.Lines);
         Assert.StartsWith("ERROR The store file " + path + " cannot be opened for writing", line);
         // The session goes on over the copy: its changes read back, and the file stays as it was.
@@ -111,8 +111,8 @@ public sealed class StoreFaultTests : IDisposable
         {
             Assert.Equal(12, store.GetInt("level"));
             Assert.False(store.IsPersistent);
-            Assert.Contains($"the data folder {_folder.Path} cannot be written ({message})", store.SaveProblem);
-            Assert.StartsWith("ERROR ", Assert.Single(_log.Lines));
+            Assert.Equal($"the data folder {_folder.Path} cannot be written", store.SaveProblem);
+            Assert.Contains(message, Assert.Single(_log.Lines));
             store.SetInt("level", 13);
         }
 
@@ -136,7 +136,7 @@ public sealed class StoreFaultTests : IDisposable
         using (var store = new SqliteStore(path, _log, null, connector))
         {
             Assert.False(store.IsPersistent);
-            Assert.Contains("the save " + path + " cannot be read", store.SaveProblem);
+            Assert.Equal("the save " + path + " cannot be read", store.SaveProblem);
             var line = Assert.Single(_log.Lines);
             Assert.Contains("cannot be read", line);
             Assert.Contains("left as it is", line);
