@@ -18,8 +18,11 @@ internal static class StoreFileOpener
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
-    // The result codes of a file that is there but may not be opened as asked.
+    // The result codes of a file that is there but may not be opened as asked, or whose folder cannot take
+    // the shared-memory file beside it (read-only, or full).
     private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
     private const int SqliteCantOpen = 14;
 
     /// <summary>
@@ -167,7 +170,8 @@ internal static class StoreFileOpener
             StoreSchema.Execute(connection, "SELECT count(*) FROM sqlite_schema;");
             return connection;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly && !HasJournal(filePath))
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly or SqliteIoError or SqliteFull
+                                         && !HasJournal(filePath))
         {
             connection?.Dispose();
             return connector.ConnectImmutable(filePath);
