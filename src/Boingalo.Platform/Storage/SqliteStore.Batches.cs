@@ -22,6 +22,7 @@ public sealed partial class SqliteStore
                 {
                     _begin.ExecuteNonQuery();
                     _inTransaction = true;
+                    JoinUnsavedToBatch();
                 }
                 catch (SqliteException e)
                 {
@@ -49,13 +50,14 @@ public sealed partial class SqliteStore
         try
         {
             _commit.ExecuteNonQuery();
+            _batchChanges.Clear();
             WriteLanded();
         }
         catch (SqliteException e)
         {
             WriteFailed("batch commit", e);
-            try { _rollback.ExecuteNonQuery(); }
-            catch (SqliteException) { }
+            Rollback();
+            HoldBatchChanges();
         }
     }
 

@@ -112,6 +112,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     {
         lock (_gate)
         {
+            if (_unsaved.TryGetValue(key, out var held)) return held.Type is not null;
             try
             {
                 using var reader = Lookup(key);
@@ -152,14 +153,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     public void SetFloat(string key, float value) => Write(key, FloatType, (long)BitConverter.SingleToInt32Bits(value));
 
     /// <inheritdoc />
-    public void DeleteKey(string key)
-    {
-        lock (_gate)
-        {
-            _deleteKey.Value = Key(key);
-            Execute(_delete, "delete");
-        }
-    }
+    public void DeleteKey(string key) => Change(key, null, null);
 
     /// <inheritdoc />
     public void DeleteAll()
@@ -167,6 +161,8 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
+            _unsaved.Clear();
+            _batchChanges.Clear();
             Execute(_deleteAll, "delete");
         }
     }
@@ -178,6 +174,8 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         {
             if (_disposed) return;
             if (_inTransaction) Commit();
+            // The last chance for changes that a full disk held back.
+            if (_unsaved.Count > 0) SaveUnsaved();
             _batchDepth = 0;
             _disposed = true;
             try
@@ -195,28 +193,57 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Write(string key, object type, object value)
+    private void Write(string key, object type, object value) => Change(key, type, value);
+
+    /// <summary>Sets (a type and value) or deletes (null, null) one entry, keeping it for later if the disk refuses it.</summary>
+    private void Change(string key, object? type, object? value)
     {
         lock (_gate)
         {
-            _upsertKey.Value = Key(key);
-            _upsertType.Value = type;
-            _upsertValue.Value = value;
-            Execute(_upsert, "write");
+            var blob = Key(key);
+            if (_inTransaction)
+            {
+                _batchChanges.Add((key, type, value));
+            }
+            else if (_unsaved.Count > 0)
+            {
+                // Still in an outage: this change goes with the held-back ones, all landing together or none.
+                _unsaved[key] = (type, value);
+                SaveUnsaved();
+                return;
+            }
+            // A change refused inside a batch is held at once too: the batch's commit may still succeed.
+            if (!Apply(blob, type, value)) _unsaved[key] = (type, value);
+            else if (_inTransaction) _unsaved.Remove(key);
         }
     }
 
-    private void Execute(SqliteCommand command, string operation)
+    private bool Apply(byte[] key, object? type, object? value)
+    {
+        if (type is null)
+        {
+            _deleteKey.Value = key;
+            return Execute(_delete, "delete");
+        }
+        _upsertKey.Value = key;
+        _upsertType.Value = type;
+        _upsertValue.Value = value;
+        return Execute(_upsert, "write");
+    }
+
+    private bool Execute(SqliteCommand command, string operation)
     {
         try
         {
             command.ExecuteNonQuery();
             // Inside a batch nothing has reached the file yet: only its commit tells.
             if (!_inTransaction) WriteLanded();
+            return true;
         }
         catch (SqliteException e)
         {
             WriteFailed(operation, e);
+            return false;
         }
     }
 
@@ -224,6 +251,8 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     {
         lock (_gate)
         {
+            if (_unsaved.TryGetValue(key, out var held))
+                return held.Type is long heldType && heldType == (long)type ? FromHeld<T>(held.Value!) : defaultValue;
             try
             {
                 using var reader = Lookup(key);

@@ -27,7 +27,7 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
 
     [SkippableFact]
-    public void A_full_disk_is_reported_once_per_outage_and_writes_land_again_once_there_is_room()
+    public void A_full_disk_is_reported_once_per_outage_and_what_it_held_back_lands_once_there_is_room()
     {
         using var disk = SmallDisk.TryMount(512, out var whyNot);
         Skip.If(disk is null, whyNot);
@@ -37,14 +37,20 @@ public sealed class StoreFaultTests : IDisposable
         disk.Fill();
 
         // Each batch grows the journal past what it already has, as a save of fresh values does.
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 8; i++)
         {
             using (store.BeginBatch())
             {
-                for (var j = 0; j < 4; j++) store.SetString($"during{i}-{j}", new string('v', 8000));
+                for (var j = 0; j < 2; j++) store.SetString($"during{i}-{j}", new string('v', 8000));
             }
             store.SetInt("single" + i, i);
         }
+        // Written once and never again, as the level is: it must not wait for a second write to be kept.
+        store.SetInt("level", 3);
+        store.DeleteKey("before");
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Equal(new string('v', 8000), store.GetString("during7-1"));
+        Assert.False(store.HasKey("before"));
 
         var error = Assert.Single(_log.Lines);
         Assert.StartsWith("ERROR Store ", error);
@@ -59,8 +65,11 @@ public sealed class StoreFaultTests : IDisposable
         store.Dispose();
 
         using var reopened = new SqliteStore(path, _log);
-        Assert.Equal(1, reopened.GetInt("before"));
         Assert.Equal(2, reopened.GetInt("after"));
+        Assert.Equal(3, reopened.GetInt("level"));
+        Assert.Equal(7, reopened.GetInt("single7"));
+        Assert.Equal(new string('v', 8000), reopened.GetString("during7-1"));
+        Assert.False(reopened.HasKey("before"));
         Assert.True(reopened.IsPersistent);
     }
 
