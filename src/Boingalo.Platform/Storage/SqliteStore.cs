@@ -295,32 +295,6 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    // The game goes on when the disk refuses a write (full, read-only, gone): one line says so when the outage
-    // begins and one when a write reaches the file again, rather than one per write or batch.
-    private void WriteFailed(string operation, SqliteException e)
-    {
-        if (_writeProblem != null) return;
-        // Said to the player as it stands; the log line below has SQLite's own words.
-        _writeProblem = e.SqliteErrorCode == SqliteFull
-            ? $"the disk of the data folder {Path.GetDirectoryName(FilePath)} is full"
-            : $"the data folder {Path.GetDirectoryName(FilePath)} cannot be written";
-        _log.Error($"Store {operation} failed on {FilePath} ({e.Message}); changes are not kept until the store can write again.");
-    }
-
-    private void WriteLanded()
-    {
-        if (_writeProblem == null) return;
-        _writeProblem = null;
-        _log.Info($"Store writes reach {FilePath} again.");
-    }
-
-    private void ReadFailed(SqliteException e)
-    {
-        if (_readFailureReported) return;
-        _readFailureReported = true;
-        _log.Error($"Store read failed on {FilePath} ({e.Message}); the default is used.");
-    }
-
     private SqliteCommand Prepare(string sql)
     {
         var command = _connection.CreateCommand();

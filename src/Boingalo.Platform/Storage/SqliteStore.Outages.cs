@@ -2,8 +2,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Boingalo.Platform.Storage;
 
-// Changes the disk refused (it is full, or gone for a moment) are held in memory: reads see them, and they are
-// written again with the next change, so what the player earned during an outage reaches the file as soon as
+// When the disk refuses writes (it is full, or gone for a moment) the game goes on: one log line says so when
+// the outage begins and one when it ends, and the refused changes are held in memory, where reads see them,
+// and written again with the next change, so what the player earned meanwhile reaches the file as soon as
 // there is room, also for keys that the game writes only once.
 public sealed partial class SqliteStore
 {
@@ -77,4 +78,30 @@ public sealed partial class SqliteStore
         long number => (T)(object)(int)number,
         _ => throw new InvalidOperationException("a held change of an unknown form"),
     };
+
+    // The game goes on when the disk refuses a write (full, read-only, gone): one line says so when the outage
+    // begins and one when a write reaches the file again, rather than one per write or batch.
+    private void WriteFailed(string operation, SqliteException e)
+    {
+        if (_writeProblem != null) return;
+        // Said to the player as it stands; the log line below has SQLite's own words.
+        _writeProblem = e.SqliteErrorCode == SqliteFull
+            ? $"the disk of the data folder {Path.GetDirectoryName(FilePath)} is full"
+            : $"the data folder {Path.GetDirectoryName(FilePath)} cannot be written";
+        _log.Error($"Store {operation} failed on {FilePath} ({e.Message}); changes are not kept until the store can write again.");
+    }
+
+    private void WriteLanded()
+    {
+        if (_writeProblem == null) return;
+        _writeProblem = null;
+        _log.Info($"Store writes reach {FilePath} again.");
+    }
+
+    private void ReadFailed(SqliteException e)
+    {
+        if (_readFailureReported) return;
+        _readFailureReported = true;
+        _log.Error($"Store read failed on {FilePath} ({e.Message}); the default is used.");
+    }
 }
