@@ -80,25 +80,14 @@ public static class PlayerData
         if (CurrentScore > highScore) HighScore = CurrentScore;
     }
 
-    /// <summary>The run's coins waiting to be paid by the reward screen; 0 when none are.</summary>
-    public static double HeldReward { get; private set; }
-
     /// <summary>
     /// Keeps the run's coins in the store until the reward screen pays them (<see cref="ReleaseHeldReward"/>);
     /// a game closed or killed before that pays them at the next start instead (<see cref="PayHeldReward"/>).
     /// </summary>
-    public static void HoldReward(double amount)
-    {
-        HeldReward = amount;
-        DatabaseManager.SetDouble(GameConstants.HeldReward, amount);
-    }
+    public static void HoldReward(double amount) => DatabaseManager.SetDouble(GameConstants.HeldReward, amount);
 
     /// <summary>The reward screen paid the held coins: they are no longer owed. Call in the payout's batch.</summary>
-    public static void ReleaseHeldReward()
-    {
-        HeldReward = 0;
-        DatabaseManager.RemoveKey(GameConstants.HeldReward);
-    }
+    public static void ReleaseHeldReward() => DatabaseManager.RemoveKey(GameConstants.HeldReward);
 
     /// <summary>
     /// Pays coins that a run earned but that the last session closed before paying, in one store write with
@@ -106,7 +95,6 @@ public static class PlayerData
     /// </summary>
     public static double PayHeldReward()
     {
-        HeldReward = 0;
         if (!DatabaseManager.HasKey(GameConstants.HeldReward)) return 0;
         double held = DatabaseManager.GetDouble(GameConstants.HeldReward, 0);
         using var batch = DatabaseManager.BeginBatch();
@@ -127,7 +115,6 @@ public static class PlayerData
         CurrentScore = 0;
         Strength = 0;
         OfflineEarning = 0;
-        HeldReward = 0;
     }
 
     /// <summary>

@@ -43,10 +43,10 @@ public sealed partial class GamePlayController
     {
         gamePlayViewController.SetCurrentDistanceText(false);
         CheckBestDistance();
+        CurrentAnimator.SetBool("Fall", true);
         using (DatabaseManager.BeginBatch())
         {
             PlayerData.UpdateFirstThrow(distanceToReach);
-            CurrentAnimator.SetBool("Fall", true);
             levelController.CurrentLevel = CurrentLevel + 1;
             nextAccuracyCoinsModel = accuracyCoinsController.LevelComplete();
             PlayerData.HighScore = distanceToReach;
