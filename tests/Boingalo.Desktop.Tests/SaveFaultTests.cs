@@ -84,4 +84,23 @@ public sealed class SaveFaultTests : IDisposable
         using var after = new SqliteStore(DataDirectory.StoreFile(disk.Path), new RecordingLog());
         Assert.Equal("yes", after.GetString("kept"));
     }
+
+    [SkippableFact]
+    public void In_a_read_only_data_folder_the_game_plays_the_save_and_leaves_every_file_as_it_is()
+    {
+        using var disk = SmallDisk.TryMount(1024, out var whyNot);
+        Skip.If(disk is null, whyNot);
+        Assert.Equal(0, RunWindowed("--frames", "5", "--level", "7", "--data-dir", disk.Path).ExitCode);
+        var files = Directory.GetFiles(disk.Path).ToDictionary(f => f, File.ReadAllBytes);
+        disk.MakeReadOnly();
+
+        var r = RunWindowed("--frames", "240", "--autoplay", "--data-dir", disk.Path);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        Assert.Contains($"The store file {DataDirectory.StoreFile(disk.Path)} cannot be opened for writing", r.Log);
+        // The saved level is the one played, not a fresh game's first.
+        Assert.Contains("level_start level_number 7", r.Log);
+        Assert.Equal(files.Keys.Order(), Directory.GetFiles(disk.Path).Order());
+        Assert.All(files, f => Assert.Equal(f.Value, File.ReadAllBytes(f.Key)));
+    }
 }
