@@ -40,7 +40,8 @@ internal sealed class DesktopHost
         var early = new PendingLog();
         RaylibLog.RouteTo(early);
         // The store is open long before the window would be; its quality preference decides the multisampling.
-        using var services = servicesReady.GetAwaiter().GetResult();
+        using var services = DesktopServices.Await(servicesReady, Console.Error);
+        if (services is null) return 1;
         // The sound device decides whether the sounds are made at all: with one, they are synthesized on a worker
         // while the window opens; without, silent stand-ins of the same lengths take their place.
         using var audio = AudioOutput.Open(services.Log, enabled: _options.BenchFrames is null);

@@ -1,6 +1,7 @@
 using Boingalo.Platform;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
+using Boingalo.Shell;
 
 namespace Boingalo.Presentation;
 
@@ -44,7 +45,7 @@ public sealed class UIIconsData : Component, ITextureCatalogue
     {
         get
         {
-            var engine = Engine.Current;
+            var engine = GameEngine.Current;
             if (registered != null && !registered.IsDestroyed && registered.Engine == engine) return registered;
             registered = engine?.Scenes.FindComponent<UIIconsData>(includeInactive: true);
             return registered;
@@ -69,4 +70,7 @@ public sealed class UIIconsData : Component, ITextureCatalogue
     {
         if (sprite is not null) into.Add(sprite.Texture);
     }
+
+    /// <summary>Forgets the registered catalogue (the boot's reset: a new game finds its own).</summary>
+    internal static void Forget() => registered = null;
 }
