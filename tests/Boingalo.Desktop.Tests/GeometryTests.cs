@@ -143,4 +143,14 @@ public class GeometryTests
 
     private static void AssertClose(Vector2 expected, Vector2 actual, float tolerance = 0.05f) =>
         Assert.True(Vector2.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(2f, 10f, false, 160f)] // twice the unit size, ten units away
+    [InlineData(2f, 40f, false, 40f)]
+    [InlineData(2f, 40f, true, 1600f)] // a flat projection does not shrink with distance
+    public void AShapesSizeOnScreenGrowsWithItsScaleAndShrinksWithItsDistance(float scale, float distance, bool flat, float pixels)
+    {
+        var world = Matrix4x4.CreateScale(scale, scale * 0.5f, scale) * Matrix4x4.CreateTranslation(0f, 0f, -distance);
+        Assert.Equal(pixels, WorldPass.ScreenSize(world, Vector3.Zero, 800f, flat), 0.01f);
+    }
 }

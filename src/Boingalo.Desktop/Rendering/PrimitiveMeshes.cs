@@ -5,7 +5,8 @@ namespace Boingalo.Desktop.Rendering;
 
 /// <summary>
 /// One GPU mesh per <see cref="PrimitiveShape"/>, built once, each with the fix-up that centres the library's
-/// generated mesh on its origin (its cylinders and cones stand on y = 0).
+/// generated mesh on its origin (its cylinders and cones stand on y = 0). Spheres and half spheres also come coarse,
+/// for those small on screen: they are most of the world's triangles, and a software renderer pays for each.
 /// </summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
@@ -13,6 +14,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     private readonly Mesh[] _meshes = new Mesh[ShapeCount];
     private readonly Matrix4x4[] _base = new Matrix4x4[ShapeCount];
     private readonly bool[] _hasBase = new bool[ShapeCount];
+    private Mesh _coarseSphere, _coarseHemisphere;
 
     /// <summary>Generates and uploads every shape.</summary>
     public PrimitiveMeshes()
@@ -25,6 +27,9 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Set(PrimitiveShape.Plane, Upload(PlaneData()), null);
         Set(PrimitiveShape.Hemisphere, Upload(CapsulePieces.Hemisphere()), null);
         Set(PrimitiveShape.Tube, Upload(CapsulePieces.Tube()), null);
+        _coarseSphere = Raylib.GenMeshSphere(0.5f, 8, 12);
+        // As many slices as the capsule's tube, so a coarse end still meets its body without a crack.
+        _coarseHemisphere = Upload(CapsulePieces.Hemisphere(rings: 3));
     }
 
     /// <summary>
@@ -40,6 +45,14 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
 
     /// <summary>The mesh of a shape.</summary>
     public ref readonly Mesh Mesh(PrimitiveShape shape) => ref _meshes[(int)shape];
+
+    /// <summary>The mesh of a shape, the coarse one for a sphere or half sphere if asked.</summary>
+    public ref readonly Mesh Mesh(PrimitiveShape shape, bool coarse)
+    {
+        if (coarse && shape == PrimitiveShape.Sphere) return ref _coarseSphere;
+        if (coarse && shape == PrimitiveShape.Hemisphere) return ref _coarseHemisphere;
+        return ref _meshes[(int)shape];
+    }
 
     /// <summary>The shape's world matrix (System.Numerics convention) for a draw with the given transform.</summary>
     public Matrix4x4 World(PrimitiveShape shape, in Matrix4x4 transform) =>
@@ -70,6 +83,9 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             if (_meshes[i].VaoId != 0) Raylib.UnloadMesh(_meshes[i]);
             _meshes[i] = default;
         }
+        if (_coarseSphere.VaoId != 0) Raylib.UnloadMesh(_coarseSphere);
+        if (_coarseHemisphere.VaoId != 0) Raylib.UnloadMesh(_coarseHemisphere);
+        _coarseSphere = _coarseHemisphere = default;
     }
 
     private void Set(PrimitiveShape shape, Mesh mesh, Matrix4x4? baseTransform)

@@ -27,6 +27,14 @@ public sealed unsafe class WorldPass : IDisposable
 
     private enum Mode : byte { Opaque, BlendedMesh, Quads }
 
+    /// <summary>Spheres and half spheres narrower than this on screen, in pixels, are drawn coarse.</summary>
+    public const float CoarseBelowPixels = 40f;
+
+    // Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic), and the eye.
+    private float _pixelsPerUnit;
+    private bool _flatProjection;
+    private Vector3 _eye;
+
     internal WorldPass(PrimitiveMeshes meshes, LitShader shader)
     {
         _meshes = meshes;
@@ -69,6 +77,11 @@ public sealed unsafe class WorldPass : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         var area = _target.Box.PixelArea;
         Rlgl.Viewport(area.X, _target.RenderHeight - area.Bottom, area.Width, area.Height);
+        _eye = camera.Position;
+        _flatProjection = camera.Orthographic;
+        _pixelsPerUnit = camera.Orthographic
+            ? area.Height / (2f * (float)camera.OrthographicHalfHeight)
+            : area.Height / (2f * MathF.Tan(camera.FovY * 0.5f * MathF.PI / 180f));
         _mode = Mode.Opaque;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -94,7 +107,24 @@ public sealed unsafe class WorldPass : IDisposable
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = color.ToRaylib();
         map->Texture = texture.IsValid ? texture.Texture : _white;
-        Raylib.DrawMesh(_meshes.Mesh(shape), _material, RaylibConvert.ToRaylib(world));
+        bool coarse = shape is PrimitiveShape.Sphere or PrimitiveShape.Hemisphere
+            && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) < CoarseBelowPixels;
+        Raylib.DrawMesh(_meshes.Mesh(shape, coarse), _material, RaylibConvert.ToRaylib(world));
+    }
+
+    /// <summary>About how many pixels across a unit shape placed by a world matrix is on screen (its largest axis).</summary>
+    /// <param name="world">The shape's world matrix.</param>
+    /// <param name="eye">The camera's position.</param>
+    /// <param name="pixelsPerUnit">Pixels a world unit covers at distance 1 (or anywhere, for a flat projection).</param>
+    /// <param name="flat">Whether the projection is orthographic.</param>
+    internal static float ScreenSize(in Matrix4x4 world, Vector3 eye, float pixelsPerUnit, bool flat)
+    {
+        float size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+        size = MathF.Sqrt(size) * pixelsPerUnit;
+        if (flat) return size;
+        float distance = Vector3.Distance(world.Translation, eye);
+        return distance > 1e-3f ? size / distance : float.PositiveInfinity;
     }
 
     /// <summary>
