@@ -8,25 +8,57 @@ namespace Boingalo.Platform.Tweens;
 /// </summary>
 public sealed partial class TweenManager
 {
-    private readonly Dictionary<object, TargetList> _byTarget = new(256, ReferenceEqualityComparer.Instance);
-    private readonly Stack<TargetList> _spareLists = new();
+    private readonly Dictionary<object, TweenTargetList> _byTarget = new(64, ReferenceEqualityComparer.Instance);
+    private readonly Stack<TweenTargetList> _spareLists = new();
     private readonly List<TweenCore> _matched = new(16);
     private bool _matchedInUse;
 
-    private sealed class TargetList
+    // The engine's own kinds keep their list in a field; anything else, or an object another manager's tweens
+    // already list, goes through the table.
+    private static ref TweenTargetList? SlotOf(object target)
     {
-        public TweenCore? Head, Tail;
+        switch (target)
+        {
+            case Scene.GameObject o: return ref o.TweenList;
+            case Scene.Component c: return ref c.TweenList;
+            case FloatTarget f: return ref f.TweenList;
+            case Rendering.Material m: return ref m.TweenList;
+            default: return ref System.Runtime.CompilerServices.Unsafe.NullRef<TweenTargetList?>();
+        }
+    }
+
+    private TweenTargetList? ListOf(object target)
+    {
+        ref var slot = ref SlotOf(target);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref slot) && slot is { } own && own.Owner == this) return own;
+        return _byTarget.Count > 0 && _byTarget.TryGetValue(target, out var listed) ? listed : null;
+    }
+
+    private TweenTargetList NewList(object target)
+    {
+        var list = _spareLists.Count > 0 ? _spareLists.Pop() : new TweenTargetList();
+        list.Owner = this;
+        ref var slot = ref SlotOf(target);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref slot) && (slot is null || slot.Owner is null)) slot = list;
+        else _byTarget.Add(target, list);
+        return list;
+    }
+
+    private void DropList(object target, TweenTargetList list)
+    {
+        ref var slot = ref SlotOf(target);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref slot) && ReferenceEquals(slot, list)) slot = null;
+        else _byTarget.Remove(target);
+        list.Owner = null;
+        list.Head = list.Tail = null;
+        _spareLists.Push(list);
     }
 
     /// <summary>Adds a top-level core with a target to its target's list, keeping the update order.</summary>
     internal void Index(TweenCore core)
     {
         if (core.Target is not { } target || core.Parent != null || core.ActiveIndex < 0 || core.IndexedIn != null) return;
-        if (!_byTarget.TryGetValue(target, out var list))
-        {
-            list = _spareLists.Count > 0 ? _spareLists.Pop() : new TargetList();
-            _byTarget.Add(target, list);
-        }
+        var list = ListOf(target) ?? NewList(target);
         // Almost always the newest core of its target; a sequence given its target later may sit further back.
         var after = list.Tail;
         while (after != null && after.ActiveIndex > core.ActiveIndex) after = after.PrevOfTarget;
@@ -43,16 +75,14 @@ public sealed partial class TweenManager
     internal void Unindex(TweenCore core)
     {
         if (core.IndexedIn is not { } target) return;
-        var list = _byTarget[target];
+        var list = ListOf(target)!;
         if (core.PrevOfTarget != null) core.PrevOfTarget.NextOfTarget = core.NextOfTarget;
         else list.Head = core.NextOfTarget;
         if (core.NextOfTarget != null) core.NextOfTarget.PrevOfTarget = core.PrevOfTarget;
         else list.Tail = core.PrevOfTarget;
         core.PrevOfTarget = core.NextOfTarget = null;
         core.IndexedIn = null;
-        if (list.Head != null) return;
-        _byTarget.Remove(target);
-        _spareLists.Push(list);
+        if (list.Head == null) DropList(target, list);
     }
 
     /// <summary>
@@ -63,7 +93,7 @@ public sealed partial class TweenManager
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (!_byTarget.TryGetValue(target, out var list)) return 0;
+        if (ListOf(target) is not { } list) return 0;
         // Callbacks run by a completion may start, kill or regroup tweens of this very target: the ones alive now are
         // noted first, then each is checked again as its turn comes. A callback that kills another target's tweens
         // from inside this loop gets a list of its own.
@@ -94,7 +124,7 @@ public sealed partial class TweenManager
     public bool IsTweening(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (!_byTarget.TryGetValue(target, out var list)) return false;
+        if (ListOf(target) is not { } list) return false;
         for (var c = list.Head; c != null; c = c.NextOfTarget)
             if (c.Alive && c.Parent == null) return true;
         return false;
