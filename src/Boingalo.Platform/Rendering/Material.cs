@@ -6,9 +6,6 @@ namespace Boingalo.Platform.Rendering;
 /// </summary>
 public sealed class Material : IColorTarget
 {
-    // Where the tween manager lists this object's tweens (see TweenTargetList).
-    internal Tweens.TweenTargetList? TweenList;
-
     /// <summary>Creates a material of one colour.</summary>
     public Material(string name, Color color)
     {

@@ -7,9 +7,6 @@ namespace Boingalo.Platform.Scene;
 /// </summary>
 public abstract class Component
 {
-    // Where the tween manager lists this object's tweens (see TweenTargetList).
-    internal Tweens.TweenTargetList? TweenList;
-
     private bool _enabled = true;
 
     /// <summary>The object this component is attached to.</summary>

@@ -8,9 +8,6 @@ namespace Boingalo.Platform.Scene;
 /// </summary>
 public sealed class GameObject
 {
-    // Where the tween manager lists this object's tweens (see TweenTargetList).
-    internal Tweens.TweenTargetList? TweenList;
-
     private readonly List<GameObject> _children = new();
     private readonly List<Component> _components = new();
     private GameObject? _parent;

@@ -3,9 +3,6 @@ namespace Boingalo.Platform.Tweens;
 /// <summary>A plain float holder to tween when no object of the game owns the value.</summary>
 public sealed class FloatTarget : IFloatTarget
 {
-    // Where the tween manager lists this object's tweens (see TweenTargetList).
-    internal Tweens.TweenTargetList? TweenList;
-
     public FloatTarget(float value = 0f) => Value = value;
 
     /// <summary>The current value.</summary>

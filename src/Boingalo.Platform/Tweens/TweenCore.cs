@@ -39,9 +39,10 @@ internal sealed partial class TweenCore
 
     private enum TargetKind : byte { Other, SceneObject, Component }
 
-    // The per-target index (see TweenManager.Targets): the target whose list this core is in, and its neighbours.
-    internal object? IndexedIn;
-    internal TweenCore? PrevOfTarget, NextOfTarget;
+    // The target's chain of top-level tweens (see TweenManager.Targets).
+    internal TweenCore? PrevOfTarget;
+    internal TweenCore? NextOfTarget;
+    internal bool Indexed;
 
     // Progress.
     internal double Position;
@@ -84,12 +85,10 @@ internal sealed partial class TweenCore
 
     internal void SetTarget(object? target)
     {
-        Manager.Unindex(this);
         Target = target;
         _targetKind = target is GameObject ? TargetKind.SceneObject
             : target is Component ? TargetKind.Component
             : TargetKind.Other;
-        Manager.Index(this);
     }
 
     /// <summary>Advances a top-level tween; a Complete asked for by one of its own callbacks runs once the step is done.</summary>

@@ -78,9 +78,10 @@ public sealed partial class TweenManager
         core.Kind = kind;
         core.Duration = duration > 0f ? duration : 0f;
         core.Ease = sequence ? Ease.Linear : ResolveEase(Ease.Unset);
+        core.SetTarget(target);
         core.ActiveIndex = _active.Count;
         _active.Add(core);
-        core.SetTarget(target);
+        Index(core);
         return core;
     }
 
@@ -90,10 +91,10 @@ public sealed partial class TweenManager
     /// <summary>Takes a tween out of the top-level list because a sequence now plays it.</summary>
     internal void Detach(TweenCore core)
     {
-        Unindex(core);
         if (core.ActiveIndex >= 0 && core.ActiveIndex < _active.Count && _active[core.ActiveIndex] == core)
             _active[core.ActiveIndex] = null;
         core.ActiveIndex = -1;
+        Unindex(core);
         _needsCompaction = true;
     }
 
@@ -125,9 +126,36 @@ public sealed partial class TweenManager
         if (core.Children != null)
             foreach (var child in core.Children) Release(child);
         bool sequence = core.IsSequence;
+        Unindex(core);
         core.Reset();
         (sequence ? _sequencePool : _tweenPool).Push(core);
     }
+
+    /// <summary>
+    /// Kills every top-level tween and sequence whose target is the given object (a scene object, a colour
+    /// target, a float target, or what a sequence was given with SetTarget). With complete, each first jumps
+    /// to its end and runs its callbacks. Returns how many were stopped; tweens inside sequences are not matched.
+    /// </summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!complete) return KillChain(target);
+        // Completing runs callbacks, which may start, kill or move tweens of this very target: walk the list of
+        // all tweens as it stood when the call began, which nothing a callback does can reorder.
+        int n = 0;
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var core = _active[i];
+            if (core == null || !core.Alive || core.Target != target) continue;
+            n++;
+            core.Complete();
+        }
+        return n;
+    }
+
+    /// <summary>Jumps every top-level tween of the target to its end, runs its callbacks and kills it; returns how many.</summary>
+    public int Complete(object target) => Kill(target, true);
 
     /// <summary>Stops every tween and sequence where it is, without callbacks.</summary>
     public void KillAll()
