@@ -36,6 +36,12 @@ public sealed class SceneManager
     /// <summary>Where new root objects go: the scene being built, else the active scene.</summary>
     internal SceneGraph CreationScene => _building ?? Active;
 
+    /// <summary>
+    /// While true, only components of objects kept across scenes tick: the shown scene's own components stand
+    /// still (as an app does while a full-screen ad covers it). Timed routines and tweens go on.
+    /// </summary>
+    public bool HoldActiveScene { get; set; }
+
     /// <summary>Raised after a new scene has become active.</summary>
     public event Action<SceneGraph>? SceneActivated;
 
@@ -156,6 +162,7 @@ public sealed class SceneManager
         {
             var c = _components[i];
             if (!c.IsTicked || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if (HoldActiveScene && c.GameObject.Scene != Persistent) continue;
             if (!c.HasStarted)
             {
                 c.HasStarted = true;

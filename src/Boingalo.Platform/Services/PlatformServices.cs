@@ -1,3 +1,4 @@
+using Boingalo.Platform.Services.Analytics;
 using Boingalo.Platform.Storage;
 
 namespace Boingalo.Platform.Services;
@@ -33,6 +34,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The application's lifecycle, driven by the host.</summary>
     public HostedApplication Application { get; }
+
+    /// <summary>The analytics services; a recording hub unless the host gives its own.</summary>
+    public AnalyticsHub Analytics { get; init; } = AnalyticsHub.Recording();
 
     /// <summary>The folder holding the store, the log and the device id; null for services without files.</summary>
     public string? DataFolder { get; init; }
@@ -71,15 +75,20 @@ public sealed class PlatformServices : IDisposable
 
         var store = new SqliteStore(DataDirectory.StoreFile(folder), log);
         var device = new SystemDeviceInfo(folder, log, productName, version);
+        string session = Guid.NewGuid().ToString("N");
+        var analytics = new AnalyticsHub(service =>
+            new JsonLinesAnalyticsFile(Path.Combine(DataDirectory.AnalyticsFolder(folder), service + ".jsonl"), session, log));
         return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RecordingHaptics(), new HostedApplication())
         {
             DataFolder = folder,
+            Analytics = analytics,
         };
     }
 
     /// <summary>Closes the store and the log when they hold files (commits an open batch first).</summary>
     public void Dispose()
     {
+        Analytics.Close();
         (Store as IDisposable)?.Dispose();
         (Log as IDisposable)?.Dispose();
     }

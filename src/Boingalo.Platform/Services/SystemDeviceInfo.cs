@@ -1,4 +1,3 @@
-using System.Net.NetworkInformation;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Boingalo.Platform.Storage;
@@ -79,18 +78,7 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     /// <summary>Window height in pixels; kept up to date by the host.</summary>
     public int ScreenHeight { get; set; } = 800;
 
-    private static bool AskReachable()
-    {
-        try
-        {
-            return NetworkInterface.GetIsNetworkAvailable();
-        }
-        catch (Exception)
-        {
-            // Sandboxes and odd platforms refuse the question; the game then simply shows no online content.
-            return false;
-        }
-    }
+    private static bool AskReachable() => NetworkReachability.Ask();
 
     private static string ProductOf(Assembly? entry) =>
         entry?.GetCustomAttribute<AssemblyProductAttribute>()?.Product is { Length: > 0 } product ? product

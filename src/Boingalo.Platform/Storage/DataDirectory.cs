@@ -19,6 +19,9 @@ public static class DataDirectory
     /// <summary>The file that keeps the installation's unique identifier.</summary>
     public const string DeviceIdFileName = "device-id";
 
+    /// <summary>The folder of the analytics files, one JSON-lines file per service.</summary>
+    public static string AnalyticsFolder(string dataDirectory) => Path.Combine(dataDirectory, "analytics");
+
     /// <summary>The data folder for this process's environment, as an absolute path; nothing is created.</summary>
     /// <param name="overrideDirectory">The folder given on the command line, or null.</param>
     public static string Resolve(string? overrideDirectory) =>

@@ -3,6 +3,7 @@ using Boingalo.Platform;
 using Boingalo.Platform.Scene;
 using Boingalo.Presentation.Hud;
 using Boingalo.Presentation.World;
+using Boingalo.Services;
 using Boingalo.Shell;
 
 namespace Boingalo.Scene;
@@ -21,6 +22,10 @@ public static class GameBoot
         engine.Resources.AddAssembly(typeof(GameBoot).Assembly);
         // A fresh engine is a fresh launch: the first main-menu opening leaves the top bar where the scene put it.
         GamePlayViewController.check = false;
+        TenzelPlugin.ResetForLaunch();
+        AdsManager.DelayTimer = false;
+        AppOpenController.firstTimeAd = false;
+        if (!GameSettings.Current.AnalyticsEnabled) engine.Services.Analytics.Enabled = false;
         for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++)
             TextureLibrary.Register(GameSceneBuilder.SkylineResource(sky), GameSceneBuilder.BuildSkyline(sky));
         engine.Scenes.Register(GameConstants.GameSceneName, scene => new GameSceneBuilder(engine).Build());

@@ -92,6 +92,9 @@ public sealed partial class GameSceneBuilder
     {
         // The application object comes first, so its start-up runs before anything else ticks.
         SceneKit.Root(engine, "Application", Vector3.Zero).AddComponent<ApplicationController>();
+        // The loading scene's plug-in object normally persists and this one removes itself; started straight into
+        // the game (tests, tools), this one serves.
+        PluginObject.Add(engine);
         // The interface routes presses before game code reads them in the same frame.
         SceneKit.Root(engine, "Event System", Vector3.Zero).AddComponent<UiEventSystem>();
         SceneKit.Root(engine, "Input", Vector3.Zero).AddComponent<InputController>();
