@@ -88,6 +88,8 @@ public sealed class AdsManager : Component
     {
         TickTimers(dt);
         Network.Update(dt);
+        // The game stands still under a full-screen ad, as a phone's game does while the ad covers it.
+        Engine.Scenes.HoldActiveScene = Network.Showing != null;
     }
 
     private void TickTimers(float dt)

@@ -6,7 +6,7 @@ namespace Boingalo.Shell;
 /// (<see cref="GameSettingsFile"/> reads it). Unknown entries in the file are ignored, so a newer file still loads
 /// in an older build.
 /// </summary>
-public sealed class GameSettings
+public sealed record GameSettings
 {
     /// <summary>Name of the optional settings file.</summary>
     public const string FileName = "settings.json";

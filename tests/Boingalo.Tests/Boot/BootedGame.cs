@@ -63,6 +63,13 @@ internal sealed class BootedGame
     public void FinishLoading() =>
         Assert.True(Host.RunUntil(() => Refs.planetsRefs.planet.ActiveSelf, 5), "the loading never completed");
 
+    /// <summary>Waits for the analytics manager's readiness answer (it comes from a worker thread).</summary>
+    public void WaitForAnalytics()
+    {
+        Host.RunFrame();
+        Assert.True(TenzelPlugin.Live!.firebaseManager.Readiness.Wait(TimeSpan.FromSeconds(30)), "no readiness answer");
+    }
+
     /// <summary>Runs until a rewarded video is loaded.</summary>
     public void WaitForVideo() => Assert.True(Host.RunUntil(() => Ads.IsRewardedVideoAvailable(), 10), "no rewarded video was loaded");
 
