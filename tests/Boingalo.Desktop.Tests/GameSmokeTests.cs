@@ -41,6 +41,32 @@ public sealed class GameSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void AnalyticsAreKeptInLocalFilesThatStatsReadsAndDoNotTrackWritesNone()
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null, ["DO_NOT_TRACK"] = null };
+        var r = DesktopProgram.Run(["--frames", "600", "--autoplay", "--data-dir", _dir], env);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        string folder = DataDirectory.AnalyticsFolder(_dir);
+        Assert.True(File.Exists(Path.Combine(folder, "platform.jsonl")), r.Log);
+        Assert.True(File.Exists(Path.Combine(folder, "firebase.jsonl")), r.Log);
+        var stats = DesktopProgram.Run(["stats", "--data-dir", _dir]);
+        Assert.Equal(0, stats.ExitCode);
+        Assert.Matches(@"sessions\s+1\b", stats.StdOut);
+
+        // Not tracked, and with a settings file that is not JSON: one warning naming it, and the game still plays.
+        string quiet = Path.Combine(_dir, "quiet");
+        Directory.CreateDirectory(quiet);
+        File.WriteAllText(Path.Combine(quiet, "settings.json"), "{ \"adFillRate\": ");
+        env["DO_NOT_TRACK"] = "1";
+        r = DesktopProgram.Run(["--frames", "300", "--autoplay", "--data-dir", quiet], env);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        Assert.Single(r.StdErr.Split('\n'), l => l.Contains(Path.Combine(quiet, "settings.json")));
+        Assert.Contains("LevelStart = 1", r.Log);
+        Assert.False(Directory.Exists(DataDirectory.AnalyticsFolder(quiet)));
+    }
+
+    [SkippableFact]
     public void ABrokenMetaDataFileStopsWithOneLineAndStatusOneAndKeepsTheSaves()
     {
         // A first launch leaves a session count in the store.
