@@ -1,4 +1,5 @@
 using Boingalo.Platform.Services.Analytics;
+using Boingalo.Platform.Services.Notifications;
 using Boingalo.Platform.Storage;
 
 namespace Boingalo.Platform.Services;
@@ -35,6 +36,9 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The application's lifecycle, driven by the host.</summary>
     public HostedApplication Application { get; }
 
+    /// <summary>The system's notification service; a recording one (nothing reaches the system) unless the host gives its own.</summary>
+    public INotificationScheduler Notifications { get; init; } = new RecordingNotificationScheduler();
+
     /// <summary>The analytics services; a recording hub unless the host gives its own.</summary>
     public AnalyticsHub Analytics { get; init; } = AnalyticsHub.Recording();
 
@@ -55,7 +59,8 @@ public sealed class PlatformServices : IDisposable
     /// <param name="dataDirectoryOverride">The folder given with --data-dir, taken as a plain path; or null.</param>
     /// <param name="productName">The product name; the entry assembly's when omitted.</param>
     /// <param name="version">The version; the entry assembly's when omitted.</param>
-    public static PlatformServices ForDesktop(string? dataDirectoryOverride, string? productName = null, string? version = null)
+    /// <param name="systemReminders">Whether reminders go to the system's timers (scripted runs keep them to themselves).</param>
+    public static PlatformServices ForDesktop(string? dataDirectoryOverride, string? productName = null, string? version = null, bool systemReminders = true)
     {
         var folder = DataDirectory.Resolve(dataDirectoryOverride);
         string? folderProblem = null;
@@ -82,6 +87,7 @@ public sealed class PlatformServices : IDisposable
         {
             DataFolder = folder,
             Analytics = analytics,
+            Notifications = systemReminders ? new UserTimerScheduler(log) : new RecordingNotificationScheduler(),
         };
     }
 

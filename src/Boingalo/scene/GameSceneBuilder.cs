@@ -95,6 +95,8 @@ public sealed partial class GameSceneBuilder
         // The loading scene's plug-in object normally persists and this one removes itself; started straight into
         // the game (tests, tools), this one serves.
         PluginObject.Add(engine);
+        // After the application object, so that the saved notifications setting has been read when it starts.
+        SceneKit.Root(engine, "Notifications", Vector3.Zero).AddComponent<Services.MobileNotifications>();
         // The interface routes presses before game code reads them in the same frame.
         SceneKit.Root(engine, "Event System", Vector3.Zero).AddComponent<UiEventSystem>();
         SceneKit.Root(engine, "Input", Vector3.Zero).AddComponent<InputController>();
