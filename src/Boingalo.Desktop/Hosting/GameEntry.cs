@@ -22,9 +22,13 @@ internal static class GameEntry
             Level = options.Level,
             HoldHeight = options.Height,
             MetaDataText = metaDataText,
+            LoadingScreen = true,
         });
     }
 
     /// <summary>Why the game's start-up stopped, or null.</summary>
     public static string? StartupProblem(Engine engine) => GameBoot.StartupProblem(engine);
+
+    /// <summary>True once the game scene's start-up has run, after the loading screen.</summary>
+    public static bool StartupSettled(Engine engine) => GameBoot.StartupSettled(engine);
 }

@@ -28,7 +28,9 @@ public static class GameBoot
         if (!GameSettings.Current.AnalyticsEnabled) engine.Services.Analytics.Enabled = false;
         for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++)
             TextureLibrary.Register(GameSceneBuilder.SkylineResource(sky), GameSceneBuilder.BuildSkyline(sky));
+        // The game scene keeps build index 0: reloading the game reloads it.
         engine.Scenes.Register(GameConstants.GameSceneName, scene => new GameSceneBuilder(engine).Build());
+        engine.Scenes.Register(LoadingSceneBuilder.SceneName, scene => LoadingSceneBuilder.Build(engine));
         ViewTemplates.Register(engine);
     }
 
@@ -41,7 +43,7 @@ public static class GameBoot
         Install(engine);
         if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
-        engine.Scenes.Load(GameConstants.GameSceneName);
+        engine.Scenes.Load(options.LoadingScreen ? LoadingSceneBuilder.SceneName : GameConstants.GameSceneName);
         if (options.AutoPlay) new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;
     }
 
@@ -51,4 +53,8 @@ public static class GameBoot
     /// </summary>
     public static string? StartupProblem(Engine engine) =>
         engine.Scenes.FindComponent<ApplicationController>(includeInactive: true)?.loadingController?.Problem;
+
+    /// <summary>True once the game scene's start-up has run (well or not): the main menu is up, or the problem is known.</summary>
+    public static bool StartupSettled(Engine engine) =>
+        engine.Scenes.FindComponent<ApplicationController>(includeInactive: true)?.loadingController != null;
 }

@@ -59,6 +59,9 @@ public sealed class AdsManager : Component
         rewardedController.Attach(this);
     }
 
+    /// <summary>Lets the network go.</summary>
+    protected override void OnDestroy() => Network?.Unfollow();
+
     /// <summary>The start-up: units, network, the loading gate or the start-up countdown.</summary>
     protected override void Start()
     {

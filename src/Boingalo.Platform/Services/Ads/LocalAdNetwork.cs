@@ -18,6 +18,8 @@ public sealed class LocalAdNetwork
     private long _serial;
     private int _creative;
     private Action? _earned;
+    private IApplication? _application;
+    private Action? _toBackground, _toForeground;
 
     /// <summary>A network with the given behaviour and seed for its fill decisions.</summary>
     public LocalAdNetwork(AdNetworkOptions? options = null, int seed = 0)
@@ -68,8 +70,23 @@ public sealed class LocalAdNetwork
     }
 
     /// <summary>Follows the application's lifecycle and reports it through <see cref="AppStateChanged"/>.</summary>
-    public void Follow(IApplication application) =>
-        application.Paused += paused => Post(() => AppStateChanged?.Invoke(paused ? AppState.Background : AppState.Foreground));
+    public void Follow(IApplication application)
+    {
+        Unfollow();
+        _application = application;
+        application.Paused += OnPaused;
+    }
+
+    /// <summary>Stops following the application (a network that is let go must not keep collecting its events).</summary>
+    public void Unfollow()
+    {
+        if (_application != null) _application.Paused -= OnPaused;
+        _application = null;
+    }
+
+    private void OnPaused(bool paused) => Post(paused ? _toBackground ??= () => RaiseAppState(AppState.Background) : _toForeground ??= () => RaiseAppState(AppState.Foreground));
+
+    private void RaiseAppState(AppState state) => AppStateChanged?.Invoke(state);
 
     /// <summary>Asks for a full-screen ad; the callback gets the ad or an error after the load latency.</summary>
     public void Load(AdFormat format, string unitId, Action<LocalAd?, AdError?> loaded) =>
