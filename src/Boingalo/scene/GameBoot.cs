@@ -44,7 +44,11 @@ public static class GameBoot
         if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
         engine.Scenes.Load(options.LoadingScreen ? LoadingSceneBuilder.SceneName : GameConstants.GameSceneName);
-        if (options.AutoPlay) new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;
+        if (!options.AutoPlay) return;
+        var autoplay = new GameObject(engine, "(autoplay)");
+        autoplay.AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;
+        // It must outlive the loading screen's scene.
+        engine.Scenes.KeepAcrossLoads(autoplay);
     }
 
     /// <summary>
