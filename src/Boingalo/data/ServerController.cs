@@ -1,6 +1,7 @@
 using System.Collections;
 using Boingalo.Platform;
 using Boingalo.Platform.Time;
+using Boingalo.Shell;
 
 namespace Boingalo.Data;
 
@@ -28,10 +29,10 @@ public sealed class ServerController
     {
         get
         {
-            if (shared == null || sharedEngine != Engine.Current)
+            if (shared == null || sharedEngine != GameEngine.Current)
             {
                 shared = new ServerController();
-                sharedEngine = Engine.Current;
+                sharedEngine = GameEngine.Current;
             }
             return shared;
         }
@@ -45,7 +46,7 @@ public sealed class ServerController
         this.updateAction = updateAction;
         downloadMetaBeforeGameStart = mustDownloadMeta;
         signInStatus = ServerAPIStatus.Failed;
-        Engine.Current?.Routines.Start(null, StatusCheck());
+        GameEngine.Current?.Routines.Start(null, StatusCheck());
     }
 
     /// <summary>The check: one second, then the status decides.</summary>

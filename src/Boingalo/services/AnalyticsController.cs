@@ -16,14 +16,14 @@ public sealed class AnalyticsController
     public void SendCustomEvent(string name)
     {
         TenzelPlugin.MLogs("Analytics event: " + name);
-        Engine.Current?.Services.Analytics.Send(PlatformService, name);
+        GameEngine.Current?.Services.Analytics.Send(PlatformService, name);
     }
 
     /// <summary>A custom event with one parameter.</summary>
     public void SendCustomEvent(string name, string parameter, int value)
     {
         TenzelPlugin.MLogs("Analytics event: " + name + " " + parameter + " = " + value);
-        Engine.Current?.Services.Analytics.Send(PlatformService, name, [new KeyValuePair<string, object>(parameter, value)]);
+        GameEngine.Current?.Services.Analytics.Send(PlatformService, name, [new KeyValuePair<string, object>(parameter, value)]);
     }
 
     /// <summary>An attribution event by its token.</summary>
@@ -31,7 +31,7 @@ public sealed class AnalyticsController
     {
         if (token.Length == 0) return;
         TenzelPlugin.MLogs("Adjust event: " + token);
-        Engine.Current?.Services.Analytics.Send(AttributionService, token);
+        GameEngine.Current?.Services.Analytics.Send(AttributionService, token);
     }
 
     /// <summary>The tutorial-complete attribution event, then the custom event "Tutorial Complete".</summary>

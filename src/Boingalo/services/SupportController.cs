@@ -29,7 +29,7 @@ public sealed class SupportController
     /// <summary>Opens a support mail carrying the version, system, platform and device id.</summary>
     public void SendEmailToSupport()
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         if (engine == null) return;
         var address = GameSettings.Current.SupportMailAddress;
         if (address.Length == 0) Notice(NoSupportAddress);
@@ -50,12 +50,12 @@ public sealed class SupportController
 
     private static void Open(string url)
     {
-        if (Engine.Current?.Services.Urls.Open(url) == false) Notice(CouldNotOpen);
+        if (GameEngine.Current?.Services.Urls.Open(url) == false) Notice(CouldNotOpen);
     }
 
     private static void Notice(string text)
     {
-        Engine.Current?.Services.Log.Info(text.Replace('\n', ' '));
+        GameEngine.Current?.Services.Log.Info(text.Replace('\n', ' '));
         TenzelPlugin.Live?.adsManager.overlay?.ShowNotice(text);
     }
 }

@@ -1,5 +1,6 @@
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
+using Boingalo.Shell;
 
 namespace Boingalo.Services;
 
@@ -26,7 +27,7 @@ public sealed class TenzelPlugin : Component
     public FirebaseManager firebaseManager = null!;
 
     /// <summary>The registered plug-in of the running engine, or null (one left from an earlier engine counts as gone).</summary>
-    public static TenzelPlugin? Live => instance is { IsDestroyed: false } p && p.Engine == Engine.Current ? p : null;
+    public static TenzelPlugin? Live => instance is { IsDestroyed: false } p && p.Engine == GameEngine.Current ? p : null;
 
     /// <summary>Registers itself, or removes its object when an earlier plug-in persists.</summary>
     protected override void Awake()
@@ -46,7 +47,7 @@ public sealed class TenzelPlugin : Component
     }
 
     /// <summary>Writes "$$ " and the message to the log.</summary>
-    public static void MLogs(string message) => Engine.Current?.Services.Log.Info("$$ " + message);
+    public static void MLogs(string message) => GameEngine.Current?.Services.Log.Info("$$ " + message);
 
     /// <summary>Forgets the process-wide state, for a fresh launch in the same process.</summary>
     public static void ResetForLaunch()

@@ -17,7 +17,6 @@ public sealed class LoadingScreenTests
     {
         public Launch(GameSettings? settings = null, bool waitForBackend = true, bool slowScene = false)
         {
-            EventManager.UnAssignAllEvents();
             GameSettings.Current = settings ?? new GameSettings();
             Engine = new Engine(PlatformServices.ForTests());
             Host = new HeadlessHost(Engine);

@@ -98,6 +98,7 @@ public sealed class AnalyticsTests
     {
         var log = new RecordingLog();
         var engine = new Engine(PlatformServices.ForTests(log: log));
+        Scene.GameBoot.Adopt(engine);
         var host = new HeadlessHost(engine);
         var manager = new GameObject(engine, "analytics").AddComponent<FirebaseManager>();
         manager.LogEvent("early");

@@ -12,7 +12,7 @@ public sealed class TenzelPluginTests
     {
         GameSettings.Current = new GameSettings();
         var engine = new Engine();
-        TenzelPlugin.ResetForLaunch();
+        Scene.GameBoot.Adopt(engine);
         return (engine, new HeadlessHost(engine));
     }
 
@@ -69,7 +69,7 @@ public sealed class TenzelPluginTests
     public void Its_log_lines_carry_the_services_prefix()
     {
         var log = new Platform.Services.RecordingLog();
-        _ = new Engine(Platform.Services.PlatformServices.ForTests(log: log));
+        Scene.GameBoot.Adopt(new Engine(Platform.Services.PlatformServices.ForTests(log: log)));
         TenzelPlugin.MLogs("hello");
         Assert.True(log.Contains("$$ hello"));
     }
