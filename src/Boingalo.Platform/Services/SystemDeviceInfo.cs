@@ -14,7 +14,8 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     private const long ReachabilityCacheMilliseconds = 5_000;
 
     private readonly object _gate = new();
-    private long _reachabilityCheckedAt = long.MinValue;
+    private long _reachabilityCheckedAt;
+    private bool _reachabilityAsked;
     private bool _reachable;
 
     /// <summary>Reads the machine's information; makes and saves the unique identifier on first use of the folder.</summary>
@@ -59,10 +60,12 @@ public sealed class SystemDeviceInfo : IDeviceInfo
             lock (_gate)
             {
                 var now = Environment.TickCount64;
-                if (now - _reachabilityCheckedAt >= ReachabilityCacheMilliseconds)
+                // The first question always asks (a start of long.MinValue would overflow the subtraction).
+                if (!_reachabilityAsked || now - _reachabilityCheckedAt >= ReachabilityCacheMilliseconds)
                 {
                     _reachable = AskReachable();
                     _reachabilityCheckedAt = now;
+                    _reachabilityAsked = true;
                 }
                 return _reachable;
             }
