@@ -34,6 +34,8 @@ internal sealed class FrameLoop
     private int _appliedFps = -1;
     private bool _startupFailed;
     private bool _startupSettled;
+    private long _lastFrameAt;
+    private double _longestLoadingFrame;
 
     /// <summary>Wires the loop to the open window, engine and outputs.</summary>
     /// <param name="runsGame">Whether the game (not the renderer's demo) runs, so its start-up is checked.</param>
@@ -130,8 +132,13 @@ internal sealed class FrameLoop
                 _startupFailed = true;
                 return false;
             }
+            // The loading screen's frames must keep coming while the game scene is built: the longest one is reported.
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_script.Frame > 1) _longestLoadingFrame = Math.Max(_longestLoadingFrame, System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalMilliseconds);
+            _lastFrameAt = now;
             _startupSettled = GameEntry.StartupSettled(_engine);
-            if (_startupSettled) _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start");
+            if (_startupSettled)
+                _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start; longest loading-screen frame {_longestLoadingFrame:0} ms");
         }
         _window.Track();
         if (!_script.LastFrameDrawn) return true;

@@ -53,7 +53,11 @@ public sealed partial class GameSceneBuilder
         this.engine = engine;
     }
 
-    /// <summary>Builds the scene, reporting progress for a background load.</summary>
+    /// <summary>
+    /// Builds the scene, reporting progress for a background load: each yield ends one frame of the loading
+    /// screen, so a step should stay short (split it, or prepare its heavy part on a worker thread and yield until
+    /// that is done).
+    /// </summary>
     public IEnumerable<float> Build()
     {
         BuildApplication();
@@ -73,10 +77,13 @@ public sealed partial class GameSceneBuilder
         BuildBackdrop();
         yield return 0.7f;
         BuildHud();
-        yield return 0.85f;
+        yield return 0.8f;
         BuildLoadingPanel();
         BuildViewContainer();
         BuildTutorialOverlay();
+        yield return 0.85f;
+        // The heaviest step on a cold start (the sound bank); work moved to a worker thread can be awaited here by
+        // yielding until it is ready, so that the loading screen keeps its frames.
         BuildSound();
         WireGameRefs();
         yield return 1f;
