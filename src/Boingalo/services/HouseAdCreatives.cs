@@ -31,6 +31,15 @@ internal static class HouseAdCreatives
         new(0.420f, 0.749f, 0.290f), // grass
     ];
 
+    public static Platform.Rendering.Sprite Icon(Scene.PlaceholderArt art, int creative) =>
+        (((creative % 4) + 4) % 4) switch
+        {
+            0 => art.Arrow(Color.White, 90f),
+            1 => art.Disc(Color.White),
+            2 => art.Star(Color.White),
+            _ => art.Ring(Color.White),
+        };
+
     public static string Pick(string[] list, int creative) => list[((creative % list.Length) + list.Length) % list.Length];
 
     public static Color PickColour(int creative) => Colours[((creative % Colours.Length) + Colours.Length) % Colours.Length];

@@ -27,7 +27,8 @@ public sealed class HouseAdOverlay : Component
 
     private LocalAdNetwork network = null!;
     private GameObject banner = null!, screen = null!, video = null!, notice = null!;
-    private Image bannerFace = null!, header = null!, videoBar = null!, ball = null!;
+    private Image bannerFace = null!, header = null!, videoBar = null!, ball = null!, stage = null!, icon = null!;
+    private GameObject card = null!, cta = null!;
     private Text bannerText = null!, title = null!, body = null!, videoCount = null!, noticeText = null!, closeHint = null!;
     private Button close = null!;
     private LocalAd? drawn;
@@ -108,11 +109,15 @@ public sealed class HouseAdOverlay : Component
         bool isVideo = ad.Format == AdFormat.Rewarded;
         video.SetActive(isVideo);
         body.GameObject.SetActive(!isVideo);
+        stage.GameObject.SetActive(!isVideo);
+        cta.SetActive(!isVideo);
+        stage.Color = HouseAdCreatives.PickColour(ad.Creative).WithAlpha(0.35f);
+        icon.Sprite = HouseAdCreatives.Icon(PlaceholderArt.Shared, ad.Creative);
         closeHint.GameObject.SetActive(isVideo);
         header.Color = HouseAdCreatives.PickColour(ad.Creative);
         title.Content = isVideo ? "WATCH TO EARN YOUR REWARD" : HouseAdCreatives.Pick(HouseAdCreatives.Titles, ad.Creative);
         body.Content = HouseAdCreatives.Pick(HouseAdCreatives.Bodies, ad.Creative)
-                       + (ad.Format == AdFormat.AppOpen ? "\n\nWelcome back to Boingalo!" : "");
+                       + (ad.Format == AdFormat.AppOpen ? "\n\nThanks for playing Boingalo!" : "");
         close.GameObject.SetActive(network.ShowingCanClose);
     }
 
@@ -124,17 +129,23 @@ public sealed class HouseAdOverlay : Component
         bannerFace.Color = HouseAdCreatives.Colours[0];
         banner.AddComponent<Button>().OnClick.AddListener(() => TenzelPlugin.Live?.adsManager.bannerController.bannerView?.Click());
         bannerText = SceneKit.Label("Text", banner, SceneKit.Centre, new Vector2(20f, 0f), new Vector2(560f, 80f), "", 24f);
-        AdTag(banner, new Vector2(-296f, 28f));
+        AdTag(banner, new Vector2(-290f, 30f));
         banner.SetActive(false);
 
         screen = SceneKit.Stretch("Full Screen Ad", root);
         screen.AddComponent<Image>().Color = Ink.WithAlpha(0.88f);
-        var card = SceneKit.Img("Card", screen, SceneKit.Centre, new Vector2(0f, 10f), new Vector2(540f, 720f), Cream).GameObject;
+        card = SceneKit.Img("Card", screen, SceneKit.Centre, new Vector2(0f, 10f), new Vector2(540f, 720f), Cream).GameObject;
         header = SceneKit.Img("Header", card, SceneKit.Top, new Vector2(0f, -60f), new Vector2(540f, 120f), HouseAdCreatives.Colours[0]);
         title = SceneKit.Label("Title", header.GameObject, SceneKit.Centre, Vector2.Zero, new Vector2(500f, 100f), "", 34f);
         title.Bold = true;
         AdTag(card, new Vector2(-236f, 334f));
-        body = SceneKit.Label("Body", card, SceneKit.Centre, new Vector2(0f, -20f), new Vector2(480f, 360f), "", 30f, Ink);
+        stage = SceneKit.Img("Stage", card, SceneKit.Centre, new Vector2(0f, 115f), new Vector2(440f, 200f), HouseAdCreatives.Colours[0]);
+        icon = SceneKit.Img("Icon", stage.GameObject, SceneKit.Centre, Vector2.Zero, new Vector2(180f, 180f), Gold, art.Star(Color.White));
+        body = SceneKit.Label("Body", card, SceneKit.Centre, new Vector2(0f, -90f), new Vector2(480f, 160f), "", 30f, Ink);
+        var play = SceneKit.Btn("Call To Action", card, SceneKit.Centre, new Vector2(0f, -250f), new Vector2(320f, 90f),
+            new Color(0.420f, 0.749f, 0.290f), () => network.ClickShowing());
+        SceneKit.ButtonLabel(play, "PLAY NOW", 38f).Bold = true;
+        cta = play.GameObject;
 
         video = SceneKit.Rect("Video", card, SceneKit.Centre, new Vector2(0f, -10f), new Vector2(480f, 520f));
         SceneKit.Img("Sky", video, SceneKit.Centre, new Vector2(0f, 20f), new Vector2(480f, 420f), new Color(0.529f, 0.773f, 0.878f));
