@@ -165,9 +165,10 @@ public sealed class HouseAdOverlay : Component
         x.Bold = true;
         screen.SetActive(false);
 
-        notice = SceneKit.Img("Notice", root, SceneKit.Top, new Vector2(0f, -240f), new Vector2(580f, 96f), Ink.WithAlpha(0.92f)).GameObject;
+        // Between the side buttons and clear of the top bar.
+        notice = SceneKit.Img("Notice", root, SceneKit.Centre, new Vector2(0f, 180f), new Vector2(440f, 110f), Ink.WithAlpha(0.92f)).GameObject;
         notice.GetComponent<Image>()!.RaycastTarget = false;
-        noticeText = SceneKit.Label("Text", notice, SceneKit.Centre, Vector2.Zero, new Vector2(550f, 90f), "", 24f);
+        noticeText = SceneKit.Label("Text", notice, SceneKit.Centre, Vector2.Zero, new Vector2(420f, 100f), "", 24f);
         notice.SetActive(false);
     }
 

@@ -7,13 +7,13 @@ namespace Boingalo.Services;
 public sealed class SupportController
 {
     /// <summary>Shown when no store page is set.</summary>
-    public const string NoStorePage = "No store page is set for this copy of the game\n(storePageUrl in settings.json).";
+    public const string NoStorePage = "No store page is set.\n(storePageUrl in settings.json)";
 
     /// <summary>Shown when no support address is set.</summary>
-    public const string NoSupportAddress = "No support address is set for this copy of the game\n(supportMailAddress in settings.json).";
+    public const string NoSupportAddress = "No support address is set.\n(supportMailAddress in settings.json)";
 
     /// <summary>Shown when the system would not open a link.</summary>
-    public const string CouldNotOpen = "The link could not be opened on this computer.";
+    public const string CouldNotOpen = "The link could not be opened\non this computer.";
 
     private const string MailQuery =
         "?subject=_AppName_%20Support&body=%0D%0A%0D%0A%0D%0A%0D%0A**********%0D%0A_Version_%20%7C%20_OS_%20%7C%20_Platform_%20%7C%20_DID_";
