@@ -22,6 +22,9 @@ public static class DataDirectory
     /// <summary>The folder of the analytics files, one JSON-lines file per service.</summary>
     public static string AnalyticsFolder(string dataDirectory) => Path.Combine(dataDirectory, "analytics");
 
+    /// <summary>The file whose lock says that a copy of the game is using the folder.</summary>
+    public const string LockFileName = "boingalo.lock";
+
     /// <summary>The data folder for this process's environment, as an absolute path; nothing is created.</summary>
     /// <param name="overrideDirectory">The folder given on the command line, or null.</param>
     public static string Resolve(string? overrideDirectory) =>
@@ -66,6 +69,9 @@ public static class DataDirectory
 
     /// <summary>The log file in a data folder.</summary>
     public static string LogFile(string dataDirectory) => Path.Combine(dataDirectory, LogFileName);
+
+    /// <summary>The lock file in a data folder.</summary>
+    public static string LockFile(string dataDirectory) => Path.Combine(dataDirectory, LockFileName);
 
     /// <summary>The device id file in a data folder.</summary>
     public static string DeviceIdFile(string dataDirectory) => Path.Combine(dataDirectory, DeviceIdFileName);

@@ -81,6 +81,7 @@ public sealed partial class GameSceneBuilder
         BuildLoadingPanel();
         BuildViewContainer();
         BuildTutorialOverlay();
+        BuildSaveNotice();
         yield return 0.85f;
         // The heaviest step on a cold start (the sound bank); work moved to a worker thread can be awaited here by
         // yielding until it is ready, so that the loading screen keeps its frames.
