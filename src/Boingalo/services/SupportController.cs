@@ -15,13 +15,14 @@ public sealed class SupportController
     /// <summary>Shown when the system would not open a link.</summary>
     public const string CouldNotOpen = "The link could not be opened\non this computer.";
 
-    private const string MailQuery =
+    /// <summary>The subject and body of the support mail, with the placeholders filled in when it is sent.</summary>
+    public const string MailTemplate =
         "?subject=_AppName_%20Support&body=%0D%0A%0D%0A%0D%0A%0D%0A**********%0D%0A_Version_%20%7C%20_OS_%20%7C%20_Platform_%20%7C%20_DID_";
 
     /// <summary>Opens the game's store page.</summary>
     public void RateApplication()
     {
-        var url = GameSettings.Current.StorePageUrl;
+        var url = ThirdPartyConstants.AppRatingURL;
         if (url.Length == 0) Notice(NoStorePage);
         else Open(url);
     }
@@ -39,7 +40,7 @@ public sealed class SupportController
     /// <summary>The "mailto:" link with its placeholders filled in.</summary>
     public static string BuildSupportMail(string address, Platform.Services.IDeviceInfo device)
     {
-        var url = "mailto:" + Uri.EscapeDataString(address).Replace("%40", "@") + MailQuery;
+        var url = "mailto:" + Uri.EscapeDataString(address).Replace("%40", "@") + MailTemplate;
         url = url.Replace("_AppName_", device.ProductName.Replace(" ", "%20"));
         url = url.Replace("_OS_", "OS%3A%20" + device.Platform + "%20(" + Uri.EscapeDataString(device.OperatingSystem)
                                   + ")%20(" + Uri.EscapeDataString(device.DeviceModel) + ")");
