@@ -27,6 +27,9 @@ public sealed class AnalyticsHub
         return hub;
     }
 
+    /// <summary>A hub that keeps nothing (long simulated sessions, which would otherwise record every event).</summary>
+    public static AnalyticsHub Off() => new(_ => throw new InvalidOperationException("a switched-off hub opens no sink"), enabled: false);
+
     /// <summary>Whether events are written; turning it on does not override DO_NOT_TRACK unless set again.</summary>
     public bool Enabled { get; set; }
 
