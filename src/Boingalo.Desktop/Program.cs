@@ -24,6 +24,7 @@ internal static class Program
         }
         var options = parsed.Options!;
         if (options.Command == LaunchCommand.Simulate) return SimulateCommand.Run(options, Console.Out, Console.Error);
+        if (options.Command == LaunchCommand.Stats) return StatsCommand.Run(options.DataDir, Console.Out, Console.Error);
         if (options.NeedsDisplay && DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } missing)
         {
             Console.Error.WriteLine(missing);

@@ -33,6 +33,7 @@ internal static class CommandLine
         """
         Usage: Boingalo.Desktop [play] [options]
                Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed] [--seed N] [--meta-data FILE] [--falls FILE] [--data-dir DIR]
+               Boingalo.Desktop stats [--data-dir DIR]
 
         Options:
           --data-dir DIR        keep saves, logs and the window state in DIR (simulate: play on the saves in DIR)
@@ -57,6 +58,7 @@ internal static class CommandLine
     {
         ["play"] = LaunchCommand.Play,
         ["simulate"] = LaunchCommand.Simulate,
+        ["stats"] = LaunchCommand.Stats,
     };
 
     /// <summary>Parses the arguments; never throws on bad input.</summary>

@@ -26,9 +26,9 @@ internal sealed class DesktopHost
         // pictures are made meanwhile on other threads, and the window's own lines wait for the log.
         var font = FontRaster.StartLoading();
         var warmup = StartupWarmup.Start();
+        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
         bool demo = _options.Demo || _options.BenchFrames is not null;
         if (!demo) Scene.GameBoot.StartPaintingSkylines();
-        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
         if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
         // The demo and the bench live in their own assembly, loaded only for them.
         IDemoMode? demoMode = null;

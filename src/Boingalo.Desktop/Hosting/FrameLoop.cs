@@ -34,6 +34,9 @@ internal sealed class FrameLoop
     private int _appliedFps = -1;
     private bool _prepareScenes = true;
     private bool _startupFailed;
+    private bool _startupSettled;
+    private long _lastFrameAt;
+    private double _longestLoadingFrame;
 
     /// <summary>Wires the loop to the open window, engine and outputs.</summary>
     /// <param name="runsGame">Whether the game (not the renderer's demo) runs, so its start-up is checked.</param>
@@ -129,12 +132,23 @@ internal sealed class FrameLoop
     private bool AfterFrame()
     {
         if (_script.Frame == 1) _log.Info($"first frame drawn {DesktopHost.StartupSeconds():0.000} s after process start");
-        // The game's start-up runs in its first frames; a broken data file stops it before anything saved is read.
-        if (_runsGame && _script.Frame <= 2 && GameEntry.StartupProblem(_engine) is { } problem)
+        // The game's start-up runs once the loading screen lets the game scene show; a broken data file stops it
+        // before anything saved is read.
+        if (_runsGame && !_startupSettled)
         {
-            Console.Error.WriteLine("Boingalo cannot start: " + problem);
-            _startupFailed = true;
-            return false;
+            if (GameEntry.StartupProblem(_engine) is { } problem)
+            {
+                Console.Error.WriteLine("Boingalo cannot start: " + problem);
+                _startupFailed = true;
+                return false;
+            }
+            // The loading screen's frames must keep coming while the game scene is built: the longest one is reported.
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_script.Frame > 1) _longestLoadingFrame = Math.Max(_longestLoadingFrame, System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalMilliseconds);
+            _lastFrameAt = now;
+            _startupSettled = GameEntry.StartupSettled(_engine);
+            if (_startupSettled)
+                _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start; longest loading-screen frame {_longestLoadingFrame:0} ms");
         }
         _window.Track();
         _script.FrameEnded();

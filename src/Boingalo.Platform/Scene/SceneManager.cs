@@ -38,6 +38,13 @@ public sealed class SceneManager
     /// <summary>Where new root objects go: the scene being built, else the active scene.</summary>
     internal SceneGraph CreationScene => _building ?? Active;
 
+    /// <summary>
+    /// While true, only components of objects kept across scenes tick: the shown scene's own components stand
+    /// still (as an app does while a full-screen ad covers it), but for the event system, which routes presses to
+    /// the kept canvases. Timed routines and tweens go on.
+    /// </summary>
+    public bool HoldActiveScene { get; set; }
+
     /// <summary>Raised after a new scene has become active.</summary>
     public event Action<SceneGraph>? SceneActivated;
 
@@ -166,6 +173,8 @@ public sealed class SceneManager
         {
             var c = _components[i];
             if (!c.IsTicked || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            // The event system still routes the pointer: the canvas over the held scene must take its presses.
+            if (HoldActiveScene && c.GameObject.Scene != Persistent && c is not UI.UiEventSystem) continue;
             if (!c.HasStarted)
             {
                 c.HasStarted = true;

@@ -12,6 +12,9 @@ public sealed record GameLaunchOptions
     /// <summary>With <see cref="AutoPlay"/>: hold the first run rising at this height (for pictures of the world there).</summary>
     public double? HoldHeight { get; init; }
 
+    /// <summary>Start on the loading screen, which builds the game scene in the background (else the game scene is built at once).</summary>
+    public bool LoadingScreen { get; init; }
+
     /// <summary>Text that replaces the packaged meta-data file (for checking how start-up treats a broken one).</summary>
     public string? MetaDataText { get; init; }
 }

@@ -46,7 +46,8 @@ public sealed partial class GameSceneBuilder
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         loading.loadingFillBar = fill;
-        loading.progressText = Label("Progress", panel.GameObject, Centre, new Vector2(0f, -200f), new Vector2(300f, 30f), "", 24f);
+        // It takes over from the start-up loading screen, whose bar and label it finishes.
+        loading.progressText = Label("Progress", panel.GameObject, Centre, new Vector2(0f, -200f), new Vector2(300f, 30f), "LOADING...  100%", 24f);
     }
 
     private void BuildSaveNotice()
