@@ -44,14 +44,14 @@ public sealed class GameSmokeTests : IDisposable
     [SkippableFact]
     public void AReturningPlayersClimbAllocatesNothingInAnyFrame()
     {
-        // The first launch plays the tutorial (its completion is logged) and saves a level in progress.
-        Assert.Equal(0, RunWindowed("--frames", "900", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir).ExitCode);
-        var r = RunWindowed("--frames", "1100", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir);
+        // The first launch plays the tutorial to its end (its completion is logged) and saves a level in progress.
+        Assert.Equal(0, RunWindowed("--frames", "1300", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir).ExitCode);
+        var r = RunWindowed("--frames", "1250", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
         Assert.Contains("LevelStart", r.Log);
-        // Counted frame by frame after the warm-up (start-up, the menu and the throw): the climb's read-outs, effects
-        // and backdrop change every frame.
+        // Counted frame by frame after the warm-up (loading screen, menu and throw): the climb's read-outs, effects and
+        // backdrop change every frame.
         var line = r.StdOut.Split('\n').Single(l => l.StartsWith("allocated per frame", StringComparison.Ordinal));
         Assert.Contains(" 0 frames allocated", line);
     }

@@ -7,7 +7,7 @@ namespace Boingalo.Desktop.Hosting;
 internal sealed class FrameAllocationMeter
 {
     /// <summary>Frames at the start of a run that are not counted.</summary>
-    public const int WarmupFrames = 300;
+    public const int WarmupFrames = 420;
 
     private long _frameStart;
     private long _frame;
