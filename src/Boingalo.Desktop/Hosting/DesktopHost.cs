@@ -62,7 +62,7 @@ internal sealed class DesktopHost
         }
 
         using var stop = new StopSignals();
-        var lifecycle = new AppLifecycle(services.Application);
+        var lifecycle = new AppLifecycle(services.Application, log);
         var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, new ScriptedRun(_options), demoScene is null, log);
         int exitCode = loop.Run();
 

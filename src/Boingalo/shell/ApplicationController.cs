@@ -1,4 +1,5 @@
 using Boingalo.Platform.Scene;
+using Boingalo.Run;
 
 namespace Boingalo.Shell;
 
@@ -38,10 +39,22 @@ public sealed class ApplicationController : Component
         loadingController = new LoadingController(this);
     }
 
-    /// <summary>The back key, once loaded, becomes the back-button event.</summary>
+    /// <summary>
+    /// The back key, once loaded, becomes the back-button event; a run being played while the player is at
+    /// another window is paused (checked every frame, so a throw that turns into a run unwatched pauses too).
+    /// </summary>
     protected override void Update(float dt)
     {
         if (Engine.Input.BackPressed && isGameLoaded) EventManager.DoFireBackButtonEvent();
+        if (!Engine.Services.Application.HasFocus && isGameLoaded && IsRunUnderWay()) GamePlayController.Instance!.PauseGame();
+    }
+
+    /// <summary>Whether a run is being played with nothing over it (no pause, revive or other view open).</summary>
+    private static bool IsRunUnderWay()
+    {
+        var game = GameController.Instance!;
+        if (!game.isGameStarted || game.viewController.OpenViewCount > 0) return false;
+        return GamePlayController.Instance!.gameState is GameState.Start or GameState.LevelEnding;
     }
 
     private void OnApplicationPause(bool paused)
