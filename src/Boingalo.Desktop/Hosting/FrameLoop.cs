@@ -33,6 +33,7 @@ internal sealed class FrameLoop
     private readonly InputMapper _mapper = new();
     private readonly AwayFade _fade = new();
     private int _appliedFps = -1;
+    private bool _handCursor;
     private bool _startupFailed;
 
     /// <summary>Wires the loop to the open window, engine and outputs.</summary>
@@ -122,6 +123,16 @@ internal sealed class FrameLoop
         }
         _script.FrameDrawn(box);
         Raylib.EndDrawing();
+        UpdateCursor();
+    }
+
+    /// <summary>The pointer becomes a hand over a control that takes a press, an arrow elsewhere.</summary>
+    private void UpdateCursor()
+    {
+        bool hand = _scenes.EventSystem?.UnderPointer is not null && !_lifecycle.Away;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Start-up checks and window bookkeeping after a frame; false when the loop should end.</summary>

@@ -12,6 +12,8 @@ public sealed partial class GameSceneBuilder
     private void BuildViewContainer()
     {
         var canvas = NewCanvas(engine, "Views", 10);
+        // Menus and dialogs take the keyboard focus as they open; the gameplay display does not (its keys play).
+        canvas.TakesKeyboardFocus = true;
         var container = Stretch("View Container", canvas.GameObject);
         views = canvas.GameObject.AddComponent<ViewRefs>();
         views.viewContainer = container;
@@ -20,6 +22,7 @@ public sealed partial class GameSceneBuilder
     private void BuildTutorialOverlay()
     {
         var canvas = NewCanvas(engine, "First Launch Tutorial", 15);
+        canvas.TakesKeyboardFocus = true;
         var tutorial = canvas.GameObject.AddComponent<ToturialNew>();
         var overlay = FullImage("Overlay", canvas.GameObject, new Color(0f, 0f, 0f, 0.7f)).GameObject;
         var tapArea = overlay.AddComponent<Button>();

@@ -20,6 +20,7 @@ public sealed class ApplicationController : Component
     {
         Engine.Services.Application.Paused += OnApplicationPause;
         Engine.Services.Application.Quitting += OnApplicationQuit;
+        EventManager.OnPauseGame.Subscribe(PauseRunUnderWay);
     }
 
     /// <summary>Stops listening.</summary>
@@ -27,6 +28,7 @@ public sealed class ApplicationController : Component
     {
         Engine.Services.Application.Paused -= OnApplicationPause;
         Engine.Services.Application.Quitting -= OnApplicationQuit;
+        EventManager.OnPauseGame.Unsubscribe(PauseRunUnderWay);
     }
 
     /// <summary>Runs the start-up on the scene's first frame, when every object of the scene exists.</summary>
@@ -40,13 +42,22 @@ public sealed class ApplicationController : Component
     }
 
     /// <summary>
-    /// The back key, once loaded, becomes the back-button event; a run being played while the player is at
-    /// another window is paused (checked every frame, so a throw that turns into a run unwatched pauses too).
+    /// The back key, once loaded, becomes the back-button event; the pause key, or the player being at another
+    /// window (checked every frame, so a throw that turns into a run unwatched pauses too), pauses a run.
     /// </summary>
     protected override void Update(float dt)
     {
         if (Engine.Input.BackPressed && isGameLoaded) EventManager.DoFireBackButtonEvent();
-        if (!Engine.Services.Application.HasFocus && isGameLoaded && IsRunUnderWay()) GamePlayController.Instance!.PauseGame();
+        if ((Engine.Input.PausePressed || !Engine.Services.Application.HasFocus) && isGameLoaded) PauseRunUnderWay();
+    }
+
+    /// <summary>
+    /// Pauses a run under way (as its pause button does): on the pause key, on the back key during a run (the
+    /// pause-game event) and while the player is at another window. Nothing happens outside a run.
+    /// </summary>
+    private void PauseRunUnderWay()
+    {
+        if (IsRunUnderWay()) GamePlayController.Instance!.PauseGame();
     }
 
     /// <summary>Whether a run is being played with nothing over it (no pause, revive or other view open).</summary>
