@@ -91,6 +91,7 @@ public static partial class ViewTemplates
         r.supportText = ButtonLabel(support, "", 26f);
         r.closeButton = Btn("Close", dialog, TopRight, new Vector2(-40f, -40f), new Vector2(56f, 56f), Grey, handler.CloseSettings);
         ButtonLabel(r.closeButton, "X", 30f);
+        AddVolumeSliders(root, dialog);
         return root;
     }
 

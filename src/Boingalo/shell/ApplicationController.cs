@@ -1,4 +1,5 @@
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation.Sound;
 using Boingalo.Run;
 
 namespace Boingalo.Shell;
@@ -48,6 +49,7 @@ public sealed class ApplicationController : Component
     protected override void Update(float dt)
     {
         if (Engine.Input.BackPressed && isGameLoaded) EventManager.DoFireBackButtonEvent();
+        if (Engine.Input.MutePressed && isGameLoaded) SoundController.Instance!.IsMuted = !SoundController.Instance.IsMuted;
         if ((Engine.Input.PausePressed || !Engine.Services.Application.HasFocus) && isGameLoaded) PauseRunUnderWay();
     }
 
