@@ -3,6 +3,7 @@ using Boingalo.Platform;
 using Boingalo.Platform.Resources;
 using Boingalo.Platform.Services;
 using Boingalo.Scene;
+using Boingalo.Shell;
 using Quorvik.Utils;
 
 namespace Boingalo.Data;
@@ -67,7 +68,7 @@ public sealed class MetaLoader
     /// </exception>
     public bool LoadData()
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         var resources = _resources ?? engine?.Resources ?? throw new InvalidOperationException("No resources to load the meta data from.");
         var log = _log ?? engine?.Services.Log;
         // The file is packaged in the game's own assembly; adding it again is harmless.
