@@ -34,6 +34,7 @@ internal sealed class GameWindow : IDisposable
         var first = sizeOverride ?? (saved is { } s ? (s.Width, s.Height) : (WindowPlacement.FallbackWidth, WindowPlacement.FallbackHeight));
         Raylib.InitWindow(first.Item1, first.Item2, title);
         var window = new GameWindow { _open = true };
+        WindowIcon.Apply();
 
         // Monitors can only be asked once the library is initialised, hence the hidden first open.
         int count = Math.Max(0, Raylib.GetMonitorCount());
