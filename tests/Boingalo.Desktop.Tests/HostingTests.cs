@@ -62,6 +62,14 @@ public class HostingTests
         Assert.Equal(1f, fade.Level);
     }
 
+    [Theory]
+    [InlineData("false\n", true)]
+    [InlineData("true\n", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void OnlyAnAnswerOfFalseFromTheDesktopMeansLessMotion(string? answer, bool reduced) =>
+        Assert.Equal(reduced, DesktopMotion.ParseGSettings(answer));
+
     [Fact]
     public void ClosingTheWindowRunsTheQuitHandlingOnce()
     {

@@ -29,6 +29,8 @@ internal sealed class DesktopHost
         var font = FontRaster.StartLoading();
         var warmup = StartupWarmup.Start();
         var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
+        // Scripted runs look the same on every desktop.
+        var motionReady = Task.Run(() => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
         bool demo = _options.Demo || _options.BenchFrames is not null;
         if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
         var assetsReady = demo ? DemoAssets.StartMaking() : null;
@@ -52,6 +54,7 @@ internal sealed class DesktopHost
         screen.Update(engine, Letterbox.Fit(window.RenderWidth, window.RenderHeight));
 
         var demoScene = assetsReady is null ? null : DemoScene.Install(engine, _options.AutoPlay, assetsReady.GetAwaiter().GetResult());
+        Data.MotionPreference.DesktopAsksForLess = motionReady.GetAwaiter().GetResult();
         if (demoScene is null) GameEntry.Start(engine, _options, metaDataText);
         if (_options.BenchFrames is { } benchFrames)
         {

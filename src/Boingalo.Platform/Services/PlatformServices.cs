@@ -71,7 +71,9 @@ public sealed class PlatformServices : IDisposable
 
         var store = new SqliteStore(DataDirectory.StoreFile(folder), log);
         var device = new SystemDeviceInfo(folder, log, productName, version);
-        return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RecordingHaptics(), new HostedApplication())
+        // Gamepad rumble is the desktop's vibration; the window library of this build has no rumble on its
+        // desktop back end, so the requests go nowhere (see docs/notes/window-focus-and-minimise.md).
+        return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RumbleHaptics(new NoRumble()), new HostedApplication())
         {
             DataFolder = folder,
         };

@@ -57,6 +57,8 @@ public static partial class GameConstants
     public const string MusicState = "MusicState";
     /// <summary>Saved key of the sound-effects switch.</summary>
     public const string SoundState = "SoundState";
+    /// <summary>Saved key of the reduced-motion preference.</summary>
+    public const string isReducedMotion = "isReducedMotion";
     /// <summary>Saved key of the master volume in per cent (0 to 100).</summary>
     public const string MasterVolume = "MasterVolume";
     /// <summary>Saved key of the music volume in per cent (0 to 100).</summary>

@@ -20,6 +20,19 @@ public sealed class VolumeSliders : Component
     public Slider effects = null!;
     /// <summary>The read-outs beside them, in the same order.</summary>
     public Text masterValue = null!, musicValue = null!, effectsValue = null!;
+    /// <summary>The reduced-motion switch and its On/Off word.</summary>
+    public Button reducedMotionButton = null!;
+    /// <summary>The switch's word.</summary>
+    public Text reducedMotionText = null!;
+
+    /// <summary>Flips the reduced-motion preference (stored at once) and shows it.</summary>
+    public void ToggleReducedMotion()
+    {
+        MotionPreference.IsReduced = !MotionPreference.IsReduced;
+        ShowMotion();
+    }
+
+    private void ShowMotion() => reducedMotionText.Content = (MotionPreference.IsReduced ? TextConstants.On : TextConstants.Off).ToUpperInvariant();
 
     /// <summary>Listens to the sliders (once: the view is kept and shown again).</summary>
     protected override void Start()
@@ -38,6 +51,7 @@ public sealed class VolumeSliders : Component
         Set(master, masterValue, sound.MasterVolume);
         Set(music, musicValue, sound.MusicVolume);
         Set(effects, effectsValue, sound.EffectsVolume);
+        ShowMotion();
     }
 
     private static void Set(Slider slider, Text readout, int percent)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.UI;
 using Boingalo.Run;
@@ -28,9 +29,9 @@ public sealed partial class GameSceneBuilder
         var tapArea = overlay.AddComponent<Button>();
         tapArea.OnClick.AddListener(tutorial.TapCount);
         Label("How To Play", overlay, Centre, new Vector2(0f, 120f), new Vector2(560f, 200f),
-            "TAP THE SCREEN WHILE FALLING\nTHE CLOSER TO THE TRAMPOLINE\nTHE HIGHER THE NEXT JUMP", 30f);
+            GameTexts.HowToPlay, 30f);
         var go = Btn("Go", overlay, Centre, new Vector2(0f, -120f), new Vector2(240f, 80f), new Color(0.2f, 0.7f, 0.3f), tutorial.TutorialCompleted);
-        ButtonLabel(go, "GO!", 40f);
+        ButtonLabel(go, GameTexts.Go, 40f);
         tutorial.myToturial = overlay;
         tutorial.goButton = go.GameObject;
     }
@@ -41,7 +42,7 @@ public sealed partial class GameSceneBuilder
         var panel = FullImage("Loading Panel", canvas.GameObject, new Color(0.53f, 0.78f, 0.88f));
         loading = panel.GameObject.AddComponent<LoadingRefs>();
         loading.cameraAnimation = cameraAnimator;
-        Label("Title", panel.GameObject, Centre, new Vector2(0f, 140f), new Vector2(560f, 100f), "BOINGALO", 80f);
+        Label("Title", panel.GameObject, Centre, new Vector2(0f, 140f), new Vector2(560f, 100f), GameTexts.Title, 80f);
         loading.hintText = Label("Hint", panel.GameObject, Centre, new Vector2(0f, -40f), new Vector2(560f, 120f), "", 26f);
         var track = Img("Bar", panel.GameObject, Centre, new Vector2(0f, -160f), new Vector2(440f, 24f), new Color(1f, 1f, 1f, 0.3f));
         var fill = Img("Fill", track.GameObject, Centre, Vector2.Zero, Vector2.Zero, Color.White);

@@ -10,7 +10,7 @@ namespace Boingalo.Scene;
 
 public static partial class ViewTemplates
 {
-    private const float VolumeRowsHeight = 180f, RowStep = 60f;
+    private const float VolumeRowsHeight = 240f, RowStep = 60f;
 
     /// <summary>
     /// Adds the master, music and effects sliders below the settings panel's rows: the panel grows downwards by
@@ -28,10 +28,13 @@ public static partial class ViewTemplates
 
         var sliders = settingsRoot.AddComponent<VolumeSliders>();
         // The last row keeps the margin the panel had below its last row.
-        float y = -rt.SizeDelta.Y / 2f + 115f + 2f * RowStep;
+        float y = -rt.SizeDelta.Y / 2f + 115f + 3f * RowStep;
         (sliders.master, sliders.masterValue) = VolumeRow(dialog, "Master Volume", GameTexts.MasterVolume, y);
         (sliders.music, sliders.musicValue) = VolumeRow(dialog, "Music Volume", GameTexts.MusicVolume, y - RowStep);
         (sliders.effects, sliders.effectsValue) = VolumeRow(dialog, "Effects Volume", GameTexts.EffectsVolume, y - 2f * RowStep);
+        Label("Reduced Motion Label", dialog, Centre, new Vector2(-110f, y - 3f * RowStep), new Vector2(240f, 44f), GameTexts.ReducedMotion.ToUpperInvariant(), 24f);
+        sliders.reducedMotionButton = Btn("Reduced Motion Switch", dialog, Centre, new Vector2(140f, y - 3f * RowStep), new Vector2(150f, 50f), Blue, sliders.ToggleReducedMotion);
+        sliders.reducedMotionText = ButtonLabel(sliders.reducedMotionButton, "", 22f);
     }
 
     private static (Slider, Text) VolumeRow(GameObject dialog, string name, string label, float y)

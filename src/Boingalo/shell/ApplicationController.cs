@@ -21,7 +21,6 @@ public sealed class ApplicationController : Component
     {
         Engine.Services.Application.Paused += OnApplicationPause;
         Engine.Services.Application.Quitting += OnApplicationQuit;
-        EventManager.OnPauseGame.Subscribe(PauseRunUnderWay);
     }
 
     /// <summary>Stops listening.</summary>
@@ -33,7 +32,12 @@ public sealed class ApplicationController : Component
     }
 
     /// <summary>Runs the start-up on the scene's first frame, when every object of the scene exists.</summary>
-    protected override void Start() => LoadGame();
+    protected override void Start()
+    {
+        // With the game's other listeners on the first frame, so a booted game holds none before it runs.
+        EventManager.OnPauseGame.Subscribe(PauseRunUnderWay);
+        LoadGame();
+    }
 
     /// <summary>Caps the frame rate at 60 and starts the in-scene loading.</summary>
     public void LoadGame()

@@ -1,6 +1,7 @@
 using Boingalo.Data;
 using Boingalo.Menus;
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation;
 using Boingalo.Presentation.Animation;
 using Boingalo.Presentation.Sound;
 using Boingalo.Progression;
@@ -78,12 +79,15 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
     {
         strengthController.LoadData();
         firstThrowController.LoadData();
+        MotionPreference.LoadState();
         offlineEarningController.LoadData();
         GameData.LoadState();
         PlayerData.LoadState(strengthController.CurrentStrengthUpgradeModel.strength,
             offlineEarningController.GetCurrentUpgradeModel().offlineEarning);
         SoundController.Instance!.LoadState();
         gamePlayController.LoadData();
+        // A quality switch with no effect reads as broken: the saved one holds from the first frame.
+        GraphicsQuality.Apply(gamePlayController.Engine, GameData.IsQualityOn);
     }
 
     /// <summary>Loading is done: the main menu opens, away earnings are offered, the launch is counted.</summary>
