@@ -10,18 +10,19 @@ namespace Boingalo.Scene;
 
 public static partial class ViewTemplates
 {
-    private const float VolumeRowsHeight = 240f, RowStep = 60f;
+    private const float VolumeRowsHeight = 240f, RowStep = 60f, PanelDrop = 50f;
 
     /// <summary>
-    /// Adds the master, music and effects sliders below the settings panel's rows: the panel grows downwards by
-    /// their height and keeps its top where it was.
+    /// Adds the master, music and effects sliders and the reduced-motion switch below the settings panel's rows:
+    /// the panel grows by their height.
     /// </summary>
     private static void AddVolumeSliders(GameObject settingsRoot, GameObject dialog)
     {
         var rt = dialog.GetComponent<RectTransform>()!;
         rt.SizeDelta += new Vector2(0f, VolumeRowsHeight);
-        rt.AnchoredPosition -= new Vector2(0f, VolumeRowsHeight / 2f);
-        // The rows were placed about the old centre; keep them where they were on the screen.
+        // The panel moves down by less than it grows, so it keeps clear of both the top bar and the bottom edge.
+        rt.AnchoredPosition -= new Vector2(0f, PanelDrop);
+        // The rows were placed about the old centre; they stay at the top of the taller panel.
         for (int i = 0; i < dialog.ChildCount; i++)
             if (dialog.GetChild(i).GetComponent<RectTransform>() is { } child && child.AnchorMin == Centre && child.AnchorMax == Centre)
                 child.AnchoredPosition += new Vector2(0f, VolumeRowsHeight / 2f);
