@@ -20,6 +20,7 @@ internal sealed class UiFocus
     private readonly List<Slider> _sliders = new(16);
     private Vector2 _lastPointer;
     private GameObject? _scope;
+    private float _canvasArea = Canvas.Width * Canvas.Width;
     private int _scopeFrames;
 
     /// <summary>The control with the keyboard focus, or null.</summary>
@@ -49,6 +50,7 @@ internal sealed class UiFocus
     /// </summary>
     public bool Update(InputState input, UiEventSystem system, Vector2 canvasSize)
     {
+        _canvasArea = canvasSize.X * canvasSize.Y;
         if (Focused != null && !CanTake(Focused, system, canvasSize)) Focused = null;
         var pointer = input.PointerPosition;
         bool pointerUsed = Vector2.DistanceSquared(pointer, _lastPointer) > 0.25f || (input.PointerDown && !input.ActivatePressed);
@@ -156,6 +158,8 @@ internal sealed class UiFocus
             bool onMenu = preferAutoFocus && OnAutoFocusCanvas(c);
             var r = Bounds(RectOf(c)!);
             float area = r.Width * r.Height;
+            // A tap-anywhere area is the biggest control but never the primary action.
+            if (area >= 0.8f * _canvasArea) area = 0f;
             if ((onMenu && !bestOnMenu) || (onMenu == bestOnMenu && area > bestArea))
             {
                 best = c;

@@ -10,7 +10,7 @@ namespace Boingalo.Scene;
 
 public static partial class ViewTemplates
 {
-    private const float VolumeRowsHeight = 240f, RowStep = 60f, PanelDrop = 50f;
+    private const float VolumeRowsHeight = 210f, RowStep = 52f, PanelDrop = 60f;
 
     /// <summary>
     /// Adds the master, music and effects sliders and the reduced-motion switch below the settings panel's rows:

@@ -67,6 +67,18 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void TheFocusStartsOnTheBiggestControlButNeverOnATapAnywhereArea()
+    {
+        var f = new UiFixture();
+        var overlay = f.AddButton(f.Canvas.GameObject, "Tap Anywhere", 0, 0, 640, 1000).Button;
+        f.AddButton(overlay.GameObject, "Small", 100, 100, 60, 60);
+        f.AddButton(overlay.GameObject, "Go", 200, 500, 240, 80);
+        f.Host.RunFrame();
+        f.Host.Navigate(NavigationMove.Next);
+        Assert.Equal("Go", f.Events.KeyboardFocus!.GameObject.Name);
+    }
+
+    [Fact]
     public void MovingThePointerHidesTheRingAndTheNextKeyShowsItWhereItWas()
     {
         var (f, _, b, _, _) = Grid();
