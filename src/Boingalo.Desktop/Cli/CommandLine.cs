@@ -50,6 +50,7 @@ internal static class CommandLine
           --skill NAME          simulate: perfect, good, early or mixed (default good)
           --falls FILE          simulate: write every fall of every run to the CSV FILE
           --help                show this text
+          --version             print the version and exit
         """;
 
     private static readonly Dictionary<string, LaunchCommand> Commands = new(StringComparer.Ordinal)

@@ -45,6 +45,7 @@ public static class GameBoot
         AnimationHandler.Initialize();
         PlayerData.Reset();
         GameData.Reset();
+        MotionPreference.Reset();
         // A fresh launch: the first main-menu opening leaves the top bar where the scene put it.
         GamePlayViewController.check = false;
         TenzelPlugin.ResetForLaunch();
