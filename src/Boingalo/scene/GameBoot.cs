@@ -21,6 +21,7 @@ public static class GameBoot
         engine.Resources.AddAssembly(typeof(GameBoot).Assembly);
         // A fresh engine is a fresh launch: the first main-menu opening leaves the top bar where the scene put it.
         GamePlayViewController.check = false;
+        Shell.DeveloperTools.Enabled = Shell.DeveloperTools.AutoPlay = false;
         for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++)
             TextureLibrary.Register(GameSceneBuilder.SkylineResource(sky), GameSceneBuilder.BuildSkyline(sky));
         engine.Scenes.Register(GameConstants.GameSceneName, scene => new GameSceneBuilder(engine).Build());
@@ -35,6 +36,8 @@ public static class GameBoot
     {
         Install(engine);
         if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
+        Shell.DeveloperTools.Enabled = options.DeveloperTools;
+        Shell.DeveloperTools.AutoPlay = options.AutoPlay;
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
         engine.Scenes.Load(GameConstants.GameSceneName);
         if (options.AutoPlay) new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;

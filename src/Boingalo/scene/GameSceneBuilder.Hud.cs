@@ -52,6 +52,8 @@ public sealed partial class GameSceneBuilder
         var auto = Btn("Autoplay Switch", ui, TopLeft, new Vector2(45f, -45f), new Vector2(70f, 40f), Panel, hud.SetAutoPlay);
         ButtonLabel(auto, "AUTO", 18f);
         hud.autoPlayOffObj = Img("Autoplay Off", auto.GameObject, Centre, Vector2.Zero, new Vector2(70f, 4f), new Color(1f, 0.3f, 0.3f)).GameObject;
+        // A tuning control: players see it only when the game plays by itself or the developer tools are on.
+        auto.GameObject.SetActive(Shell.DeveloperTools.ShowAutoPlaySwitch);
 
         var notice = Img("No Video Notice", ui, Centre, new Vector2(0f, -200f), new Vector2(420f, 60f), Panel);
         Label("Text", notice.GameObject, Centre, Vector2.Zero, new Vector2(420f, 60f), TextConstants.noVideoWarningText.ToUpperInvariant(), 22f);
@@ -129,26 +131,27 @@ public sealed partial class GameSceneBuilder
 
     private void BuildSideButtons(GameObject ui, GamePlayEventHandler handler)
     {
-        var column = Rect("Side Buttons", ui, Left, new Vector2(55f, 0f), new Vector2(90f, 620f));
+        // Clear of the cash read-out above and of the main menu's shop below, even on the shortest (9:16) screen.
+        var column = Rect("Side Buttons", ui, Left, new Vector2(52f, 80f), new Vector2(80f, 540f));
         hud.menuButtonsContainer = column;
-        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left, new Vector2(55f, -260f), new Vector2(10f, 10f));
-        hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(90f, 620f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
+        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left, new Vector2(52f, -200f), new Vector2(10f, 10f));
+        hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(80f, 540f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
         hud.settingsOutline.SetActive(false);
 
         GameObject Side(string name, float y, Action click, string label)
         {
-            var b = Btn(name, column, Centre, new Vector2(0f, y), new Vector2(70f, 70f), Panel, click);
+            var b = Btn(name, column, Centre, new Vector2(0f, y), new Vector2(66f, 66f), Panel, click);
             ButtonLabel(b, label, 16f);
             return b.GameObject;
         }
 
-        Side("Settings Button", 240f, handler.ShowSettings, "SET");
-        var soundButton = Side("Sound Button", 160f, handler.UpdateSoundSettings, "SFX");
-        var musicButton = Side("Music Button", 80f, handler.UpdateMusicSettings, "MUS");
+        Side("Settings Button", 222f, handler.ShowSettings, "SET");
+        var soundButton = Side("Sound Button", 148f, handler.UpdateSoundSettings, "SFX");
+        var musicButton = Side("Music Button", 74f, handler.UpdateMusicSettings, "MUS");
         var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, "VIB");
-        var qualityButton = Side("Quality Button", -80f, handler.UpdateQualitySettings, "GFX");
-        Side("Rate Button", -160f, handler.RateUsClicked, "RATE");
-        var characterButton = Side("Character Button", -240f, handler.OpenCharacterSelection, "CHAR");
+        var qualityButton = Side("Quality Button", -74f, handler.UpdateQualitySettings, "GFX");
+        Side("Rate Button", -148f, handler.RateUsClicked, "RATE");
+        var characterButton = Side("Character Button", -222f, handler.OpenCharacterSelection, "CHAR");
 
         GameObject Mark(string name, GameObject on, Color colour, bool shown)
         {
@@ -243,12 +246,19 @@ public sealed partial class GameSceneBuilder
 
     private void BuildTapPrompt(GameObject ui)
     {
-        hud.TutorialHand = Img("Tutorial Hand", ui, Bottom, new Vector2(80f, 240f), new Vector2(70f, 90f), Color.White, art.Disc(new Color(1f, 0.9f, 0.8f))).GameObject;
+        // Above the main menu's shop, under the play label's line of sight: the hand taps beside the prompt.
+        hud.TutorialHand = Img("Tutorial Hand", ui, Bottom, new Vector2(96f, 610f), new Vector2(72f, 72f), Color.White, IconArt.Hand).GameObject;
+        hud.TutorialHand.GetComponent<Image>()!.RaycastTarget = false;
+        var tap = hud.TutorialHand.AddComponent<Presentation.Animation.PositionAnimation>();
+        tap.onXaxis = false;
+        tap.onYaxis = true;
+        tap.distance = -14f;
+        tap.time = 0.4f;
         hud.TutorialHand.SetActive(false);
-        var prompt = Rect("Tap Prompt", ui, Bottom, new Vector2(0f, 330f), new Vector2(560f, 60f));
+        var prompt = Rect("Tap Prompt", ui, Bottom, new Vector2(0f, 650f), new Vector2(560f, 44f));
         prompt.SetActive(false);
         hud.TapTextObject = prompt;
-        hud.tapText = Label("Text", prompt, Centre, Vector2.Zero, new Vector2(560f, 60f), "", 32f);
+        hud.tapText = Label("Text", prompt, Centre, Vector2.Zero, new Vector2(560f, 44f), "", 30f);
     }
 
     private void BuildCharacterSelection(GameObject ui, GamePlayEventHandler handler)

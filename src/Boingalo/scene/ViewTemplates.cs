@@ -47,18 +47,6 @@ public static partial class ViewTemplates
     private static GameObject Dialog(GameObject root, Vector2 size) =>
         Img("Dialog", root, Centre, Vector2.Zero, size, PanelColour).GameObject;
 
-    private static GameObject BuildMainMenu(GameObject parent)
-    {
-        var root = ViewRoot("Main Menu", parent, dimmed: false);
-        var handler = root.AddComponent<MainMenuEventHandler>();
-        var refs = root.AddComponent<MainMenuRefs>();
-        refs.playButton = Btn("Play", root, Bottom, new Vector2(0f, 170f), new Vector2(420f, 110f), Green, handler.Play);
-        refs.playText = ButtonLabel(refs.playButton, "", 44f);
-        refs.settingsButton = Btn("Settings", root, TopLeft, new Vector2(120f, -175f), new Vector2(90f, 50f), PanelColour, handler.ShowSettings);
-        ButtonLabel(refs.settingsButton, "MENU", 20f);
-        return root;
-    }
-
     private static GameObject BuildSettings(GameObject parent)
     {
         var root = ViewRoot("Settings", parent, dimmed: true);

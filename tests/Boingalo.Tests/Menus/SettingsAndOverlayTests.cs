@@ -47,6 +47,7 @@ public sealed class SettingsAndOverlayTests
         GameData.IsTutorialWatched = true;
         var haptics = (Platform.Services.RecordingHaptics)game.Haptics;
         haptics.Vibrations.Clear();
+        haptics.Impacts.Clear();
         game.StartRun();
         game.Refs.gamePlayRefs.autoPlay = true;
         game.Host.RunUntil(() => game.Run.jumpCount >= 3, 20);
