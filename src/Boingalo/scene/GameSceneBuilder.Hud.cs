@@ -200,6 +200,7 @@ public sealed partial class GameSceneBuilder
         banner.SetActive(false);
         hud.levelCompletedObject = banner;
         hud.levelCompletedImg = Img("Level Reached Picture", ui, Centre, new Vector2(0f, 340f), new Vector2(120f, 120f), Color.White, art.Star(Gold, 128));
+        hud.levelCompletedImg.GameObject.AddComponent<Presentation.Animation.RotationAnimation>().axis = new Vector3(0f, 0f, -360f);
         hud.levelCompletedImg.GameObject.SetActive(false);
         hud.levelCompletedNumber = Label("Level Complete", ui, Centre, new Vector2(0f, 260f), new Vector2(520f, 60f), "", 40f, Gold);
         hud.levelCompletedNumber.GameObject.SetActive(false);

@@ -19,6 +19,8 @@ public sealed class ObjectMovement : Component
     public int currentIndex;
     /// <summary>True while walking forward along the path.</summary>
     public bool incrementCurrentIndex = true;
+    /// <summary>Whether the object turns to face the point it heads for (a flat picture that always faces the camera does not).</summary>
+    public bool turnToFace = true;
 
     /// <summary>Steps towards the current point; on arrival the next point is chosen, turning back at the ends.</summary>
     protected override void Update(float dt)
@@ -40,7 +42,7 @@ public sealed class ObjectMovement : Component
         var delta = to - from;
         float length = delta.Length();
         o.Position = length <= step || length < 1e-6f ? to : from + delta / length * step;
-        if (length > 1e-4f) Face(o, delta);
+        if (turnToFace && length > 1e-4f) Face(o, delta);
     }
 
     private static void Face(GameObject o, Vector3 direction)
