@@ -197,7 +197,8 @@ public sealed class SmokeTests : IDisposable
             File.WriteAllText(broken, "[LEVELS DATA]\n1,50,1,1,x\n");
             r = DesktopProgram.Run(["simulate", "--runs", "2", "--meta-data", broken], noDisplay);
             Assert.Equal(1, r.ExitCode);
-            Assert.Equal("Boingalo cannot start: Invalid or incomplete file", r.StdErr.Trim().Split('\n')[^1].TrimEnd('\r'));
+            // The reason names where the file is wrong, after the fixed start.
+            Assert.StartsWith("Boingalo cannot start: Invalid or incomplete file: no data rows in [TRAMPOLINE UPGRADES]", r.StdErr.Trim().Split('\n')[^1].TrimEnd('\r'));
 
             r = DesktopProgram.Run(["simulate", "--runs", "2", "--meta-data", Path.Combine(dir, "missing")], noDisplay);
             Assert.Equal(2, r.ExitCode);

@@ -80,6 +80,18 @@ public static class PlayerData
         if (CurrentScore > highScore) HighScore = CurrentScore;
     }
 
+    /// <summary>Puts every field back to a first launch's value, storing nothing (the boot's reset).</summary>
+    internal static void Reset()
+    {
+        cash = GameConstants.initialPlayerCash;
+        highScore = 0;
+        trampolineID = 1;
+        firstThrow = 15;
+        CurrentScore = 0;
+        Strength = 0;
+        OfflineEarning = 0;
+    }
+
     /// <summary>
     /// Reads the stored fields, taking the strength of the owned strength level and the earning rate of the
     /// offline-earning level the shop shows next (the owned one at the top). The upgrade levels must therefore

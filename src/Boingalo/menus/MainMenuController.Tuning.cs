@@ -1,7 +1,7 @@
 using System.Globalization;
-using Boingalo.Platform;
 using Boingalo.Platform.UI;
 using Boingalo.Run;
+using Boingalo.Shell;
 
 namespace Boingalo.Menus;
 
@@ -20,7 +20,7 @@ public sealed partial class MainMenuController
     /// </summary>
     public void SetDefaultCV()
     {
-        var store = Engine.Current!.Services.Store;
+        var store = GameEngine.Require("The tuning panel").Services.Store;
         if (store.HasKey(CustomVariablesSavedKey))
         {
             LoadCustomVariables();
@@ -34,7 +34,7 @@ public sealed partial class MainMenuController
     /// <summary>Fills the fields from the stored values (a missing one reads as the run's current value).</summary>
     public void LoadCustomVariables()
     {
-        var store = Engine.Current!.Services.Store;
+        var store = GameEngine.Require("The tuning panel").Services.Store;
         var fields = Fields();
         if (fields == null) return;
         for (int i = 0; i < fields.Length; i++) fields[i].Text = Show(store.GetFloat(CustomVariableKeys[i], Current(i)));
@@ -71,7 +71,7 @@ public sealed partial class MainMenuController
     /// <summary>Writes the run's six tuning values and the saved marker to the store.</summary>
     public void SaveCustomVariables()
     {
-        var store = Engine.Current!.Services.Store;
+        var store = GameEngine.Require("The tuning panel").Services.Store;
         using (store.BeginBatch())
         {
             for (int i = 0; i < CustomVariableKeys.Length; i++) store.SetFloat(CustomVariableKeys[i], Current(i));

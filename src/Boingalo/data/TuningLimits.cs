@@ -1,0 +1,17 @@
+namespace Boingalo.Data;
+
+/// <summary>
+/// The widest values the game accepts from its tuning, in the meta-data file and on the command line. They sit
+/// far beyond any tuning the game plays well with and only keep out values it cannot play at all.
+/// </summary>
+public static class TuningLimits
+{
+    /// <summary>Highest height in metres of any level, planet, badge, goal or first throw.</summary>
+    public const double MaxHeight = 1e12;
+
+    /// <summary>Highest price of an upgrade level, in cash.</summary>
+    public const double MaxPrice = 1e15;
+
+    /// <summary>Highest trampoline strength: a bounce may multiply its height by at most this plus one.</summary>
+    public const float MaxStrength = 100f;
+}
