@@ -125,6 +125,12 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
         ChangeTrampoline();
         SetLevelProgressionBarValues();
         gamePlayViewController.SetHighScoreBar((float)PlayerData.HighScore);
+        // The side buttons' marks show the saved preferences from the first frame, not only once settings open.
+        var sound = SoundController.Instance!;
+        UpdateSoundView(!sound.SoundState);
+        UpdateMusicView(!sound.MusicState);
+        UpdateVibrationView(!GameData.IsVibrationOn);
+        UpdateQualityView(!GameData.IsQualityOn);
         if (GameData.NewCharacterUnlocked) gamePlayViewController.SetNewCharacterUnlockedState(true);
     }
 

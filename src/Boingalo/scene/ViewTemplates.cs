@@ -59,20 +59,25 @@ public static partial class ViewTemplates
         dialog.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, 0f);
         r.dialogContainer = dialog;
         r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", 44f);
-        Text Row(string name, float y, Action toggle)
+        // Each switch is a pill: the "ON" and "OFF" words inside, the knob covering the word of the other state.
+        Text Row(string name, float y, Action toggle, int index, out GameObject knob, out Text on, out Text off)
         {
-            var label = Label(name, dialog, Centre, new Vector2(-110f, y), new Vector2(240f, 50f), "", 30f);
-            ButtonLabel(Btn(name + " Switch", dialog, Centre, new Vector2(140f, y), new Vector2(150f, 56f), Blue, toggle), "", 20f);
+            var label = Label(name, dialog, Centre, new Vector2(-100f, y), new Vector2(240f, 50f), "", 30f);
+            label.Bold = true;
+            var track = Btn(name + " Switch", dialog, Centre, new Vector2(140f, y), new Vector2(150f, 56f), SettingsViewController.SwitchOn, toggle);
+            r.switchTracks[index] = track.GameObject.GetComponent<Image>()!;
+            on = Label("On", track.GameObject, Centre, new Vector2(-34f, 0f), new Vector2(70f, 30f), "", 20f);
+            on.Bold = true;
+            off = Label("Off", track.GameObject, Centre, new Vector2(34f, 0f), new Vector2(70f, 30f), "", 20f);
+            off.Bold = true;
+            knob = Img("Knob", track.GameObject, Centre, new Vector2(49f, 0f), new Vector2(48f, 48f), Color.White, PlaceholderArt.Shared.Disc(Color.White)).GameObject;
+            knob.GetComponent<Image>()!.RaycastTarget = false;
             return label;
         }
-        r.soundText = Row("Sound", 170f, handler.ChangeSoundState);
-        r.musicText = Row("Music", 90f, handler.ChangeMusicState);
-        r.notificationsText = Row("Notifications", 10f, handler.ChangeNotificationsState);
-        var notificationsSwitch = dialog.FindChild("Notifications Switch")!;
-        r.notificationsToggleObj = Img("Knob", notificationsSwitch, Centre, new Vector2(49f, 0f), new Vector2(48f, 48f), Color.White).GameObject;
-        r.notificationsOnText = Label("On", notificationsSwitch, Centre, new Vector2(-40f, 0f), new Vector2(60f, 30f), "", 18f);
-        r.notificationsOffText = Label("Off", notificationsSwitch, Centre, new Vector2(40f, 0f), new Vector2(60f, 30f), "", 18f);
-        r.vibrationText = Row("Vibration", -70f, handler.ChangeVibrationState);
+        r.soundText = Row("Sound", 170f, handler.ChangeSoundState, 0, out r.soundToggleObj, out r.soundOnText, out r.soundOffText);
+        r.musicText = Row("Music", 90f, handler.ChangeMusicState, 1, out r.musicToggleObj, out r.musicOnText, out r.musicOffText);
+        r.notificationsText = Row("Notifications", 10f, handler.ChangeNotificationsState, 2, out r.notificationsToggleObj, out r.notificationsOnText, out r.notificationsOffText);
+        r.vibrationText = Row("Vibration", -70f, handler.ChangeVibrationState, 3, out r.vibrationToggleObj, out r.vibrationOnText, out r.vibrationOffText);
         var rate = Btn("Rate", dialog, Centre, new Vector2(-120f, -170f), new Vector2(200f, 64f), Green, handler.RateUs);
         r.rateUsText = ButtonLabel(rate, "", 26f);
         var support = Btn("Support", dialog, Centre, new Vector2(120f, -170f), new Vector2(200f, 64f), Blue, handler.Support);

@@ -117,6 +117,9 @@ public sealed partial class GamePlayViewController : BaseController
         refs.settingsOutline.SetActive(true);
     }
 
+    /// <summary>True while the side buttons stand in their settings place (their outline shows).</summary>
+    public bool IsSettingsLayout => refs.settingsOutline.ActiveSelf;
+
     /// <summary>Side buttons back to rest, outline hidden.</summary>
     public void CloseSettings()
     {
