@@ -151,11 +151,13 @@ public sealed class SceneManager
     /// <summary>Starts and ticks components in creation order; ones added during the pass wait a frame.</summary>
     internal void Tick(float dt)
     {
+        var pause = _engine.Pause;
         int n = _components.Count;
         for (int i = 0; i < n; i++)
         {
             var c = _components[i];
             if (!c.IsTicked || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if (pause.IsPaused && !pause.Runs(c.GameObject)) continue;
             if (!c.HasStarted)
             {
                 c.HasStarted = true;

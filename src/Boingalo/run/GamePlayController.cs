@@ -96,6 +96,7 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
         EventManager.OnBadgeDistanceReached.Subscribe(BadgeDistanceReached);
         EventManager.OnUpdateCash.Subscribe(OnUpdateCash);
         EventManager.OnTapToJump.Subscribe(TapToJump);
+        EventManager.OnPauseGame.Subscribe(PauseGame);
         EventManager.OnCharacterSelection.Subscribe(EnableCharacterSelection);
         EventManager.OnCharacterSelectionLeftArrowClicked.Subscribe(LeftArrowClicked);
         EventManager.OnCharacterSelectionRightArrowClicked.Subscribe(RightArrowClicked);
@@ -203,8 +204,11 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
     /// <summary>Refreshes the cash read-out.</summary>
     public void OnUpdateCash() => gamePlayViewController.UpdateCash();
 
-    /// <summary>Opens the pause view.</summary>
-    public void PauseGame() => EventManager.DoFireOpenViewEvent(Views.Pause, null);
+    /// <summary>Opens the pause view over a run in the air (its opening freezes the run); otherwise nothing.</summary>
+    public void PauseGame()
+    {
+        if (CanPause) EventManager.DoFireOpenViewEvent(Views.Pause, null);
+    }
 
     /// <summary>Side buttons to their settings place.</summary>
     public void OpenSettings() => gamePlayViewController.OpenSettings();

@@ -12,6 +12,8 @@ public sealed partial class GameSceneBuilder
     private void BuildViewContainer()
     {
         var canvas = NewCanvas(engine, "Views", 10);
+        // The views animate and take presses while a run is paused under them.
+        canvas.GameObject.RunsWhilePaused = true;
         var container = Stretch("View Container", canvas.GameObject);
         views = canvas.GameObject.AddComponent<ViewRefs>();
         views.viewContainer = container;
