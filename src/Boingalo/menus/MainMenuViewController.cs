@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boingalo.Data;
+using Boingalo.Platform;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.UI;
 using Boingalo.Presentation.Animation;
@@ -69,10 +70,12 @@ public sealed class MainMenuViewController
         {
             SetWorldY(r.upgradesTransform[i], downYPosition);
             r.buttonOutlines[i].SetActive(false);
+            SetRim(r.upgradesTransform[i], false);
         }
         r.footerTransform.SetAsLastSibling();
         SetWorldY(r.upgradesTransform[selected], upYPosition);
         r.buttonOutlines[selected].SetActive(true);
+        SetRim(r.upgradesTransform[selected], true);
         r.upgradesTransform[selected].SetAsLastSibling();
         SetItemTexts(cost, level);
         r.titleText.Content = title;
@@ -152,6 +155,16 @@ public sealed class MainMenuViewController
     {
         downYPosition = refs!.upgradesTransform[1].Position.Y;
         upYPosition = refs.upgradesTransform[0].Position.Y;
+    }
+
+    private static readonly Color Ink = new(0x22 / 255f, 0x30 / 255f, 0x4A / 255f);
+
+    // The selected item wears a thick white rim in place of the ink outline.
+    private static void SetRim(GameObject item, bool selected)
+    {
+        if (item.GetComponent<Image>() is not { } image) return;
+        image.OutlineColor = selected ? Color.White : Ink;
+        image.OutlineWidth = selected ? 6f : 3f;
     }
 
     private static void SetWorldY(GameObject o, float y)

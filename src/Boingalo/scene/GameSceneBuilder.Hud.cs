@@ -15,6 +15,7 @@ namespace Boingalo.Scene;
 public sealed partial class GameSceneBuilder
 {
     private static readonly Color Panel = new(0.1f, 0.12f, 0.2f, 0.8f);
+    private static readonly Color SideBlue = new(0.24f, 0.49f, 0.69f);
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
     private static readonly Color PerfectColour = new(1f, 0.86f, 0.25f);
     private static readonly Color GoodColour = new(0.55f, 0.95f, 0.4f);
@@ -46,9 +47,9 @@ public sealed partial class GameSceneBuilder
         BuildAirEffects();
         BuildScreenParticles();
 
-        var pause = Btn("Pause Button", ui, TopRight, new Vector2(-45f, -45f), new Vector2(60f, 60f), Panel,
+        var pause = Btn("Pause Button", ui, TopRight, new Vector2(-45f, -45f), new Vector2(60f, 60f), SideBlue,
             () => GamePlayController.Instance!.PauseGame());
-        ButtonLabel(pause, "II", 28f);
+        Img("Icon", pause.GameObject, Centre, Vector2.Zero, new Vector2(44f, 44f), Color.White, IconArt.Pause).RaycastTarget = false;
         var auto = Btn("Autoplay Switch", ui, TopLeft, new Vector2(45f, -45f), new Vector2(70f, 40f), Panel, hud.SetAutoPlay);
         ButtonLabel(auto, "AUTO", 18f);
         hud.autoPlayOffObj = Img("Autoplay Off", auto.GameObject, Centre, Vector2.Zero, new Vector2(70f, 4f), new Color(1f, 0.3f, 0.3f)).GameObject;
@@ -93,7 +94,11 @@ public sealed partial class GameSceneBuilder
         // Back in the menu the bar returns to where it is built, clear of the cash read-out and the menu button below it.
         hud.hudMenuPosition = Rect("Top Bar Menu Place", ui, Top, new Vector2(0f, -100f), new Vector2(10f, 10f));
         // Narrow enough to pass between the auto switch and the pause button in the top corners, in both of its places.
-        var bar = Img("Level Bar", ui, Top, new Vector2(0f, -100f), new Vector2(460f, 100f), Panel).GameObject;
+        var barImage = Img("Level Bar", ui, Top, new Vector2(0f, -100f), new Vector2(460f, 100f), Panel);
+        barImage.CornerRadius = 24f;
+        barImage.OutlineWidth = 3f;
+        barImage.OutlineColor = Ink;
+        var bar = barImage.GameObject;
         hud.goalContainer = bar;
 
         var track = Img("Slider", bar, Centre, new Vector2(0f, -12f), new Vector2(330f, 16f), new Color(1f, 1f, 1f, 0.25f));
@@ -125,7 +130,10 @@ public sealed partial class GameSceneBuilder
     private void BuildCash(GameObject ui)
     {
         hud.gradient = Img("Cash Shade", ui, TopRight, new Vector2(-120f, -175f), new Vector2(220f, 50f), new Color(0f, 0f, 0f, 0.64f));
-        hud.coinImg = Img("Coin", ui, TopRight, new Vector2(-205f, -175f), new Vector2(40f, 40f), Color.White, art.Disc(Gold));
+        hud.gradient.CornerRadius = 25f;
+        hud.gradient.OutlineWidth = 3f;
+        hud.gradient.OutlineColor = Ink;
+        hud.coinImg = Img("Coin", ui, TopRight, new Vector2(-205f, -175f), new Vector2(44f, 44f), Color.White, IconArt.Coin);
         hud.cash = Label("Cash", ui, TopRight, new Vector2(-105f, -175f), new Vector2(160f, 40f), "0", 28f);
     }
 
@@ -138,24 +146,30 @@ public sealed partial class GameSceneBuilder
         hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(80f, 540f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
         hud.settingsOutline.SetActive(false);
 
-        GameObject Side(string name, float y, Action click, string label)
+        // Squircle icon buttons: what each does is in its drawn icon, not a letter code.
+        GameObject Side(string name, float y, Action click, Sprite icon)
         {
-            var b = Btn(name, column, Centre, new Vector2(0f, y), new Vector2(66f, 66f), Panel, click);
-            ButtonLabel(b, label, 16f);
+            var b = Btn(name, column, Centre, new Vector2(0f, y), new Vector2(64f, 64f), SideBlue, click);
+            Img("Icon", b.GameObject, Centre, Vector2.Zero, new Vector2(50f, 50f), Color.White, icon).RaycastTarget = false;
             return b.GameObject;
         }
 
-        Side("Settings Button", 222f, handler.ShowSettings, "SET");
-        var soundButton = Side("Sound Button", 148f, handler.UpdateSoundSettings, "SFX");
-        var musicButton = Side("Music Button", 74f, handler.UpdateMusicSettings, "MUS");
-        var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, "VIB");
-        var qualityButton = Side("Quality Button", -74f, handler.UpdateQualitySettings, "GFX");
-        Side("Rate Button", -148f, handler.RateUsClicked, "RATE");
-        var characterButton = Side("Character Button", -222f, handler.OpenCharacterSelection, "CHAR");
+        Side("Settings Button", 222f, handler.ShowSettings, IconArt.Gear);
+        var soundButton = Side("Sound Button", 148f, handler.UpdateSoundSettings, IconArt.Speaker);
+        var musicButton = Side("Music Button", 74f, handler.UpdateMusicSettings, IconArt.Note);
+        var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, IconArt.Vibration);
+        var qualityButton = Side("Quality Button", -74f, handler.UpdateQualitySettings, IconArt.Quality);
+        Side("Rate Button", -148f, handler.RateUsClicked, IconArt.Star);
+        var characterButton = Side("Character Button", -222f, handler.OpenCharacterSelection, IconArt.Person);
 
         GameObject Mark(string name, GameObject on, Color colour, bool shown)
         {
-            var m = Img(name, on, Centre, Vector2.Zero, new Vector2(70f, 6f), colour).GameObject;
+            var slash = Img(name, on, Centre, Vector2.Zero, new Vector2(72f, 9f), colour);
+            slash.CornerRadius = 4f;
+            slash.OutlineWidth = 2f;
+            slash.OutlineColor = Ink;
+            slash.RaycastTarget = false;
+            var m = slash.GameObject;
             m.LocalEulerAngles = new Vector3(0f, 0f, 45f);
             m.SetActive(shown);
             return m;
@@ -166,7 +180,8 @@ public sealed partial class GameSceneBuilder
         hud.musicOffObj = Mark("Off", musicButton, off, false);
         hud.vibrationOffObj = Mark("Off", vibrationButton, off, false);
         hud.qualityOffObj = Mark("Low", qualityButton, off, false);
-        hud.qualityOnObj = Mark("High", qualityButton, new Color(0.4f, 1f, 0.4f), true);
+        hud.qualityOnObj = Img("High", qualityButton, TopRight, new Vector2(-10f, -10f), new Vector2(18f, 18f), new Color(0.4f, 0.95f, 0.4f), art.Disc(Color.White)).GameObject;
+        hud.qualityOnObj.GetComponent<Image>()!.RaycastTarget = false;
         hud.notificationObj = Img("New Character", characterButton, TopRight, new Vector2(-8f, -8f), new Vector2(18f, 18f), new Color(1f, 0.2f, 0.2f)).GameObject;
         hud.notificationObj.SetActive(false);
     }

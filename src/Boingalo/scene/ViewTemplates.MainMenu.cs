@@ -14,8 +14,6 @@ public static partial class ViewTemplates
 {
     private const float ItemRestY = 261f, ItemRaise = 20f;
     private static readonly Vector2 ItemSize = new(176f, 130f);
-    private static readonly Color Cream = new(1f, 0.965f, 0.89f);
-    private static readonly Color Ink = new(0x22 / 255f, 0x30 / 255f, 0x4A / 255f);
     private static readonly Color ShopGreen = new(0x6B / 255f, 0xBF / 255f, 0x4A / 255f);
     private static readonly Color DisabledGrey = new(0x9A / 255f, 0xA3 / 255f, 0xB2 / 255f);
 
@@ -65,7 +63,8 @@ public static partial class ViewTemplates
                 () => handler.UpgradeItemSelected(type));
             refs.upgradesTransform[i] = item.GameObject;
             refs.upgradeItemButtons[i] = item;
-            refs.buttonOutlines[i] = Frame("Outline", item.GameObject, ItemSize + new Vector2(12f, 12f), 5f, Color.White);
+            // The selection outline: a marker whose state the menu shows as the item's white rim.
+            refs.buttonOutlines[i] = Rect("Outline", item.GameObject, Centre, Vector2.Zero, ItemSize);
             refs.buttonOutlines[i].SetActive(i == 0);
             Img("Icon", item.GameObject, Centre, new Vector2(0f, 14f), new Vector2(76f, 76f), Color.White, icons[i]).RaycastTarget = false;
             Label("Name", item.GameObject, Bottom, new Vector2(0f, 20f), new Vector2(168f, 26f), names[i], 20f).Bold = true;
@@ -74,7 +73,7 @@ public static partial class ViewTemplates
         refs.firstThrowNotification = Badge(refs.upgradesTransform[1], "NotifyThrow", out refs.throwNotify);
         refs.offlineEarningsNotification = Badge(refs.upgradesTransform[2], "NotifyOffline", out refs.offlineNotify);
 
-        var footer = Img("Footer", container, Bottom, new Vector2(0f, 104f), new Vector2(600f, 160f), refs.footerColors[0]);
+        var footer = Card(Img("Footer", container, Bottom, new Vector2(0f, 104f), new Vector2(600f, 160f), refs.footerColors[0]), 28f);
         refs.footerTransform = footer.GameObject;
         refs.footerImage = footer;
         refs.titleText = Label("Title", footer.GameObject, Centre, new Vector2(-138f, 28f), new Vector2(300f, 48f), "", 36f);
@@ -139,18 +138,6 @@ public static partial class ViewTemplates
         animator.AddState("Idle", 1f, loop: true);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
-    }
-
-    /// <summary>A hollow rectangle of four bars around an object's rectangle.</summary>
-    private static GameObject Frame(string name, GameObject around, Vector2 size, float thickness, Color colour)
-    {
-        var frame = Rect(name, around, Centre, Vector2.Zero, size);
-        float hx = size.X / 2f - thickness / 2f, hy = size.Y / 2f - thickness / 2f;
-        Img("Top", frame, Centre, new Vector2(0f, hy), new Vector2(size.X, thickness), colour).RaycastTarget = false;
-        Img("Bottom", frame, Centre, new Vector2(0f, -hy), new Vector2(size.X, thickness), colour).RaycastTarget = false;
-        Img("Left", frame, Centre, new Vector2(-hx, 0f), new Vector2(thickness, size.Y), colour).RaycastTarget = false;
-        Img("Right", frame, Centre, new Vector2(hx, 0f), new Vector2(thickness, size.Y), colour).RaycastTarget = false;
-        return frame;
     }
 
     private static void BuildWarning(GameObject root, MainMenuRefs refs)

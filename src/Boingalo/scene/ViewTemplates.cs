@@ -44,8 +44,26 @@ public static partial class ViewTemplates
         return root;
     }
 
-    private static GameObject Dialog(GameObject root, Vector2 size) =>
-        Img("Dialog", root, Centre, Vector2.Zero, size, PanelColour).GameObject;
+    /// <summary>A cream card with a coloured header ribbon across its top, where the view's title goes.</summary>
+    private static GameObject Dialog(GameObject root, Vector2 size, Color? ribbon = null, float keepRight = 0f)
+    {
+        var card = Card(Img("Dialog", root, Centre, Vector2.Zero, size, CreamPanel));
+        var band = Img("Header Ribbon", card.GameObject, Top, new Vector2(-keepRight / 2f, -50f), new Vector2(size.X - 36f - keepRight, 76f), ribbon ?? Blue);
+        band.CornerRadius = 24f;
+        band.OutlineWidth = 3f;
+        band.OutlineColor = Ink;
+        band.RaycastTarget = false;
+        return card.GameObject;
+    }
+
+    /// <summary>Texts written straight on a card take the ink colour (texts on buttons and the ribbon stay white).</summary>
+    private static void InkTexts(GameObject card)
+    {
+        for (int i = 0; i < card.ChildCount; i++)
+            if (card.GetChild(i).GetComponent<Text>() is { } t && t.GameObject.Name != "Header") t.Color = Ink;
+    }
+
+    private static readonly Color CreamPanel = new(1f, 0.965f, 0.89f);
 
     private static GameObject BuildSettings(GameObject parent)
     {
@@ -55,7 +73,7 @@ public static partial class ViewTemplates
         root.GetComponent<Image>()!.RaycastTarget = false;
         var handler = root.AddComponent<SettingsEventHandler>();
         var r = root.AddComponent<SettingsRefs>();
-        var dialog = Dialog(root, new Vector2(480f, 640f));
+        var dialog = Dialog(root, new Vector2(480f, 640f), keepRight: 76f);
         dialog.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, 0f);
         r.dialogContainer = dialog;
         r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", 44f);
@@ -82,8 +100,10 @@ public static partial class ViewTemplates
         r.rateUsText = ButtonLabel(rate, "", 26f);
         var support = Btn("Support", dialog, Centre, new Vector2(120f, -170f), new Vector2(200f, 64f), Blue, handler.Support);
         r.supportText = ButtonLabel(support, "", 26f);
-        r.closeButton = Btn("Close", dialog, TopRight, new Vector2(-40f, -40f), new Vector2(56f, 56f), Grey, handler.CloseSettings);
-        ButtonLabel(r.closeButton, "X", 30f);
+        r.closeButton = Btn("Close", dialog, TopRight, new Vector2(-46f, -50f), new Vector2(60f, 60f), new Color(0.9f, 0.25f, 0.25f), handler.CloseSettings);
+        r.closeButton.GameObject.GetComponent<Image>()!.CornerRadius = 30f;
+        Img("Icon", r.closeButton.GameObject, Centre, Vector2.Zero, new Vector2(44f, 44f), Color.White, IconArt.Close).RaycastTarget = false;
+        InkTexts(dialog);
         return root;
     }
 
@@ -98,6 +118,7 @@ public static partial class ViewTemplates
         r.descText = Label("Description", dialog, Centre, new Vector2(0f, 20f), new Vector2(480f, 80f), "", 26f);
         r.button1Text = ButtonLabel(Btn("No", dialog, Bottom, new Vector2(-120f, 60f), new Vector2(200f, 70f), Grey, handler.NoPressed), "", 28f);
         r.button2Text = ButtonLabel(Btn("Yes", dialog, Bottom, new Vector2(120f, 60f), new Vector2(200f, 70f), Green, handler.YesPressed), "", 28f);
+        InkTexts(dialog);
         return root;
     }
 }
