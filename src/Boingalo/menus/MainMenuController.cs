@@ -49,6 +49,8 @@ public sealed partial class MainMenuController : BaseController
         EventManager.OnUpdateCash.Subscribe(updateCash);
         IsOpen = true;
         mainMenuViewController.Open(root);
+        // The height read-out belongs to a run; over the shop and the character carousel it would only be in the way.
+        GamePlayController.Instance!.gamePlayViewController.SetCurrentDistanceText(false);
         EventManager.DoFireUpdateCashEvent();
         EventManager.DoFireTapToJump(true, TextConstants.Tap);
         UpgradeItemSelected(selectedUpgradeType);

@@ -142,6 +142,8 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
         planetsController.ActiveStars();
         SetScoringState(true);
         planetsController.AssignInitialPositionsToPlanets();
+        // Loading ends on the main menu, where the height read-out would only stand over the shop.
+        if (!GameController.Instance!.isGameStarted) gamePlayViewController.SetCurrentDistanceText(false);
         PlayStartAnimation();
     }
 

@@ -50,6 +50,9 @@ public sealed partial class GameSceneBuilder
         var pause = Btn("Pause Button", ui, TopRight, new Vector2(-45f, -45f), new Vector2(60f, 60f), SideBlue,
             () => GamePlayController.Instance!.PauseGame());
         Img("Icon", pause.GameObject, Centre, Vector2.Zero, new Vector2(44f, 44f), Color.White, IconArt.Pause).RaycastTarget = false;
+        // Only a run can pause: the button shows while one is under way.
+        hud.pauseButton = pause.GameObject;
+        pause.GameObject.SetActive(false);
         var auto = Btn("Autoplay Switch", ui, TopLeft, new Vector2(45f, -45f), new Vector2(70f, 40f), Panel, hud.SetAutoPlay);
         ButtonLabel(auto, "AUTO", 18f);
         hud.autoPlayOffObj = Img("Autoplay Off", auto.GameObject, Centre, Vector2.Zero, new Vector2(70f, 4f), new Color(1f, 0.3f, 0.3f)).GameObject;
@@ -196,7 +199,8 @@ public sealed partial class GameSceneBuilder
         hud.currentLineText = Label("Current Line Label", ui, Right, new Vector2(-70f, 0f), new Vector2(120f, 24f), "", 18f);
         var container = Stretch("Best Line Container", ui);
         hud.bestLineContainer = container;
-        hud.bestLine = Img("Best Line", container, Centre, Vector2.Zero, new Vector2(640f, 4f), Gold).GameObject;
+        // Starts right of the side buttons' column, so the best height never runs through them.
+        hud.bestLine = Img("Best Line", container, Centre, new Vector2(55f, 0f), new Vector2(530f, 4f), Gold).GameObject;
         hud.bestLineText = Label("Best Line Label", hud.bestLine, Right, new Vector2(-60f, 16f), new Vector2(120f, 24f), "", 20f, Gold);
     }
 
@@ -263,7 +267,7 @@ public sealed partial class GameSceneBuilder
     private void BuildTapPrompt(GameObject ui)
     {
         // Above the main menu's shop, under the play label's line of sight: the hand taps beside the prompt.
-        hud.TutorialHand = Img("Tutorial Hand", ui, Bottom, new Vector2(96f, 610f), new Vector2(72f, 72f), Color.White, IconArt.Hand).GameObject;
+        hud.TutorialHand = Img("Tutorial Hand", ui, Bottom, new Vector2(90f, 690f), new Vector2(72f, 72f), Color.White, IconArt.Hand).GameObject;
         hud.TutorialHand.GetComponent<Image>()!.RaycastTarget = false;
         var tap = hud.TutorialHand.AddComponent<Presentation.Animation.PositionAnimation>();
         tap.onXaxis = false;
@@ -271,7 +275,7 @@ public sealed partial class GameSceneBuilder
         tap.distance = -14f;
         tap.time = 0.4f;
         hud.TutorialHand.SetActive(false);
-        var prompt = Rect("Tap Prompt", ui, Bottom, new Vector2(0f, 650f), new Vector2(560f, 44f));
+        var prompt = Rect("Tap Prompt", ui, Bottom, new Vector2(0f, 730f), new Vector2(560f, 44f));
         prompt.SetActive(false);
         hud.TapTextObject = prompt;
         hud.tapText = Label("Text", prompt, Centre, Vector2.Zero, new Vector2(560f, 44f), "", 30f);

@@ -54,6 +54,8 @@ public static partial class ViewTemplates
         r.reviveBtn = Btn("Revive", dialog, Centre, new Vector2(0f, 10f), new Vector2(320f, 110f), Purple, handler.Revive);
         r.reviveButtonImage = r.reviveBtn.GameObject.GetComponent<Image>()!;
         r.reviveTxt = ButtonLabel(r.reviveBtn, "", 34f);
+        // The price of the second chance is a video: its icon says so whatever size the label's markup gives "watch ad".
+        Img("Video", r.reviveBtn.GameObject, Left, new Vector2(44f, 0f), new Vector2(52f, 52f), Color.White, IconArt.Video).RaycastTarget = false;
         r.gameoverBtn = Btn("Game Over", dialog, Bottom, new Vector2(0f, 70f), new Vector2(260f, 70f), Grey, handler.GameOver);
         r.gameoverTxt = ButtonLabel(r.gameoverBtn, "", 28f);
         InkTexts(dialog);

@@ -25,7 +25,8 @@ public static partial class ViewTemplates
 
         // The middle of the screen, over the character, is the play button; its label sits just above the shop.
         refs.playButton = Btn("Play", root, Bottom, new Vector2(0f, 640f), new Vector2(440f, 460f), Color.Clear, handler.Play);
-        refs.playText = Label("Label", refs.playButton.GameObject, Bottom, new Vector2(0f, 150f), new Vector2(440f, 60f), "", 44f);
+        // Its label stands high over the scene, clear of the character and the best-height line at the trampoline.
+        refs.playText = Label("Label", refs.playButton.GameObject, Bottom, new Vector2(0f, 390f), new Vector2(440f, 60f), "", 44f);
         refs.playText.Bold = true;
         refs.settingsButton = Btn("Settings", root, TopLeft, new Vector2(130f, -197f), new Vector2(170f, 50f), PanelColour, handler.ShowSettings);
         IconLabel(refs.settingsButton, IconArt.Gear, "SETTINGS", 20f);
@@ -154,16 +155,16 @@ public static partial class ViewTemplates
 
     private static void BuildTuningPanel(GameObject root, MainMenuRefs refs, MainMenuEventHandler handler)
     {
-        var panel = Img("Tuning Panel", root, Right, new Vector2(-116f, 90f), new Vector2(210f, 430f), PanelColour).GameObject;
+        var panel = Img("Tuning Panel", root, Bottom, new Vector2(204f, 568f), new Vector2(210f, 380f), PanelColour).GameObject;
         refs.tuningPanel = panel;
         Label("Header", panel, Top, new Vector2(0f, -22f), new Vector2(200f, 28f), "TUNING", 22f).Bold = true;
         string[] captions = ["MIN TAP", "MAX TAP", "TAP LIMIT", "MIN PERFECT", "MAX PERFECT", "PERFECT LIMIT"];
         var fields = new InputField[6];
         for (int i = 0; i < 6; i++)
         {
-            float y = -62f - i * 52f;
+            float y = -58f - i * 46f;
             Label("Caption", panel, Top, new Vector2(-50f, y), new Vector2(100f, 40f), captions[i], 15f).Alignment = TextAnchor.MiddleLeft;
-            var box = Img(captions[i], panel, Top, new Vector2(50f, y), new Vector2(96f, 40f), new Color(1f, 1f, 1f, 0.92f));
+            var box = Img(captions[i], panel, Top, new Vector2(50f, y), new Vector2(96f, 38f), new Color(1f, 1f, 1f, 0.92f));
             var field = box.GameObject.AddComponent<InputField>();
             field.ContentType = InputContentType.DecimalNumber;
             field.CharacterLimit = 10;
@@ -176,7 +177,7 @@ public static partial class ViewTemplates
         refs.minPerfectRange = fields[3];
         refs.maxPerfectRange = fields[4];
         refs.perfectRangeLimit = fields[5];
-        var apply = Btn("Apply", panel, Bottom, new Vector2(0f, 34f), new Vector2(170f, 48f), Blue, handler.SetCustomVariables);
+        var apply = Btn("Apply", panel, Bottom, new Vector2(0f, 32f), new Vector2(170f, 44f), Blue, handler.SetCustomVariables);
         ButtonLabel(apply, "APPLY", 22f).Bold = true;
         panel.SetActive(false);
     }

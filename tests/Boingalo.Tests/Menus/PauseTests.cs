@@ -95,4 +95,17 @@ public sealed class PauseTests
         Assert.False(game.Game.ResumeRun());
         Assert.IsType<MainMenuController>(game.Views.TopView);
     }
+
+    [Fact]
+    public void Collecting_the_first_reward_after_the_gameplay_tutorial_starts_the_upgrade_tutorial()
+    {
+        var game = RunningGame();
+        Assert.True(game.Game.PauseRun());
+        game.Click(game.ViewRefs<GamePauseRefs>(Views.Pause).homeText.GameObject.Parent!.GetComponent<Platform.UI.Button>()!);
+        game.Host.RunFor(0.3);
+        game.Click(game.ViewRefs<RewardRefs>(Views.Reward).closeButton);
+        var menu = game.ViewRefs<MainMenuRefs>(Views.MainMenu);
+        Assert.True(menu.TutorialBG.ActiveSelf);
+        Assert.True(menu.TutorialHand.ActiveSelf);
+    }
 }
