@@ -145,7 +145,8 @@ public sealed partial class GameSceneBuilder
         // Clear of the cash read-out above and of the main menu's shop below, even on the shortest (9:16) screen.
         var column = Rect("Side Buttons", ui, Left, new Vector2(52f, 80f), new Vector2(80f, 540f));
         hud.menuButtonsContainer = column;
-        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left, new Vector2(52f, -200f), new Vector2(10f, 10f));
+        // A little lower than at rest, and still clear of the main menu's shop, which lies over this display.
+        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left, new Vector2(52f, 66f), new Vector2(10f, 10f));
         hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(80f, 540f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
         hud.settingsOutline.SetActive(false);
 

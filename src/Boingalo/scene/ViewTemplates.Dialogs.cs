@@ -20,8 +20,8 @@ public static partial class ViewTemplates
         r.dialogContainer = dialog;
         r.rewardHeaderText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", 40f);
         // The amount always with the coin beside it.
-        Img("Coin", dialog, Centre, new Vector2(-130f, 100f), new Vector2(68f, 68f), Color.White, IconArt.Coin).RaycastTarget = false;
-        r.rewardValueText = Label("Amount", dialog, Centre, new Vector2(60f, 100f), new Vector2(300f, 80f), "", 60f);
+        Img("Coin", dialog, Centre, new Vector2(-176f, 100f), new Vector2(64f, 64f), Color.White, IconArt.Coin).RaycastTarget = false;
+        r.rewardValueText = Label("Amount", dialog, Centre, new Vector2(46f, 100f), new Vector2(360f, 80f), "", 56f);
         r.rewardValueText.Alignment = TextAnchor.MiddleLeft;
         r.rewardValueText.Bold = true;
         r.descText = Label("Description", dialog, Centre, new Vector2(0f, 20f), new Vector2(480f, 40f), "", 24f);

@@ -26,7 +26,7 @@ public static partial class ViewTemplates
         // The middle of the screen, over the character, is the play button; its label sits just above the shop.
         refs.playButton = Btn("Play", root, Bottom, new Vector2(0f, 640f), new Vector2(440f, 460f), Color.Clear, handler.Play);
         // Its label stands high over the scene, clear of the character and the best-height line at the trampoline.
-        refs.playText = Label("Label", refs.playButton.GameObject, Bottom, new Vector2(0f, 390f), new Vector2(440f, 60f), "", 44f);
+        refs.playText = Label("Label", refs.playButton.GameObject, Bottom, new Vector2(0f, 390f), new Vector2(400f, 60f), "", 44f);
         refs.playText.Bold = true;
         refs.settingsButton = Btn("Settings", root, TopLeft, new Vector2(130f, -197f), new Vector2(170f, 50f), PanelColour, handler.ShowSettings);
         IconLabel(refs.settingsButton, IconArt.Gear, "SETTINGS", 20f);
@@ -124,7 +124,7 @@ public static partial class ViewTemplates
     private static Text CostLine(GameObject button)
     {
         Img("Coin", button, Centre, new Vector2(-70f, -18f), new Vector2(36f, 36f), Color.White, IconArt.Coin).RaycastTarget = false;
-        var cost = Label("Cost", button, Centre, new Vector2(18f, -18f), new Vector2(150f, 40f), "", 32f);
+        var cost = Label("Cost", button, Centre, new Vector2(26f, -18f), new Vector2(140f, 40f), "", 32f);
         cost.Bold = true;
         return cost;
     }

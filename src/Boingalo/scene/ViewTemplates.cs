@@ -76,7 +76,7 @@ public static partial class ViewTemplates
         var dialog = Dialog(root, new Vector2(480f, 640f), keepRight: 76f);
         dialog.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, 0f);
         r.dialogContainer = dialog;
-        r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", 44f);
+        r.headerText = Label("Header", dialog, Top, new Vector2(-38f, -50f), new Vector2(368f, 60f), "", 44f);
         // Each switch is a pill: the "ON" and "OFF" words inside, the knob covering the word of the other state.
         Text Row(string name, float y, Action toggle, int index, out GameObject knob, out Text on, out Text off)
         {
@@ -84,9 +84,9 @@ public static partial class ViewTemplates
             label.Bold = true;
             var track = Btn(name + " Switch", dialog, Centre, new Vector2(140f, y), new Vector2(150f, 56f), SettingsViewController.SwitchOn, toggle);
             r.switchTracks[index] = track.GameObject.GetComponent<Image>()!;
-            on = Label("On", track.GameObject, Centre, new Vector2(-34f, 0f), new Vector2(70f, 30f), "", 20f);
+            on = Label("On", track.GameObject, Centre, new Vector2(-34f, 0f), new Vector2(64f, 30f), "", 20f);
             on.Bold = true;
-            off = Label("Off", track.GameObject, Centre, new Vector2(34f, 0f), new Vector2(70f, 30f), "", 20f);
+            off = Label("Off", track.GameObject, Centre, new Vector2(34f, 0f), new Vector2(64f, 30f), "", 20f);
             off.Bold = true;
             knob = Img("Knob", track.GameObject, Centre, new Vector2(49f, 0f), new Vector2(48f, 48f), Color.White, PlaceholderArt.Shared.Disc(Color.White)).GameObject;
             knob.GetComponent<Image>()!.RaycastTarget = false;
