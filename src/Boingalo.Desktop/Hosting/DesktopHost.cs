@@ -39,7 +39,8 @@ internal sealed class DesktopHost
         var early = new PendingLog();
         RaylibLog.RouteTo(early);
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, early);
-        using var services = servicesReady.GetAwaiter().GetResult();
+        using var services = DesktopServices.Await(servicesReady, Console.Error);
+        if (services is null) return 1;
         var log = services.Log;
         early.Attach(log);
         var engine = new Engine(services, _options.Seed ?? Environment.TickCount);

@@ -16,12 +16,18 @@ internal static class MetaCell
     public static string Text(string[] cells, int column) =>
         column < cells.Length ? cells[column] : throw new MetaCellException(column, "the row ends before this cell");
 
-    /// <summary>A height in metres above 0 (or from 0 when <paramref name="zeroAllowed"/>), at most <see cref="TuningLimits.MaxHeight"/>.</summary>
-    public static double Height(string[] cells, int column, bool zeroAllowed = false)
+    /// <summary>
+    /// A height in metres above <paramref name="floor"/> (or from 0 when <paramref name="zeroAllowed"/>), at most
+    /// <see cref="TuningLimits.MaxHeight"/>; <paramref name="what"/> names it in the refusal.
+    /// </summary>
+    public static double Height(string[] cells, int column, double floor = 0, bool zeroAllowed = false, string what = "a height")
     {
         double value = Finite(cells, column);
-        if ((zeroAllowed ? value < 0 : value <= 0) || value > TuningLimits.MaxHeight)
-            throw OutOfRange(cells, column, string.Create(Numbers, $"a height must be {(zeroAllowed ? "from 0" : "above 0")} and at most {TuningLimits.MaxHeight:0e0} m"));
+        if ((zeroAllowed ? value < 0 : value <= floor) || value > TuningLimits.MaxHeight)
+        {
+            throw OutOfRange(cells, column,
+                string.Create(Numbers, $"{what} must be {(zeroAllowed ? "from 0 m" : $"above {floor} m")} and at most {TuningLimits.MaxHeight:0e0} m"));
+        }
         return value;
     }
 

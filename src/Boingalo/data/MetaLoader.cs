@@ -38,14 +38,14 @@ public sealed class MetaLoader
             ["[CITY DATA]"] = static (l, c) => l.LoadCitiesData(c),
         };
 
-    private const int CityColumn = 3;
+    private static readonly string[] SectionNames = AllMetaTables.Keys.ToArray();
     private static readonly int LastPlanet = (int)Enum.GetValues<Planets>().Max();
 
     private readonly IMetaDataSink _sink;
     private readonly TextResources? _resources;
     private readonly ILog? _log;
-    private readonly HashSet<int> _cityIds = new();
-    private readonly List<(int Line, int City)> _cityReferences = new();
+    // Rows handed to a handler outside a reading of a whole text are noted here and never checked.
+    private MetaCompleteness _found = new(SectionNames);
     private int _line;
 
     /// <summary>
@@ -107,21 +107,18 @@ public sealed class MetaLoader
     /// </exception>
     public bool LoadDataUsingCSV(string text)
     {
-        _cityIds.Clear();
-        _cityReferences.Clear();
+        _found = new MetaCompleteness(SectionNames);
         IncompleteReason = null;
         var lines = SplitLines(text);
-        int counter = 0;
-        string remembered = "";
-        var sectionsWithData = new HashSet<string>(StringComparer.Ordinal);
-        string? splitSection = null;
         int i = 0;
         while (i < lines.Count)
         {
             var section = FirstCell(lines[i++]);
             AllMetaTables.TryGetValue(section, out var handler);
             if (i >= lines.Count) break;
-            if (FirstCell(lines[i++]) == EndCell) continue; // "[END]" in place of the title line
+            var title = FirstCell(lines[i++]);
+            if (title == EndCell) continue; // "[END]" in place of the title line
+            if (handler == null) _found.UnknownBlock(section, title, i);
 
             while (i < lines.Count)
             {
@@ -131,20 +128,11 @@ public sealed class MetaLoader
                 if (handler == null) continue;
 
                 Handle(handler, cells);
-                if (section != remembered)
-                {
-                    counter++;
-                    remembered = section;
-                    // Rows of one section in two places are a file put together wrongly, not one to guess from.
-                    if (!sectionsWithData.Add(section)) splitSection ??= $"line {_line}: {section} has data rows in two places";
-                }
+                _found.DataRow(section, _line);
             }
         }
         _line = 0;
-
-        if (splitSection != null) IncompleteReason = splitSection;
-        else if (counter != AllMetaTables.Count) IncompleteReason = MissingSections(sectionsWithData);
-        else IncompleteReason = MissingCity();
+        IncompleteReason = _found.Problem();
         return IncompleteReason == null;
     }
 
@@ -168,24 +156,6 @@ public sealed class MetaLoader
         {
             throw new MetaDataException($"{MetaDataException.InvalidOrIncomplete}: {at}: {e.Message}", _line, e);
         }
-    }
-
-    private static string MissingSections(HashSet<string> sectionsWithData)
-    {
-        var missing = new List<string>();
-        foreach (var name in AllMetaTables.Keys)
-            if (!sectionsWithData.Contains(name)) missing.Add(name);
-        return "no data rows in " + string.Join(", ", missing);
-    }
-
-    private string? MissingCity()
-    {
-        foreach (var (line, city) in _cityReferences)
-        {
-            if (!_cityIds.Contains(city))
-                return string.Create(CultureInfo.InvariantCulture, $"line {line}, cell {CityColumn + 1}: city {city} has no row in [CITY DATA]");
-        }
-        return null;
     }
 
     /// <summary>A strength level: price, strength.</summary>
@@ -254,13 +224,12 @@ public sealed class MetaLoader
             levelId = MetaCell.Int(cells, 0, 1, GameConstants.MaxLevels, "a level id"),
             distanceEnd = MetaCell.Height(cells, 1),
             trampolineId = MetaCell.Int(cells, 2, 1, GameSceneBuilder.TrampolineCount, "a trampoline"),
-            cityId = MetaCell.Int(cells, CityColumn),
-            distanceStart = MetaCell.Height(cells, 4),
+            cityId = MetaCell.Int(cells, 3),
+            distanceStart = MetaCell.Height(cells, 4, TuningLimits.MinStartHeight, what: "a start height"),
         };
         if (level.distanceStart >= level.distanceEnd)
             throw MetaCell.OutOfRange(cells, 4, $"the start height must be below the level's target ({cells[1]} m)");
-        // Cities come after the levels in the file, so the level's city is looked up once all rows are read.
-        _cityReferences.Add((_line, level.cityId));
+        _found.LevelCity(_line, level.cityId);
         _sink.AddLevelsData(level);
     }
 
@@ -278,7 +247,7 @@ public sealed class MetaLoader
             SkyId = MetaCell.Int(cells, 6, 1, GameSceneBuilder.SkylineCount, "a sky id"),
             UnlockAtLevel = MetaCell.Int(cells, 7),
         };
-        _cityIds.Add(city.Id);
+        _found.City(city.Id);
         _sink.AddCityData(city);
     }
 

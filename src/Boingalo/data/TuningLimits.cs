@@ -9,6 +9,12 @@ public static class TuningLimits
     /// <summary>Highest height in metres of any level, planet, badge, goal or first throw.</summary>
     public const double MaxHeight = 1e12;
 
+    /// <summary>
+    /// A run's first bounce must start above this height in metres: the rise takes log10(height) seconds, so at
+    /// 1 m or below it would take no time or less than none and the run could never reach its top.
+    /// </summary>
+    public const double MinStartHeight = 1;
+
     /// <summary>Highest price of an upgrade level, in cash.</summary>
     public const double MaxPrice = 1e15;
 

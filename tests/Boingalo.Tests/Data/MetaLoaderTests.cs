@@ -76,11 +76,13 @@ public class MetaLoaderTests
     public void ABlankLineBetweenBlocksSkipsTheNextSection()
     {
         var text = File((h, r) => (h == "[LEVELS DATA]" ? "\n" : "") + Block(h, r));
-        var (t, complete) = Load(text);
+        var tables = new MetaDataTables();
+        var loader = new MetaLoader(tables);
 
-        Assert.False(complete);
-        Assert.Empty(t.Levels);
-        Assert.Single(t.Cities);
+        Assert.False(loader.LoadDataUsingCSV(text));
+        Assert.Empty(tables.Levels);
+        Assert.Single(tables.Cities);
+        Assert.Equal("no data rows in [LEVELS DATA] (line 30 names it but is read as the title line of a block headed '')", loader.IncompleteReason);
     }
 
     [Fact]
@@ -175,8 +177,9 @@ public class MetaLoaderTests
     [InlineData("[OFFLINE EARNING UPGRADES]", "20,99999999999", "line 11, cell 2: '99999999999' is too large for a whole number")]
     [InlineData("[ACCURACY COINS]", "1,3,2", "line 27, cell 4: the row ends before this cell")]
     [InlineData("[LEVELS DATA]", "1,50,2,5,50", "line 31, cell 5: '50' is out of range: the start height must be below the level's target (50 m)")]
-    [InlineData("[LEVELS DATA]", "1,50,2,5,-", "line 31, cell 5: '-' is out of range: a height must be above 0 and at most 1e12 m")]
-    [InlineData("[LEVELS DATA]", "1,2e12,2,5,10", "line 31, cell 2: '2e12' is out of range: a height must be above 0 and at most 1e12 m")]
+    [InlineData("[LEVELS DATA]", "1,50,2,5,-", "line 31, cell 5: '-' is out of range: a start height must be above 1 m and at most 1e12 m")]
+    [InlineData("[LEVELS DATA]", "1,50,2,5,1", "line 31, cell 5: '1' is out of range: a start height must be above 1 m and at most 1e12 m")]
+    [InlineData("[LEVELS DATA]", "1,2e12,2,5,10", "line 31, cell 2: '2e12' is out of range: a height must be above 0 m and at most 1e12 m")]
     [InlineData("[LEVELS DATA]", "", "line 31, cell 1: '' is out of range: a level id must be from 1 to 50")]
     [InlineData("[LEVELS DATA]", "1,50,11,5,10", "line 31, cell 3: '11' is out of range: a trampoline must be from 1 to 10")]
     [InlineData("[TRAMPOLINE UPGRADES]", "0,0", "line 3, cell 2: '0' is out of range: a strength must be above 0 and at most 100")]
