@@ -26,7 +26,8 @@ public sealed class MenuAllocationTests
     }
 
     // Each landed coin credits the cash, which the store saves and the read-out shows anew (both make strings, as
-    // any change of the cash does); besides those credits a burst, its coins, flights, tweens and routines allocate nothing.
+    // any change of the cash does), and the burst holds its coins in the air in the store once; besides those writes
+    // a burst, its coins, flights, tweens and routines allocate nothing.
     [Fact]
     public void Payout_bursts_allocate_nothing_but_their_credits_once_warm()
     {
@@ -41,7 +42,13 @@ public sealed class MenuAllocationTests
         game.Host.RunFrames(600);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 25; i++) Presentation.Animation.vHUDRewardAnimation.AddReward(40, CurrencyType.Coin);
+        // A burst's store writes: 25 credits, each with what is still in the air held anew.
+        for (int i = 0; i < 25; i++)
+        {
+            Presentation.Animation.vHUDRewardAnimation.AddReward(40, CurrencyType.Coin);
+            PlayerData.HoldReward(1000 - 40 * i);
+        }
+        PlayerData.ReleaseHeldReward();
         long credits = GC.GetAllocatedBytesForCurrentThread() - before;
         double cash = PlayerData.Cash;
 

@@ -28,5 +28,21 @@ public sealed class RewardBurstTests
         Assert.Equal(vHUDRewardAnimationPoolSize(), burst.imageObjectsPool!.Count);
     }
 
+    [Fact]
+    public void A_game_closed_while_coins_are_in_the_air_pays_them_at_the_next_start_exactly_once()
+    {
+        var game = new BootedGame();
+        game.FinishLoading();
+        double cash = PlayerData.Cash;
+        EventManager.DoFireRewardAnimationEvent(1000, CurrencyType.Coin);
+        game.Host.RunFor(0.6);
+        Assert.True(game.Views.MainMenu!.mainMenuViewController.rewardAnimation.CoinsInFlight > 0);
+
+        var next = game.Relaunch();
+        Assert.Equal(cash + 1000, PlayerData.Cash, 9);
+        next.Relaunch();
+        Assert.Equal(cash + 1000, PlayerData.Cash, 9);
+    }
+
     private static int vHUDRewardAnimationPoolSize() => Presentation.Animation.vHUDRewardAnimation.PoolSize;
 }

@@ -80,7 +80,7 @@ internal sealed class RewardCoinFlight : IEnumerator
 
     private void Landed()
     {
-        vHUDRewardAnimation.AddReward(share, currency);
+        owner.CreditLandedCoin(share, currency);
         AnimationHandler.PlayPunchAnimation(target, 0.2f, 0.075f, null);
         owner.Landed(this, coin);
     }

@@ -34,6 +34,7 @@ public sealed class vHUDRewardAnimation
 
     private readonly Stack<RewardCoinFlight> idleFlights = new();
     private int inFlight;
+    private double heldInFlight;
 
     /// <summary>Coins flying now.</summary>
     public int CoinsInFlight => inFlight;
@@ -86,8 +87,17 @@ public sealed class vHUDRewardAnimation
             engine.Routines.Start(GameController.Instance?.GameObject, flight);
             coins++;
         }
-        // Counted on the coins really sent, so that the coins and the rest always add up to the reward.
-        AddReward(rewardQuantity - share * coins, rewardType);
+        // Counted on the coins really sent, so that the coins and the rest always add up to the reward. What is in
+        // the air stays held in the store until it lands: a game closed mid-burst pays it at the next start.
+        using (DatabaseManager.BeginBatch())
+        {
+            if (rewardType == CurrencyType.Coin)
+            {
+                heldInFlight += share * coins;
+                PlayerData.HoldReward(heldInFlight);
+            }
+            AddReward(rewardQuantity - share * coins, rewardType);
+        }
     }
 
     /// <summary>Credits coins to the cash, refreshes the read-outs and plays the coin sound; other currencies do nothing.</summary>
@@ -97,6 +107,19 @@ public sealed class vHUDRewardAnimation
         PlayerData.AddCash(quantity);
         EventManager.DoFireUpdateCashEvent();
         SoundController.Instance!.PlaySfx(Sfx.Coin, 0.3f);
+    }
+
+    /// <summary>A coin landed: its share is credited and no longer held, in one store write.</summary>
+    public void CreditLandedCoin(double share, CurrencyType rewardType)
+    {
+        using (DatabaseManager.BeginBatch())
+        {
+            AddReward(share, rewardType);
+            if (rewardType != CurrencyType.Coin) return;
+            heldInFlight = inFlight <= 1 ? 0 : heldInFlight - share;
+            if (heldInFlight > 0) PlayerData.HoldReward(heldInFlight);
+            else PlayerData.ReleaseHeldReward();
+        }
     }
 
     internal void Landed(RewardCoinFlight flight, Image coin)
