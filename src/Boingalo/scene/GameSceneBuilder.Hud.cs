@@ -244,7 +244,8 @@ public sealed partial class GameSceneBuilder
         Label("Text", fire, Centre, Vector2.Zero, new Vector2(420f, 90f), "ON FIRE!", 48f);
         fire.SetActive(false);
         hud.fireHitObj = fire;
-        hud.accuracyCoinText = Label("Hit Coins", ui, Centre, new Vector2(16f, -60f), new Vector2(110f, 50f), "", 36f, Gold);
+        // Below the praise word and its caption, so the two never cover each other.
+        hud.accuracyCoinText = Label("Hit Coins", ui, Centre, new Vector2(16f, -112f), new Vector2(110f, 50f), "", 36f, Gold);
         hud.accuracyCoinText.Alignment = TextAnchor.MiddleLeft;
         hud.accuracyCoinText.Bold = true;
         Img("Coin", hud.accuracyCoinText.GameObject, Left, new Vector2(-26f, 0f), new Vector2(40f, 40f), Color.White, icons.coin);
