@@ -60,10 +60,17 @@ public static partial class ViewTemplates
     private static void InkTexts(GameObject card)
     {
         for (int i = 0; i < card.ChildCount; i++)
-            if (card.GetChild(i).GetComponent<Text>() is { } t && t.GameObject.Name != "Header") t.Color = Ink;
+            if (card.GetChild(i).GetComponent<Text>() is { } t)
+            {
+                if (t.GameObject.Name == "Header") t.Bold = true;
+                else t.Color = Ink;
+            }
     }
 
     private static readonly Color CreamPanel = new(1f, 0.965f, 0.89f);
+
+    // The type scale of the views: titles, then body text; button labels keep 40, 28 or 22 by the button's rank.
+    private const float TitleSize = 40f, BodySize = 28f;
 
     private static GameObject BuildSettings(GameObject parent)
     {
@@ -76,7 +83,7 @@ public static partial class ViewTemplates
         var dialog = Dialog(root, new Vector2(480f, 640f), keepRight: 76f);
         dialog.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, 0f);
         r.dialogContainer = dialog;
-        r.headerText = Label("Header", dialog, Top, new Vector2(-38f, -50f), new Vector2(368f, 60f), "", 44f);
+        r.headerText = Label("Header", dialog, Top, new Vector2(-38f, -50f), new Vector2(368f, 60f), "", TitleSize);
         // Each switch is a pill: the "ON" and "OFF" words inside, the knob covering the word of the other state.
         Text Row(string name, float y, Action toggle, int index, out GameObject knob, out Text on, out Text off)
         {
@@ -114,8 +121,8 @@ public static partial class ViewTemplates
         var r = root.AddComponent<ConfirmationDialogRefs>();
         var dialog = Dialog(root, new Vector2(520f, 360f));
         r.dialogContainer = dialog;
-        r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", 36f);
-        r.descText = Label("Description", dialog, Centre, new Vector2(0f, 20f), new Vector2(480f, 80f), "", 26f);
+        r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", TitleSize);
+        r.descText = Label("Description", dialog, Centre, new Vector2(0f, 20f), new Vector2(480f, 80f), "", BodySize);
         r.button1Text = ButtonLabel(Btn("No", dialog, Bottom, new Vector2(-120f, 60f), new Vector2(200f, 70f), Grey, handler.NoPressed), "", 28f);
         r.button2Text = ButtonLabel(Btn("Yes", dialog, Bottom, new Vector2(120f, 60f), new Vector2(200f, 70f), Green, handler.YesPressed), "", 28f);
         InkTexts(dialog);
