@@ -5,7 +5,10 @@ namespace Boingalo.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args);
+
+    /// <summary>Parses the command line and runs what it asks for; returns the exit status.</summary>
+    internal static int Run(string[] args)
     {
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)

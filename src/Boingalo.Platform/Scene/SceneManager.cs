@@ -16,6 +16,8 @@ public sealed class SceneManager
     private readonly Dictionary<string, SceneBuilder> _builders = new();
     private readonly List<string> _order = new();
     private readonly List<Component> _components = new();
+    // Canvases are gathered by the UI every frame: keeping them apart spares a walk over every component.
+    private readonly List<UI.Canvas> _canvases = new();
     private readonly List<SceneLoadOperation> _loading = new();
     private bool _dirty;
     private SceneGraph? _building;
@@ -144,6 +146,14 @@ public sealed class SceneManager
     {
         c.IsTicked = TickProbe.OverridesTickHooks(c.GetType());
         _components.Add(c);
+        if (c is UI.Canvas canvas) _canvases.Add(canvas);
+    }
+
+    /// <summary>Collects every live canvas on an active object, in creation order (as <see cref="FindComponents{T}"/> would).</summary>
+    internal void FindCanvases(List<UI.Canvas> into)
+    {
+        foreach (var c in _canvases)
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) into.Add(c);
     }
 
     internal void MarkDirty() => _dirty = true;
@@ -174,6 +184,7 @@ public sealed class SceneManager
         if (!_dirty) return;
         _dirty = false;
         _components.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);
+        _canvases.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);
     }
 
     internal int ComponentCount => _components.Count;

@@ -39,6 +39,11 @@ internal sealed partial class TweenCore
 
     private enum TargetKind : byte { Other, SceneObject, Component }
 
+    // The target's chain of top-level tweens (see TweenManager.Targets).
+    internal TweenCore? PrevOfTarget;
+    internal TweenCore? NextOfTarget;
+    internal bool Indexed;
+
     // Progress.
     internal double Position;
     internal bool Started;

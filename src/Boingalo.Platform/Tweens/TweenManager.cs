@@ -83,6 +83,7 @@ public sealed partial class TweenManager
         core.SetTarget(target);
         core.ActiveIndex = _active.Count;
         _active.Add(core);
+        Index(core);
         return core;
     }
 
@@ -95,6 +96,7 @@ public sealed partial class TweenManager
         if (core.ActiveIndex >= 0 && core.ActiveIndex < _active.Count && _active[core.ActiveIndex] == core)
             _active[core.ActiveIndex] = null;
         core.ActiveIndex = -1;
+        Unindex(core);
         _needsCompaction = true;
     }
 
@@ -126,6 +128,7 @@ public sealed partial class TweenManager
         if (core.Children != null)
             foreach (var child in core.Children) Release(child);
         bool sequence = core.IsSequence;
+        Unindex(core);
         core.Reset();
         (sequence ? _sequencePool : _tweenPool).Push(core);
     }
@@ -138,6 +141,9 @@ public sealed partial class TweenManager
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (!complete) return KillChain(target);
+        // Completing runs callbacks, which may start, kill or move tweens of this very target: walk the list of
+        // all tweens as it stood when the call began, which nothing a callback does can reorder.
         int n = 0;
         int count = _active.Count;
         for (int i = 0; i < count; i++)
@@ -145,8 +151,7 @@ public sealed partial class TweenManager
             var core = _active[i];
             if (core == null || !core.Alive || core.Target != target) continue;
             n++;
-            if (complete) core.Complete();
-            else Kill(core);
+            core.Complete();
         }
         return n;
     }
@@ -158,13 +163,5 @@ public sealed partial class TweenManager
     public void KillAll()
     {
         foreach (var core in _active) if (core != null) Kill(core);
-    }
-
-    /// <summary>True when a top-level tween or sequence of the target is alive.</summary>
-    public bool IsTweening(object target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        foreach (var core in _active) if (core != null && core.Alive && core.Target == target) return true;
-        return false;
     }
 }

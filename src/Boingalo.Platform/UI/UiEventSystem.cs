@@ -119,7 +119,7 @@ public sealed class UiEventSystem : Component
     private void GatherCanvases()
     {
         _canvases.Clear();
-        Engine.Scenes.FindComponents(_canvases);
+        Engine.Scenes.FindCanvases(_canvases);
         // Topmost first; insertion sort keeps equal orders in creation order and allocates nothing.
         for (int i = 1; i < _canvases.Count; i++)
         {
