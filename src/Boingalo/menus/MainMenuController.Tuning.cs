@@ -20,7 +20,7 @@ public sealed partial class MainMenuController
     /// </summary>
     public void SetDefaultCV()
     {
-        var store = GameEngine.Require("The tuning panel").Services.Store;
+        var store = GamePlayController.Instance!.Engine.Services.Store;
         if (store.HasKey(CustomVariablesSavedKey))
         {
             LoadCustomVariables();
@@ -34,7 +34,7 @@ public sealed partial class MainMenuController
     /// <summary>Fills the fields from the stored values (a missing one reads as the run's current value).</summary>
     public void LoadCustomVariables()
     {
-        var store = GameEngine.Require("The tuning panel").Services.Store;
+        var store = GamePlayController.Instance!.Engine.Services.Store;
         var fields = Fields();
         if (fields == null) return;
         for (int i = 0; i < fields.Length; i++) fields[i].Text = Show(store.GetFloat(CustomVariableKeys[i], Current(i)));
@@ -71,7 +71,7 @@ public sealed partial class MainMenuController
     /// <summary>Writes the run's six tuning values and the saved marker to the store.</summary>
     public void SaveCustomVariables()
     {
-        var store = GameEngine.Require("The tuning panel").Services.Store;
+        var store = GamePlayController.Instance!.Engine.Services.Store;
         using (store.BeginBatch())
         {
             for (int i = 0; i < CustomVariableKeys.Length; i++) store.SetFloat(CustomVariableKeys[i], Current(i));
