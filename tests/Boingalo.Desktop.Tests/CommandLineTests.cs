@@ -7,9 +7,10 @@ public class CommandLineTests
     [Fact]
     public void EveryOptionIsParsed()
     {
-        var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-42", "--autoplay", "--demo", "--size", "600x900", "--screenshot", "a.png", "--frames", "20"]);
+        var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-42", "--autoplay", "--demo", "--dev", "--size", "600x900", "--screenshot", "a.png", "--frames", "20"]);
         Assert.Null(r.Error);
         var o = r.Options!;
+        Assert.True(o.Developer);
         Assert.Equal(("/tmp/x", -42, true, true, (600, 900), "a.png", 20), (o.DataDir, o.Seed, o.AutoPlay, o.Demo, o.Size!.Value, o.ScreenshotPath, o.Frames!.Value));
         Assert.Equal(LaunchCommand.Play, o.Command);
         Assert.True(o.NeedsDisplay);

@@ -39,6 +39,7 @@ internal static class CommandLine
           --data-dir DIR        keep saves, logs and the window state in DIR (simulate: play on the saves in DIR)
           --seed N              seed the game's random numbers with the integer N
           --autoplay            play by itself: autoplay on, runs start and end on their own
+          --dev                 show the developer tools (the tuning panel, the autoplay switch)
           --level N             start at level N (1 to 50; saved as the current level)
           --height H            with --autoplay: hold the first run rising at H metres (for pictures)
           --meta-data FILE      use FILE instead of the packaged meta-data file
@@ -96,10 +97,15 @@ internal static class CommandLine
                     : $"{name} applies only to {CommandWord(only)}");
             }
 
-            if (name is "--autoplay" or "--demo")
+            if (name is "--autoplay" or "--demo" or "--dev")
             {
                 if (inline is not null) return Fail(name + " takes no value");
-                options = name == "--demo" ? options with { Demo = true } : options with { AutoPlay = true };
+                options = name switch
+                {
+                    "--demo" => options with { Demo = true },
+                    "--dev" => options with { Developer = true },
+                    _ => options with { AutoPlay = true },
+                };
                 continue;
             }
             if (!IsValueFlag(name)) return Fail($"unknown option '{name}'");

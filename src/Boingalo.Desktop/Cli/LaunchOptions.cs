@@ -18,6 +18,9 @@ internal sealed record LaunchOptions
     /// <summary>Starts the game with its autoplay switch on.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>Shows the developer tools: the main menu's tuning panel and the autoplay switch.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Start at this level (1 to 50); null keeps the saved one.</summary>
     public int? Level { get; init; }
 

@@ -19,6 +19,7 @@ internal static class GameEntry
         GameBoot.Start(engine, new GameLaunchOptions
         {
             AutoPlay = options.AutoPlay,
+            DeveloperTools = options.Developer,
             Level = options.Level,
             HoldHeight = options.Height,
             MetaDataText = metaDataText,

@@ -51,6 +51,7 @@ public static class GameBoot
         TenzelPlugin.ResetForLaunch();
         AdsManager.DelayTimer = false;
         AppOpenController.firstTimeAd = false;
+        Shell.DeveloperTools.Enabled = Shell.DeveloperTools.AutoPlay = false;
     }
 
     /// <summary>Registers the game and loads its scene; the start-up runs on the next frame.</summary>
@@ -61,6 +62,8 @@ public static class GameBoot
     {
         Install(engine);
         if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
+        Shell.DeveloperTools.Enabled = options.DeveloperTools;
+        Shell.DeveloperTools.AutoPlay = options.AutoPlay;
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
         engine.Scenes.Load(options.LoadingScreen ? LoadingSceneBuilder.SceneName : GameConstants.GameSceneName);
         if (!options.AutoPlay) return;

@@ -6,6 +6,9 @@ public sealed record GameLaunchOptions
     /// <summary>The run taps by itself and new runs start and end on their own.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>Shows the tools for tuning the game (the main menu's tuning panel, the autoplay switch).</summary>
+    public bool DeveloperTools { get; init; }
+
     /// <summary>Start at this level (saved as the current level before the game loads); null keeps the saved one.</summary>
     public int? Level { get; init; }
 

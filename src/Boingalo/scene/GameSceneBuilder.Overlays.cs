@@ -15,6 +15,8 @@ public sealed partial class GameSceneBuilder
         var canvas = NewCanvas(engine, "Views", 10);
         // Menus and dialogs take the keyboard focus as they open; the gameplay display does not (its keys play).
         canvas.TakesKeyboardFocus = true;
+        // The views animate and take presses while a run is paused under them.
+        canvas.GameObject.RunsWhilePaused = true;
         var container = Stretch("View Container", canvas.GameObject);
         views = canvas.GameObject.AddComponent<ViewRefs>();
         views.viewContainer = container;

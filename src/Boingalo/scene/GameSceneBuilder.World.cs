@@ -49,6 +49,7 @@ public sealed partial class GameSceneBuilder
         tosser.clockTower = city.ClockTower;
         tosser.effilTower = city.EffilTower;
         tosser.burjKhalifa = city.BurjKhalifa;
+        BuildSkyProps(ground);
 
         thrower = ThrowerFactory.Build(ground);
         // A grown-up beside a child: a little larger than built, so that the head shows above the held character.

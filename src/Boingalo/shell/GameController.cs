@@ -122,6 +122,29 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
         gamePlayController.GameStart();
     }
 
+    /// <summary>
+    /// Pauses the run in progress as the pause button does: the pause view opens and the run freezes under it until
+    /// <see cref="ResumeRun"/> or the view's resume button. False (and nothing happens) when there is no run in the
+    /// air to pause, or it is paused already. Safe to call at any time, e.g. when the window loses focus.
+    /// </summary>
+    public bool PauseRun()
+    {
+        if (!gamePlayController.CanPause || viewController.OpenViewCount > 0) return false;
+        gamePlayController.PauseGame();
+        return gamePlayController.IsRunFrozen;
+    }
+
+    /// <summary>Resumes a paused run as the pause view's resume button does; false when no run is paused.</summary>
+    public bool ResumeRun()
+    {
+        if (!gamePlayController.IsRunFrozen || viewController.TopView is not GamePauseController) return false;
+        viewController.OnCloseView();
+        return true;
+    }
+
+    /// <summary>True while a run stands paused under the pause view.</summary>
+    public bool IsRunPaused => gamePlayController.IsRunFrozen;
+
     /// <summary>The game came back (or finished loading): away earnings are computed and offered.</summary>
     public void ApplicationResume()
     {

@@ -47,6 +47,9 @@ public sealed class ViewController
     /// <summary>Number of open views.</summary>
     public int OpenViewCount => viewStack.Count;
 
+    /// <summary>The main menu's controller, once the menu has been opened.</summary>
+    public MainMenuController? MainMenu => mainMenuController;
+
     /// <summary>The controller of the view in front, or null.</summary>
     public BaseController? TopView => viewStack.Count > 0 ? viewStack.Peek() : null;
 

@@ -8,6 +8,7 @@ using Boingalo.Platform.Hosting;
 using Boingalo.Platform.Services;
 using Boingalo.Platform.Storage;
 using Boingalo.Platform.UI;
+using Boingalo.Progression;
 using Boingalo.Run;
 using Boingalo.Scene;
 using Boingalo.Shell;
@@ -147,10 +148,17 @@ public sealed class Simulator
         SettleMenus();
     }
 
-    private static void BuyUpgrades(GameController game)
+    /// <summary>Spends the cash on bounciness through the shop, as a player does: the item, then its upgrade button.</summary>
+    private void BuyUpgrades(GameController game)
     {
-        while (!game.IsStrengthAtMax() && game.GetStrengthUpgradeCost() <= PlayerData.Cash)
-            if (!game.UpgradStrength(false)) break;
+        if (game.IsStrengthAtMax() || game.GetStrengthUpgradeCost() > PlayerData.Cash) return;
+        Click(Views.MainMenu, r => ((MainMenuRefs)r).upgradeItemButtons[(int)UpgradeType.Strength]);
+        for (int guard = 0; guard < 100 && !game.IsStrengthAtMax() && game.GetStrengthUpgradeCost() <= PlayerData.Cash; guard++)
+        {
+            int owned = game.GetStrenthCurrentIndex();
+            Click(Views.MainMenu, r => ((MainMenuRefs)r).upgradeButton);
+            if (game.GetStrenthCurrentIndex() == owned) break;
+        }
     }
 
     private void PlayRun(GamePlayController run, int level)
@@ -227,7 +235,9 @@ public sealed class Simulator
             host.RunUntil(() => views.TopView != null, 8);
             switch (views.TopView)
             {
-                case MainMenuController:
+                case MainMenuController menu:
+                    // The payout's coins are credited as they land: the cash counts once they all have.
+                    host.RunUntil(() => menu.mainMenuViewController.rewardAnimation.CoinsInFlight == 0, 5);
                     return;
                 case RewardController:
                     Click(Views.Reward, r => ((RewardRefs)r).closeButton);

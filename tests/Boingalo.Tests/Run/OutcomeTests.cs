@@ -201,6 +201,7 @@ public sealed class OutcomeTests
         Assert.False(game.Game.isAllowedToShowAd);
 
         game.Click(refs.closeButton);
+        game.LandCoins();
         Assert.Equal(cash + coins * factor, PlayerData.Cash);
         Assert.IsType<MainMenuController>(game.Views.TopView);
         Assert.True(game.Game.isAllowedToShowAd);
