@@ -78,6 +78,15 @@ internal sealed partial class TweenCore
     internal IColorTarget ColorTarget => Unsafe.As<IColorTarget>(Target)!;
     internal IFloatTarget FloatTarget => Unsafe.As<IFloatTarget>(Target)!;
 
+    /// <summary>Changes the target of a live tween, keeping the manager's index by target right.</summary>
+    internal void Retarget(object? target)
+    {
+        bool indexed = Parent == null && ActiveIndex >= 0;
+        if (indexed) Manager.Unindex(this);
+        SetTarget(target);
+        if (indexed) Manager.Index(this);
+    }
+
     internal void SetTarget(object? target)
     {
         Target = target;

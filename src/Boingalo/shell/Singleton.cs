@@ -23,6 +23,10 @@ public abstract class Singleton<T> : Component where T : Component, new()
     {
         get
         {
+            var current = Engine.Current ?? throw new InvalidOperationException($"No engine is running to hold {typeof(T).Name}.");
+            // The frame tick reads instances many times a frame: a live one is returned without the creation lock.
+            var known = _instance;
+            if (known != null && !known.IsDestroyed && known.Engine == current) return known;
             lock (_lock)
             {
                 var engine = Engine.Current ?? throw new InvalidOperationException($"No engine is running to hold {typeof(T).Name}.");

@@ -89,6 +89,27 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void Killing_by_target_finds_tweens_that_reuse_a_pooled_object_only_under_their_new_target()
+    {
+        var rig = new TweenRig();
+        var a = rig.Object("a");
+        var b = rig.Object("b");
+        a.DOLocalMoveX(5f, 1f);
+        Assert.Equal(1, a.DOKill());
+        rig.Frames(1);
+        var reused = b.DOLocalMoveX(5f, 1f);
+        var seq = rig.Tweens.Sequence().AppendInterval(1f).SetTarget(a).SetTarget(b);
+        rig.Frames(1);
+
+        Assert.Equal(0, a.DOKill());
+        Assert.True(reused.IsActive && seq.IsActive);
+        Assert.True(rig.Tweens.IsTweening(b) && !rig.Tweens.IsTweening(a));
+        Assert.Equal(2, b.DOKill());
+        rig.Frames(1);
+        Assert.Equal(0, rig.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_stale_handle_does_not_control_the_tween_that_reuses_its_pooled_object()
     {
         var rig = new TweenRig();
