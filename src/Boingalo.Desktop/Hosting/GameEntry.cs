@@ -14,6 +14,7 @@ internal static class GameEntry
             AutoPlay = options.AutoPlay,
             Level = options.Level,
             HoldHeight = options.Height,
+            LostLanding = options.LostLanding,
             MetaDataText = metaDataText,
         });
 

@@ -26,7 +26,13 @@ internal static class SimulateCommand
             }
             Action<FallRecord>? observer = falls is null ? null : f => falls.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "{0},{1},{2:0.###},{3:0.##},{4:0.##},{5},{6}", f.Run, f.Level, f.Strength, f.Height, f.Window, f.Outcome, f.Why));
-            output.Write(Simulator.Run(options.Runs, options.Skill, options.Seed ?? 1, metaDataText, observer));
+            if (options.Players is { } players)
+            {
+                output.WriteLine(PlayersTable.Run(players, options.Skill, options.Seed ?? 1, options.Runs ?? 2000, metaDataText));
+                output.WriteLine();
+                output.Write(FallTimings.Table(metaDataText));
+            }
+            else output.Write(Simulator.Run(options.Runs ?? 200, options.Skill, options.Seed ?? 1, metaDataText, observer));
             return 0;
         }
         catch (GameCannotStartException e)
