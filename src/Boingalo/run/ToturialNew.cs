@@ -73,7 +73,7 @@ public sealed class ToturialNew : Component
         leaving = true;
         ThirdPartyController.Instance!.firebaseManager.LogEvent("tutorial_completed");
         Engine.Tweens.Sequence()
-            .Append(myToturial.DOScale(0.6f, LeaveSeconds).SetEase(Ease.InBack))
+            .Append(myToturial.DOScale(0.6f, LeaveSeconds).SetEase(Ease.InQuad))
             .Join(backdrop.DOFade(0f, LeaveSeconds))
             .SetTarget(myToturial)
             .OnComplete(Hide);

@@ -37,7 +37,10 @@ public static class GameBoot
         if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
         engine.Scenes.Load(GameConstants.GameSceneName);
-        if (options.AutoPlay) new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;
+        if (!options.AutoPlay) return;
+        var driver = new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>();
+        driver.HoldHeight = options.HoldHeight;
+        driver.LostLanding = options.LostLanding;
     }
 
     /// <summary>
