@@ -16,7 +16,7 @@ internal static class Program
         if (parsed.Error is { } error)
         {
             Console.Error.WriteLine("Boingalo: " + error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine(CommandLine.HelpHint);
             return parsed.ExitCode;
         }
         var options = parsed.Options!;

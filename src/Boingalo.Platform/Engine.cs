@@ -11,6 +11,8 @@ namespace Boingalo.Platform;
 /// <summary>
 /// One running game: scenes and components, the frame clock, timed routines, tweens, input, random numbers,
 /// the local clock, resources and services. A host (desktop window or headless) calls <see cref="Step"/> once per frame.
+/// The platform keeps no process-wide "current" engine: any number of engines may live side by side (tests run in
+/// parallel), and a game that needs one for code with no object to ask keeps its own.
 /// </summary>
 public sealed class Engine
 {
@@ -24,14 +26,7 @@ public sealed class Engine
         Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
         Random = new GameRandom(seed);
-        Current = this;
     }
-
-    /// <summary>
-    /// The engine most recently created or made current. Game code that has no object to ask (lazily created
-    /// singletons, static records) reaches the platform through it; there is one engine per process outside tests.
-    /// </summary>
-    public static Engine? Current { get; set; }
 
     public FrameClock Time { get; }
     public RoutineRunner Routines { get; }

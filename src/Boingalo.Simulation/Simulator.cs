@@ -28,8 +28,6 @@ public sealed class Simulator
 
     /// <summary>Frames run as one while nothing is sampled (see <see cref="PlayRun"/>).</summary>
     private const int LongFrame = 4;
-
-    private const double RunLimitSeconds = 30 * 60;
     private static readonly Vector2 NeutralPoint = new(Canvas.Width / 2f, 500f);
 
     private readonly SimulatedSkill skill;
@@ -54,6 +52,18 @@ public sealed class Simulator
 
     /// <summary>Told of every fall of every run: where it started, how wide its window was and how it ended.</summary>
     public Action<FallRecord>? FallObserved { get; init; }
+
+    /// <summary>The store the session saves to (a real one keeps the progress for the next session); null: memory only.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>Where the game's log lines go; null: nowhere.</summary>
+    public ILog? Log { get; init; }
+
+    /// <summary>Start at this level (saved as the current level); null keeps the stored one.</summary>
+    public int? StartLevel { get; init; }
+
+    /// <summary>Game time a run may take before the session stops as stuck (a tuning whose runs never end).</summary>
+    public double RunLimitSeconds { get; init; } = 30 * 60;
 
     /// <summary>Plays a session and returns its table: one line per level, then the level reached.</summary>
     /// <param name="runs">Runs to play.</param>
@@ -141,11 +151,11 @@ public sealed class Simulator
     private void Boot()
     {
         EventManager.UnAssignAllEvents();
-        var services = new PlatformServices(new DiscardLog(), new MemoryStore(), new FixedDeviceInfo(), new RecordingUrlOpener(),
+        var services = new PlatformServices(Log ?? new DiscardLog(), Store ?? new MemoryStore(), new FixedDeviceInfo(), new RecordingUrlOpener(),
             new NoHaptics(), new HostedApplication());
         engine = new Engine(services, seed);
         host = new HeadlessHost(engine, FramesPerSecond);
-        GameBoot.Start(engine, new GameLaunchOptions { MetaDataText = MetaDataText });
+        GameBoot.Start(engine, new GameLaunchOptions { MetaDataText = MetaDataText, Level = StartLevel });
         host.RunFrame();
         host.RunFrame();
         if (GameBoot.StartupProblem(engine) is { } problem) throw new GameCannotStartException(problem);
@@ -207,6 +217,8 @@ public sealed class Simulator
                 falling = false;
             }
         }
+        if (run.gameState is GameState.Start or GameState.LevelEnding or GameState.LevelCompleted)
+            throw new InvalidOperationException($"Run {runsPlayed + 1} did not end within {RunLimitSeconds / 60:0.#} minutes of game time.");
     }
 
     private void Report(int level, double from, double window, string outcome, string why) =>

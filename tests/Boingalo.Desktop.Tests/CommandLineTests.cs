@@ -26,9 +26,9 @@ public class CommandLineTests
     [Fact]
     public void SimulateNeedsNoDisplay()
     {
-        var o = CommandLine.Parse(["simulate", "--runs", "50", "--skill", "mixed", "--seed", "3", "--falls", "f.csv", "--meta-data", "m"]).Options!;
+        var o = CommandLine.Parse(["simulate", "--runs", "50", "--skill", "mixed", "--seed", "3", "--falls", "f.csv", "--meta-data", "m", "--data-dir", "d"]).Options!;
         Assert.Equal((LaunchCommand.Simulate, 50, "mixed", 3, false), (o.Command, o.Runs!.Value, o.Skill, o.Seed!.Value, o.NeedsDisplay));
-        Assert.Equal(("f.csv", "m"), (o.FallsPath, o.MetaDataPath));
+        Assert.Equal(("f.csv", "m", "d"), (o.FallsPath, o.MetaDataPath, o.DataDir));
     }
 
     [Fact]
@@ -84,9 +84,17 @@ public class CommandLineTests
     [InlineData("--level needs a whole number from 1 to 50, not '0'", "--level", "0")]
     [InlineData("--level needs a whole number from 1 to 50, not '51'", "--level=51")]
     [InlineData("--meta-data needs a value", "--meta-data")]
-    [InlineData("--falls needs the simulate command", "--falls", "f.csv")]
+    [InlineData("--falls applies only to simulate", "--falls", "f.csv")]
+    [InlineData("--runs applies only to simulate", "play", "--runs=3")]
+    [InlineData("--size does not apply to simulate", "simulate", "--size", "600x900")]
+    [InlineData("--autoplay does not apply to simulate", "simulate", "--autoplay")]
+    [InlineData("--level does not apply to simulate", "simulate", "--level", "3")]
+    [InlineData("--screenshot does not apply to simulate", "simulate", "--screenshot", "a.png")]
     [InlineData("--height needs --autoplay", "--height", "5000")]
     [InlineData("--height needs a number of metres from 1 to 1000000000000, not '-5'", "--autoplay", "--height=-5")]
+    [InlineData("--height needs a number of metres from 1 to 1000000000000, not 'NaN'", "--autoplay", "--height", "NaN")]
+    [InlineData("--height needs a number of metres from 1 to 1000000000000, not 'Infinity'", "--autoplay", "--height", "Infinity")]
+    [InlineData("--height needs a number of metres from 1 to 1000000000000, not '1e400'", "--autoplay", "--height", "1e400")]
     [InlineData("--seed needs an integer, not 'x'", "--seed", "x", "--help")]
     public void BadArgumentsGiveOneReasonAndStatusTwo(string reason, params string[] args)
     {

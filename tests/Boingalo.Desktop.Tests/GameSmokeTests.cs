@@ -2,6 +2,7 @@ using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Services;
 using Boingalo.Platform.Storage;
+using Boingalo.Scene;
 
 namespace Boingalo.Desktop.Tests;
 
@@ -54,7 +55,8 @@ public sealed class GameSmokeTests : IDisposable
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("Invalid or incomplete file", r.Log);
         var ours = r.StdErr.Split('\n').Where(l => l.StartsWith("Boingalo cannot start", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(["Boingalo cannot start: Invalid or incomplete file"], ours);
+        Assert.Single(ours);
+        Assert.StartsWith("Boingalo cannot start: Invalid or incomplete file: no data rows in [FIRST THROW UPGRADES]", ours[0]);
         Assert.DoesNotContain("   at ", r.Log);
         // Start-up stopped before any saved state was read or written.
         Assert.Equal(1, SavedSessions());
@@ -64,7 +66,7 @@ public sealed class GameSmokeTests : IDisposable
     {
         var log = new RecordingLog();
         using var store = new SqliteStore(Path.Combine(_dir, "boingalo.db"), log);
-        _ = new Engine(PlatformServices.ForTests(store, log));
+        GameBoot.Adopt(new Engine(PlatformServices.ForTests(store, log)));
         return DatabaseManager.GetInt(GameConstants.Sessions, 0);
     }
 }

@@ -197,11 +197,16 @@ public sealed class SmokeTests : IDisposable
             File.WriteAllText(broken, "[LEVELS DATA]\n1,50,1,1,x\n");
             r = DesktopProgram.Run(["simulate", "--runs", "2", "--meta-data", broken], noDisplay);
             Assert.Equal(1, r.ExitCode);
-            Assert.Equal("Boingalo cannot start: Invalid or incomplete file", r.StdErr.Trim().Split('\n')[^1].TrimEnd('\r'));
+            // The reason names where the file is wrong, after the fixed start.
+            Assert.StartsWith("Boingalo cannot start: Invalid or incomplete file: no data rows in [TRAMPOLINE UPGRADES]", r.StdErr.Trim().Split('\n')[^1].TrimEnd('\r'));
 
             r = DesktopProgram.Run(["simulate", "--runs", "2", "--meta-data", Path.Combine(dir, "missing")], noDisplay);
             Assert.Equal(2, r.ExitCode);
             Assert.StartsWith("Boingalo: cannot read the meta-data file", r.StdErr);
+
+            r = DesktopProgram.Run(["simulate", "--runs", "2", "--meta-data", dir], noDisplay);
+            Assert.Equal(2, r.ExitCode);
+            Assert.Equal($"Boingalo: the meta-data file '{dir}' is a directory; give the file itself", r.StdErr.TrimEnd());
         }
         finally
         {
@@ -213,15 +218,46 @@ public sealed class SmokeTests : IDisposable
     [InlineData("Boingalo: unknown option '--bogus'", "--bogus")]
     [InlineData("Boingalo: --frames needs a whole number from 1 to 1000000, not 'ten'", "--frames", "ten")]
     [InlineData("Boingalo: --screenshot needs --frames N", "--screenshot", "x.png")]
-    public void ABadArgumentPrintsTheReasonAndUsageAndExitsWithTwo(string reason, params string[] args)
+    [InlineData("Boingalo: --frames does not apply to simulate", "simulate", "--frames", "10")]
+    public void ABadArgumentPrintsTheReasonAndWhereToFindHelpAndExitsWithTwo(string reason, params string[] args)
     {
         // No display is needed to be told off.
         var r = DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(2, r.ExitCode);
-        string[] lines = r.StdErr.Split('\n');
-        Assert.Equal(reason, lines[0].TrimEnd('\r'));
-        Assert.Contains("Usage: Boingalo.Desktop", r.StdErr);
+        Assert.Equal([reason, "Run 'Boingalo.Desktop --help' for the commands and options."], r.StdErr.TrimEnd().Split('\n').Select(l => l.TrimEnd('\r')));
         Assert.Equal("", r.StdOut);
+    }
+
+    [Fact]
+    public void SimulateWithADataDirPlaysOnTheSavesThereAndLeavesItsProgress()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        string dir = Path.Combine(Directory.CreateTempSubdirectory("boingalo-sim").FullName, "saves");
+        try
+        {
+            var first = DesktopProgram.Run(["simulate", "--runs", "6", "--seed", "2", "--data-dir", dir], noDisplay);
+            Assert.True(first.ExitCode == 0, first.StdErr);
+            int reached = int.Parse(first.StdOut.Split("level reached: ")[1].Split(' ')[0]);
+            Assert.True(reached > 1, first.StdOut);
+            Assert.True(File.Exists(Path.Combine(dir, "boingalo.db")));
+            // The game's log goes to the folder; the standard output holds the table alone.
+            Assert.Contains("Analytics event", File.ReadAllText(Path.Combine(dir, "boingalo.log")));
+            Assert.DoesNotContain("Analytics event", first.StdOut);
+
+            var second = DesktopProgram.Run(["simulate", "--runs", "1", "--seed", "2", "--data-dir", dir], noDisplay);
+            Assert.True(second.ExitCode == 0, second.StdErr);
+            // The second session goes on from the level the first one saved.
+            Assert.Equal(reached, int.Parse(second.StdOut.Split('\n')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0]));
+
+            string file = Path.Combine(dir, "boingalo.db");
+            var notAFolder = DesktopProgram.Run(["simulate", "--runs", "1", "--data-dir", file], noDisplay);
+            Assert.Equal(2, notAFolder.ExitCode);
+            Assert.StartsWith($"Boingalo: cannot use the data folder '{file}': ", notAFolder.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(dir)!, recursive: true);
+        }
     }
 
     [Fact]

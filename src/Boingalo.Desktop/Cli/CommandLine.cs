@@ -1,10 +1,12 @@
 using System.Globalization;
+using Boingalo.Data;
 
 namespace Boingalo.Desktop.Cli;
 
 /// <summary>
 /// Parses the program's arguments. The first word, if it is not a flag, names a command; flags take their value
-/// as the next argument or after '=' (<c>--seed=7</c>). Every flag may be given once.
+/// as the next argument or after '=' (<c>--seed=7</c>). Every flag may be given once, and only to a command it
+/// applies to.
 /// </summary>
 internal static class CommandLine
 {
@@ -20,21 +22,24 @@ internal static class CommandLine
     /// <summary>Most simulated players accepted by --players.</summary>
     public const int MaxPlayers = 10_000;
 
-    /// <summary>Highest height accepted by --height, in metres.</summary>
-    public const double MaxHeight = 1e12;
+    /// <summary>Highest height accepted by --height, in metres: the highest the tuning may hold.</summary>
+    public const double MaxHeight = TuningLimits.MaxHeight;
 
     /// <summary>Highest level accepted by --level.</summary>
-    public const int MaxLevel = 50;
+    public const int MaxLevel = GameConstants.MaxLevels;
 
-    /// <summary>The usage text printed by --help and after a usage error.</summary>
+    /// <summary>The line printed after a usage error's reason.</summary>
+    public const string HelpHint = "Run 'Boingalo.Desktop --help' for the commands and options.";
+
+    /// <summary>The usage text printed by --help.</summary>
     public const string Usage =
         """
         Usage: Boingalo.Desktop [play] [options]
                Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed|human] [--players N] [--seed N]
-                                         [--meta-data FILE] [--falls FILE]
+                                         [--meta-data FILE] [--falls FILE] [--data-dir DIR]
 
         Options:
-          --data-dir DIR        keep saves, logs and the window state in DIR
+          --data-dir DIR        keep saves, logs and the window state in DIR (simulate: play on the saves in DIR)
           --seed N              seed the game's random numbers with the integer N
           --autoplay            play by itself: autoplay on, runs start and end on their own
           --level N             start at level N (1 to 50; saved as the current level)
@@ -87,6 +92,12 @@ internal static class CommandLine
                 inline = arg[(eq + 1)..];
             }
             if (!seen.Add(name)) return Fail($"{name} given more than once");
+            if (OnlyFor(name) is { } only && only != options.Command)
+            {
+                return Fail(only == LaunchCommand.Play
+                    ? $"{name} does not apply to {CommandWord(options.Command)}"
+                    : $"{name} applies only to {CommandWord(only)}");
+            }
 
             if (name is "--autoplay" or "--demo")
             {
@@ -112,11 +123,28 @@ internal static class CommandLine
         if (options.ScreenshotPath is not null && options.Frames is null) return Fail("--screenshot needs --frames N");
         if (options.Height is not null && !options.AutoPlay) return Fail("--height needs --autoplay");
         if (options.LostLanding is not null && !options.AutoPlay) return Fail("--lose needs --autoplay");
-        if (options.FallsPath is not null && options.Command != LaunchCommand.Simulate) return Fail("--falls needs the simulate command");
-        if (options.Players is not null && options.Command != LaunchCommand.Simulate) return Fail("--players needs the simulate command");
         if (options.Players is not null && options.FallsPath is not null) return Fail("--falls is for one player: leave out --players");
+        if (options.Players is not null && options.DataDir is not null) return Fail("--data-dir is for one player: leave out --players");
         if (options.BenchFrames is not null && options.Frames is not null) return Fail("--bench-frames cannot be combined with --frames");
         return new ParseResult(options, false, null);
+    }
+
+    /// <summary>
+    /// The one command an option means something to, or null when it applies to every command (and for names that
+    /// are no option). An option given to another command is refused rather than ignored.
+    /// </summary>
+    private static LaunchCommand? OnlyFor(string name) => name switch
+    {
+        "--runs" or "--skill" or "--falls" or "--players" => LaunchCommand.Simulate,
+        "--autoplay" or "--demo" or "--level" or "--height" or "--lose" or "--size" or "--frames" or "--screenshot" or "--bench-frames" => LaunchCommand.Play,
+        _ => null,
+    };
+
+    private static string CommandWord(LaunchCommand command)
+    {
+        foreach (var (word, value) in Commands)
+            if (value == command) return word;
+        return command.ToString();
     }
 
     private static bool IsValueFlag(string name) =>
@@ -159,7 +187,9 @@ internal static class CommandLine
                 options = options with { Players = players };
                 return null;
             case "--height":
-                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double height) || height < 1 || height > MaxHeight)
+                // The range test alone would let "NaN" through: it compares false with everything.
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double height)
+                    || !double.IsFinite(height) || height < 1 || height > MaxHeight)
                     return $"--height needs a number of metres from 1 to {MaxHeight:0}, not '{value}'";
                 options = options with { Height = height };
                 return null;

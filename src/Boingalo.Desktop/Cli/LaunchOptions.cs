@@ -6,7 +6,10 @@ internal sealed record LaunchOptions
     /// <summary>The command word; <see cref="LaunchCommand.Play"/> unless another was named.</summary>
     public LaunchCommand Command { get; init; } = LaunchCommand.Play;
 
-    /// <summary>Folder for saves, logs and the window state; null picks the platform's default.</summary>
+    /// <summary>
+    /// Folder for saves, logs and the window state; null picks the platform's default. For simulate, the saved game
+    /// the session plays on and leaves its progress in; null plays on a store in memory.
+    /// </summary>
     public string? DataDir { get; init; }
 
     /// <summary>Seed for the game's random numbers; null lets the game pick one.</summary>

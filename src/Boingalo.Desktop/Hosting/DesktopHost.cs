@@ -1,16 +1,12 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Boingalo.Desktop.Audio;
 using Boingalo.Desktop.Bench;
 using Boingalo.Desktop.Cli;
 using Boingalo.Desktop.Demo;
-using Boingalo.Desktop.Input;
 using Boingalo.Desktop.Rendering;
 using Boingalo.Desktop.Text;
 using Boingalo.Desktop.Windowing;
 using Boingalo.Platform;
-using Raylib_cs;
-using Color = Boingalo.Platform.Color;
 
 namespace Boingalo.Desktop.Hosting;
 
@@ -20,11 +16,7 @@ namespace Boingalo.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost
 {
-    private const float FixedStep = 1f / 60f;
-    private static readonly Color BarColor = new(0.02f, 0.02f, 0.04f);
-
     private readonly LaunchOptions _options;
-    private volatile bool _stopSignalled;
 
     /// <summary>Prepares a run with the parsed options.</summary>
     public DesktopHost(LaunchOptions options) => _options = options;
@@ -47,7 +39,8 @@ internal sealed class DesktopHost
         var early = new PendingLog();
         RaylibLog.RouteTo(early);
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, early);
-        using var services = servicesReady.GetAwaiter().GetResult();
+        using var services = DesktopServices.Await(servicesReady, Console.Error);
+        if (services is null) return 1;
         var log = services.Log;
         early.Attach(log);
         var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
@@ -69,80 +62,10 @@ internal sealed class DesktopHost
             return FrameBench.Run(engine, window, renderer, scenes, demoScene!, benchFrames, log);
         }
 
-        // A terminal's Ctrl+C or a session's SIGTERM ends the game as closing the window does.
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var stop = new StopSignals();
         var lifecycle = new AppLifecycle(services.Application);
-        var sampler = new RaylibInput();
-        var mapper = new InputMapper();
-        int appliedFps = -1;
-        long frame = 0;
-        int? frameLimit = _options.Frames;
-        int exitCode = 0;
-        if (frameLimit is not null) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
-
-        while (true)
-        {
-            lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
-            if (lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stopSignalled)) break;
-
-            var box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
-            var snapshot = sampler.Sample();
-            // While a text field has focus, Space and Enter type and submit instead of pressing.
-            var mapped = mapper.Apply(snapshot, sampler.Typed, box, engine.Input.TextEntryActive, engine.Input);
-            if (mapped.ToggleFullscreen)
-            {
-                window.ToggleFullscreen();
-                box = Letterbox.Fit(window.RenderWidth, window.RenderHeight);
-            }
-            screen.Update(engine, box);
-
-            if (frameLimit is null)
-            {
-                engine.Step(Raylib.GetFrameTime());
-                if (engine.Time.TargetFrameRate != appliedFps)
-                {
-                    appliedFps = engine.Time.TargetFrameRate;
-                    Raylib.SetTargetFPS(Math.Max(0, appliedFps));
-                }
-            }
-            else
-            {
-                engine.Step(FixedStep, (frame + 1) / 60.0);
-            }
-            audio.Update();
-
-            Raylib.BeginDrawing();
-            renderer.BeginFrame(box, window.RenderWidth, window.RenderHeight, BarColor);
-            scenes.Draw(engine, renderer);
-            renderer.EndFrame();
-            frame++;
-            bool last = frameLimit is { } limit && frame >= limit;
-            if (last && _options.ScreenshotPath is { } shot)
-            {
-                string? error = CanvasCapture.WritePng(shot, box);
-                if (error is not null)
-                {
-                    Console.Error.WriteLine("Boingalo: screenshot failed: " + error);
-                    exitCode = 1;
-                }
-            }
-            Raylib.EndDrawing();
-            if (frame == 1) log.Info($"first frame drawn {StartupSeconds():0.000} s after process start");
-            // The game's start-up runs in its first frames; a broken data file stops it before anything saved is read.
-            if (demoScene is null && frame <= 2 && GameEntry.StartupProblem(engine) is { } problem)
-            {
-                Console.Error.WriteLine("Boingalo cannot start: " + problem);
-                exitCode = 1;
-                break;
-            }
-            window.Track();
-            if (last)
-            {
-                lifecycle.ShouldExit(true);
-                break;
-            }
-        }
+        var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, new ScriptedRun(_options), demoScene is null, log);
+        int exitCode = loop.Run();
 
         if (!_options.IsScripted)
         {
@@ -152,12 +75,6 @@ internal sealed class DesktopHost
         if (demoScene is not null) log.Info($"demo: {demoScene.Director.Presses} button presses, {demoScene.Director.Taps} taps");
         LogMemory(log);
         return exitCode;
-    }
-
-    private void OnStopSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        _stopSignalled = true;
     }
 
     /// <summary>Seconds since the process started.</summary>

@@ -1,4 +1,5 @@
 using Boingalo.Platform.Services;
+using Boingalo.Platform.Storage;
 
 namespace Boingalo.Desktop.Hosting;
 
@@ -10,4 +11,21 @@ internal static class DesktopServices
     /// the log file, the SQLite store, the device id, and the window state kept next to them.
     /// </summary>
     public static PlatformServices Create(string? dataDir) => PlatformServices.ForDesktop(dataDir, GameInfo.ProductName);
+
+    /// <summary>
+    /// The services being made, once ready; null, with the one line that says why on the error stream, when the
+    /// data folder refuses this launch (another copy of the game holds it, or its save is of a newer version).
+    /// </summary>
+    public static PlatformServices? Await(Task<PlatformServices> making, TextWriter error)
+    {
+        try
+        {
+            return making.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is DataFolderInUseException or StoreVersionException)
+        {
+            error.WriteLine("Boingalo cannot start: " + e.Message);
+            return null;
+        }
+    }
 }

@@ -11,6 +11,12 @@ internal static class MetaDataFile
     {
         text = null;
         if (path is null) return true;
+        // Reading a folder fails with "access denied", which would send the player looking at permissions.
+        if (Directory.Exists(path))
+        {
+            error.WriteLine($"Boingalo: the meta-data file '{path}' is a directory; give the file itself");
+            return false;
+        }
         try
         {
             text = File.ReadAllText(path);

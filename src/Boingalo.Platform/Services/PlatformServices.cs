@@ -37,6 +37,8 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The folder holding the store, the log and the device id; null for services without files.</summary>
     public string? DataFolder { get; init; }
 
+    private DataFolderLock? _folderLock;
+
     /// <summary>Recording forms of every service over an in-memory store.</summary>
     public static PlatformServices ForTests(IKeyValueStore? store = null, ILog? log = null) =>
         new(log ?? new RecordingLog(), store ?? new MemoryStore(), new FixedDeviceInfo(),
@@ -46,11 +48,15 @@ public sealed class PlatformServices : IDisposable
     /// The desktop's services over the data folder (the override, else the user's data folder, created if
     /// needed): a log to the console and boingalo.log, the SQLite store (a damaged file is moved aside), the
     /// machine's information, the system link opener, and haptics that only record (desktops do not vibrate).
-    /// Never fails for a missing, unwritable or damaged folder: each service then does without its file.
+    /// Never fails for a missing, unwritable or damaged folder: each service then does without its file (the
+    /// store's <see cref="IKeyValueStore.SaveProblem"/> says why). It holds the folder until disposed, and
+    /// refuses only a folder that another copy of the game holds and a save of a newer version.
     /// </summary>
     /// <param name="dataDirectoryOverride">The folder given with --data-dir, taken as a plain path; or null.</param>
     /// <param name="productName">The product name; the entry assembly's when omitted.</param>
     /// <param name="version">The version; the entry assembly's when omitted.</param>
+    /// <exception cref="DataFolderInUseException">Another copy of the game runs with the same data folder.</exception>
+    /// <exception cref="StoreVersionException">The save was written by a newer version of the game.</exception>
     public static PlatformServices ForDesktop(string? dataDirectoryOverride, string? productName = null, string? version = null)
     {
         var folder = DataDirectory.Resolve(dataDirectoryOverride);
@@ -64,23 +70,37 @@ public sealed class PlatformServices : IDisposable
             folderProblem = e.Message;
         }
 
+        // Taken before anything in the folder is opened: a second copy leaves even the log file alone.
+        var folderLock = DataFolderLock.Acquire(folder);
         var log = new FileLog(DataDirectory.LogFile(folder));
-        log.Info($"Data folder: {folder}");
-        if (folderProblem != null) log.Warn($"The data folder {folder} could not be created ({folderProblem}).");
-        else if (log.FileProblem != null) log.Warn($"The log file could not be opened ({log.FileProblem}); logging to the console only.");
-
-        var store = new SqliteStore(DataDirectory.StoreFile(folder), log);
-        var device = new SystemDeviceInfo(folder, log, productName, version);
-        return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RecordingHaptics(), new HostedApplication())
+        try
         {
-            DataFolder = folder,
-        };
+            log.Info($"Data folder: {folder}");
+            if (folderProblem != null) log.Warn($"The data folder {folder} could not be created ({folderProblem}).");
+            else if (log.FileProblem != null) log.Warn($"The log file could not be opened ({log.FileProblem}); logging to the console only.");
+
+            var store = new SqliteStore(DataDirectory.StoreFile(folder), log);
+            var device = new SystemDeviceInfo(folder, log, productName, version);
+            return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RecordingHaptics(), new HostedApplication())
+            {
+                DataFolder = folder,
+                _folderLock = folderLock,
+            };
+        }
+        catch (StoreVersionException e)
+        {
+            log.Error("Start-up stopped: " + e.Message);
+            log.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
     }
 
-    /// <summary>Closes the store and the log when they hold files (commits an open batch first).</summary>
+    /// <summary>Closes the store and the log when they hold files (commits an open batch first), then lets the folder go.</summary>
     public void Dispose()
     {
         (Store as IDisposable)?.Dispose();
         (Log as IDisposable)?.Dispose();
+        _folderLock?.Dispose();
     }
 }

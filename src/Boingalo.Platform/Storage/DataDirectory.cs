@@ -19,6 +19,9 @@ public static class DataDirectory
     /// <summary>The file that keeps the installation's unique identifier.</summary>
     public const string DeviceIdFileName = "device-id";
 
+    /// <summary>The file whose lock says that a copy of the game is using the folder.</summary>
+    public const string LockFileName = "boingalo.lock";
+
     /// <summary>The data folder for this process's environment, as an absolute path; nothing is created.</summary>
     /// <param name="overrideDirectory">The folder given on the command line, or null.</param>
     public static string Resolve(string? overrideDirectory) =>
@@ -63,6 +66,9 @@ public static class DataDirectory
 
     /// <summary>The log file in a data folder.</summary>
     public static string LogFile(string dataDirectory) => Path.Combine(dataDirectory, LogFileName);
+
+    /// <summary>The lock file in a data folder.</summary>
+    public static string LockFile(string dataDirectory) => Path.Combine(dataDirectory, LockFileName);
 
     /// <summary>The device id file in a data folder.</summary>
     public static string DeviceIdFile(string dataDirectory) => Path.Combine(dataDirectory, DeviceIdFileName);

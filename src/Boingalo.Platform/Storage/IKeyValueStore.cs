@@ -30,4 +30,10 @@ public interface IKeyValueStore
 
     /// <summary>Groups the changes made until the returned scope is disposed into one durable write.</summary>
     IDisposable BeginBatch();
+
+    /// <summary>
+    /// Why changes are not reaching the disk, in words for the player that name the folder ("the data folder X
+    /// cannot be written", "the disk of the data folder X is full"); null while they are.
+    /// </summary>
+    string? SaveProblem => null;
 }

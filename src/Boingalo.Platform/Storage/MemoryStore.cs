@@ -12,6 +12,9 @@ public sealed class MemoryStore : IKeyValueStore
     /// <summary>Number of single writes made outside any batch.</summary>
     public int UnbatchedWrites { get; private set; }
 
+    /// <summary>What the store reports as keeping its changes from the disk; tests set it.</summary>
+    public string? SaveProblem { get; set; }
+
     /// <summary>Every key currently held.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
 

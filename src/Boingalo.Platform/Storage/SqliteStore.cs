@@ -8,11 +8,13 @@ namespace Boingalo.Platform.Storage;
 /// The key-value store in a SQLite file, written through: every Set and Delete is in the file when it returns,
 /// and survives the process being killed. Entries are typed; a read of another type gets the default. Keys and
 /// string values are kept as their raw UTF-16 code units, so any sequence of code units reads back unchanged.
-/// A damaged file is moved aside and replaced by a fresh store (see <see cref="MovedAsidePath"/>).
+/// A damaged file is moved aside and replaced by a fresh store (see <see cref="MovedAsidePath"/>); a file that
+/// can be read but not written is played on from memory (see <see cref="SaveProblem"/>).
 /// Safe to call from several threads; the game calls it from the main thread.
 /// </summary>
-public sealed class SqliteStore : IKeyValueStore, IDisposable
+public sealed partial class SqliteStore : IKeyValueStore, IDisposable
 {
+    private const int SqliteFull = 13;
     private static readonly object StringType = 1L;
     private static readonly object IntType = 2L;
     private static readonly object FloatType = 3L;
@@ -32,19 +34,28 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly SqliteParameter _upsertType;
     private readonly SqliteParameter _upsertValue;
     private readonly SqliteParameter _deleteKey;
+    private readonly string? _openProblem;
     private int _batchDepth;
     private bool _inTransaction;
-    private bool _failureReported;
+    private string? _writeProblem;
+    private bool _readFailureReported;
     private bool _disposed;
 
     /// <summary>
     /// Opens (or creates) the store file. Never fails for a damaged or foreign file: that is moved aside with one
-    /// log line and a fresh store is made; if no file can be used at all, the store lives in memory for this run.
+    /// log line and a fresh store is made. A file that cannot be written is read into memory and played on from
+    /// there; if no file can be used at all, the store lives in memory for this run.
     /// </summary>
     /// <param name="filePath">The database file; taken as a plain path.</param>
     /// <param name="log">Where the store reports moved-aside files and failed writes.</param>
     /// <param name="time">Clock for the moved-aside file's time stamp (the system clock when omitted).</param>
-    public SqliteStore(string filePath, ILog log, TimeProvider? time = null)
+    /// <exception cref="StoreVersionException">The file was written by a newer version of the game; it is left as it is.</exception>
+    public SqliteStore(string filePath, ILog log, TimeProvider? time = null) : this(filePath, log, time, StoreConnector.Default)
+    {
+    }
+
+    /// <summary>Opens the store through the given connector (tests make opening fail as the file system would).</summary>
+    internal SqliteStore(string filePath, ILog log, TimeProvider? time, StoreConnector connector)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
@@ -52,12 +63,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         FilePath = Path.GetFullPath(filePath);
         _log = log;
 
-        var opened = StoreFileOpener.Open(FilePath, log, time ?? TimeProvider.System);
+        var opened = StoreFileOpener.Open(FilePath, log, time ?? TimeProvider.System, connector);
         _connection = opened.Connection;
         IsPersistent = opened.IsPersistent;
         MovedAsidePath = opened.MovedAsidePath;
+        _openProblem = opened.SaveProblem;
 
-        var table = StoreFileOpener.Table;
+        var table = StoreSchema.Table;
         _select = Prepare($"SELECT type, value FROM {table} WHERE key = $key;");
         _selectKey = _select.Parameters.Add("$key", SqliteType.Blob);
         _delete = Prepare($"DELETE FROM {table} WHERE key = $key;");
@@ -87,10 +99,20 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public string? MovedAsidePath { get; }
 
     /// <inheritdoc />
+    public string? SaveProblem
+    {
+        get
+        {
+            lock (_gate) return _openProblem ?? _writeProblem;
+        }
+    }
+
+    /// <inheritdoc />
     public bool HasKey(string key)
     {
         lock (_gate)
         {
+            if (_unsaved.TryGetValue(key, out var held)) return held.Type is not null;
             try
             {
                 using var reader = Lookup(key);
@@ -98,7 +120,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             }
             catch (SqliteException e)
             {
-                Report("read", e);
+                ReadFailed(e);
                 return false;
             }
         }
@@ -131,14 +153,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public void SetFloat(string key, float value) => Write(key, FloatType, (long)BitConverter.SingleToInt32Bits(value));
 
     /// <inheritdoc />
-    public void DeleteKey(string key)
-    {
-        lock (_gate)
-        {
-            _deleteKey.Value = Key(key);
-            Execute(_delete, "delete");
-        }
-    }
+    public void DeleteKey(string key) => Change(key, null, null);
 
     /// <inheritdoc />
     public void DeleteAll()
@@ -146,37 +161,9 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
+            _unsaved.Clear();
+            _batchChanges.Clear();
             Execute(_deleteAll, "delete");
-        }
-    }
-
-    /// <summary>
-    /// Starts a batch: the changes until the returned scope is disposed go into one transaction, written once.
-    /// A batch begun inside another joins it; only the outermost scope commits. Disposing the scope always
-    /// commits what was set so far, also when an exception leaves the block, since each of those writes would
-    /// have been durable on its own outside a batch. A process killed inside a batch loses the whole batch and
-    /// nothing else.
-    /// </summary>
-    public IDisposable BeginBatch()
-    {
-        lock (_gate)
-        {
-            ThrowIfDisposed();
-            if (_batchDepth == 0)
-            {
-                try
-                {
-                    _begin.ExecuteNonQuery();
-                    _inTransaction = true;
-                }
-                catch (SqliteException e)
-                {
-                    // The batch's writes then land one by one, which keeps them all.
-                    Report("batch start", e);
-                }
-            }
-            _batchDepth++;
-            return new BatchScope(this);
         }
     }
 
@@ -187,59 +174,76 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             if (_disposed) return;
             if (_inTransaction) Commit();
+            // The last chance for changes that a full disk held back.
+            if (_unsaved.Count > 0) SaveUnsaved();
             _batchDepth = 0;
             _disposed = true;
-            foreach (var command in new[] { _select, _upsert, _delete, _deleteAll, _begin, _commit, _rollback })
-                command.Dispose();
-            _connection.Dispose();
+            try
+            {
+                foreach (var command in new[] { _select, _upsert, _delete, _deleteAll, _begin, _commit, _rollback })
+                    command.Dispose();
+                _connection.Dispose();
+            }
+            catch (SqliteException e)
+            {
+                // Closing only folds the journal into the file, which the next opening does as well: the
+                // game must still close.
+                _log.Warn($"The store file {FilePath} did not close cleanly ({e.Message}); the next start finishes it.");
+            }
         }
     }
 
-    private void EndBatch()
+    private void Write(string key, object type, object value) => Change(key, type, value);
+
+    /// <summary>Sets (a type and value) or deletes (null, null) one entry, keeping it for later if the disk refuses it.</summary>
+    private void Change(string key, object? type, object? value)
     {
         lock (_gate)
         {
-            if (_disposed || _batchDepth == 0) return;
-            if (--_batchDepth == 0 && _inTransaction) Commit();
+            var blob = Key(key);
+            if (_inTransaction)
+            {
+                _batchChanges.Add((key, type, value));
+            }
+            else if (_unsaved.Count > 0)
+            {
+                // Still in an outage: this change goes with the held-back ones, all landing together or none.
+                _unsaved[key] = (type, value);
+                SaveUnsaved();
+                return;
+            }
+            // A change refused inside a batch is held at once too: the batch's commit may still succeed.
+            if (!Apply(blob, type, value)) _unsaved[key] = (type, value);
+            else if (_inTransaction) _unsaved.Remove(key);
         }
     }
 
-    private void Commit()
+    private bool Apply(byte[] key, object? type, object? value)
     {
-        _inTransaction = false;
-        try
+        if (type is null)
         {
-            _commit.ExecuteNonQuery();
+            _deleteKey.Value = key;
+            return Execute(_delete, "delete");
         }
-        catch (SqliteException e)
-        {
-            Report("batch commit", e);
-            try { _rollback.ExecuteNonQuery(); }
-            catch (SqliteException) { }
-        }
+        _upsertKey.Value = key;
+        _upsertType.Value = type;
+        _upsertValue.Value = value;
+        return Execute(_upsert, "write");
     }
 
-    private void Write(string key, object type, object value)
-    {
-        lock (_gate)
-        {
-            _upsertKey.Value = Key(key);
-            _upsertType.Value = type;
-            _upsertValue.Value = value;
-            Execute(_upsert, "write");
-        }
-    }
-
-    private void Execute(SqliteCommand command, string operation)
+    private bool Execute(SqliteCommand command, string operation)
     {
         try
         {
             command.ExecuteNonQuery();
-            _failureReported = false;
+            // Inside a batch nothing has reached the file yet: only its commit tells.
+            if (!_inTransaction) WriteLanded();
+            return true;
         }
         catch (SqliteException e)
         {
-            Report(operation, e);
+            WriteFailed(operation, e);
+            return false;
         }
     }
 
@@ -247,6 +251,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         lock (_gate)
         {
+            if (_unsaved.TryGetValue(key, out var held))
+                return held.Type is long heldType && heldType == (long)type ? FromHeld<T>(held.Value!) : defaultValue;
             try
             {
                 using var reader = Lookup(key);
@@ -254,7 +260,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             }
             catch (SqliteException e)
             {
-                Report("read", e);
+                ReadFailed(e);
                 return defaultValue;
             }
         }
@@ -289,16 +295,6 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    // The game goes on when the disk refuses a write (full, read-only, gone); one line says so until the store
-    // works again, rather than one per frame.
-    private void Report(string operation, SqliteException e)
-    {
-        if (_failureReported) return;
-        _failureReported = true;
-        var outcome = operation == "read" ? "the default is used" : "the change may not be kept";
-        _log.Error($"Store {operation} failed on {FilePath} ({e.Message}); {outcome}.");
-    }
-
     private SqliteCommand Prepare(string sql)
     {
         var command = _connection.CreateCommand();
@@ -307,15 +303,4 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
-
-    private sealed class BatchScope(SqliteStore owner) : IDisposable
-    {
-        private SqliteStore? _owner = owner;
-
-        public void Dispose()
-        {
-            _owner?.EndBatch();
-            _owner = null;
-        }
-    }
 }

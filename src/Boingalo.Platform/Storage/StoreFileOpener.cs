@@ -5,38 +5,46 @@ using Microsoft.Data.Sqlite;
 namespace Boingalo.Platform.Storage;
 
 /// <summary>
-/// Opens the store's database file ready for use: WAL journal, busy waiting, the one table. A file that is not
-/// a usable store (garbage, truncated, another program's database) is moved aside, never deleted, and a fresh
-/// store takes its place; when not even that can be had, play goes on over an in-memory database.
+/// Opens the store's database file ready for use: WAL journal, busy waiting, the one table. Only real damage (a
+/// file that is not a usable store: garbage, truncated, another program's database) is moved aside, never
+/// deleted, and a fresh store takes its place. A file that can be read but not written (a read-only folder,
+/// journal files of another user) is copied into memory, so the progress in it is played on and left as it is;
+/// a file that cannot be read at all is reported and left alone; a store of a newer version stops the opening.
 /// </summary>
 internal static class StoreFileOpener
 {
-    /// <summary>"Boin" in the file header, so that our own stores are told from any other SQLite file.</summary>
-    internal const int ApplicationId = 0x426F696E;
-    internal const int SchemaVersion = 1;
-    internal const string Table = "entries";
-
-    // Another process of the game may hold the write lock for a moment (a batch); waiting this long for it
-    // covers anything but a hung process, and a hung writer is better met with an error than a lost write.
-    private const int BusyTimeoutMilliseconds = 10_000;
-
     // SQLite's primary result codes that mean the bytes on disk are not a database we can read.
     private const int SqliteCorrupt = 11;
-    private const int SqliteCantOpen = 14;
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
-    /// <summary>The open connection, whether it is backed by the file, and where a damaged file was moved.</summary>
-    internal readonly record struct Opened(SqliteConnection Connection, bool IsPersistent, string? MovedAsidePath);
+    // The result codes of a file that is there but may not be opened as asked, or whose folder cannot take
+    // the shared-memory file beside it (read-only, or full).
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
 
-    public static Opened Open(string filePath, ILog log, TimeProvider time)
+    /// <summary>
+    /// The open connection, whether it is backed by the file, where a damaged file was moved, and why nothing of
+    /// this session will reach the file (null when it will).
+    /// </summary>
+    internal readonly record struct Opened(SqliteConnection Connection, bool IsPersistent, string? MovedAsidePath, string? SaveProblem);
+
+    /// <exception cref="StoreVersionException">The file is a store of a newer version of the game.</exception>
+    public static Opened Open(string filePath, ILog log, TimeProvider time, StoreConnector connector)
     {
+        var folder = Path.GetDirectoryName(filePath) ?? filePath;
+        var exists = new FileInfo(filePath) is { Exists: true, Length: > 0 };
         string reason;
         try
         {
-            return new Opened(OpenFile(filePath), true, null);
+            // Checked read-only first: a writable connection would recover, reset or delete the journal files of
+            // a damaged file, and those are kept with it for whoever looks into what went wrong.
+            if (exists) Inspect(filePath, connector);
+            return new Opened(OpenForWriting(filePath, connector), true, null, null);
         }
-        catch (SqliteException e) when (IsDamage(e, filePath))
+        catch (SqliteException e) when (IsDamage(e))
         {
             reason = e.Message.TrimEnd('.');
         }
@@ -46,10 +54,38 @@ internal static class StoreFileOpener
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"The store file {filePath} could not be opened ({e.Message}); progress will not be kept this session.");
-            return new Opened(OpenMemory(), false, null);
+            var why = e.Message.TrimEnd('.');
+            var problem = $"the data folder {folder} cannot be written";
+            if (!exists)
+            {
+                log.Error($"The store file {filePath} could not be made ({why}); progress will not be kept this session.");
+                return Memory(problem);
+            }
+            return ReadOnly(filePath, folder, why, problem, log, connector);
         }
 
+        return Replace(filePath, reason, log, time, connector);
+    }
+
+    private static Opened ReadOnly(string filePath, string folder, string why, string problem, ILog log, StoreConnector connector)
+    {
+        try
+        {
+            var copy = ReadOnlyCopy(filePath, connector);
+            log.Error($"The store file {filePath} cannot be opened for writing ({why}); the saved progress is played on, " +
+                      $"and nothing is saved until the folder {folder} can be written.");
+            return new Opened(copy, false, null, problem);
+        }
+        catch (Exception e) when (e is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not damaged: the file may be whole, and someone who can read it may still fix the folder.
+            log.Error($"The store file {filePath} cannot be read ({e.Message.TrimEnd('.')}); it is left as it is and progress will not be kept this session.");
+            return Memory($"the save {filePath} cannot be read");
+        }
+    }
+
+    private static Opened Replace(string filePath, string reason, ILog log, TimeProvider time, StoreConnector connector)
+    {
         string movedTo;
         try
         {
@@ -58,47 +94,38 @@ internal static class StoreFileOpener
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The store file {filePath} is damaged ({reason}) and could not be moved aside ({e.Message}); progress will not be kept this session.");
-            return new Opened(OpenMemory(), false, null);
+            return Memory($"the damaged save {filePath} could not be moved aside");
         }
 
         log.Warn($"The store file {filePath} was damaged ({reason}); moved it to {movedTo} and started a fresh store.");
         try
         {
-            return new Opened(OpenFile(filePath), true, movedTo);
+            return new Opened(OpenForWriting(filePath, connector), true, movedTo, null);
         }
         catch (Exception e) when (e is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
         {
             log.Error($"A fresh store file {filePath} could not be made ({e.Message}); progress will not be kept this session.");
-            return new Opened(OpenMemory(), false, movedTo);
+            return new Opened(OpenMemory(), false, movedTo, $"the data folder {Path.GetDirectoryName(filePath)} cannot be written");
         }
     }
 
-    private static bool IsDamage(SqliteException e, string filePath) => e.SqliteErrorCode switch
-    {
-        SqliteCorrupt or SqliteFormat or SqliteNotADatabase => true,
-        // Unreadable rather than damaged, but just as unusable; a missing file is simply created instead.
-        SqliteCantOpen => File.Exists(filePath),
-        _ => false,
-    };
+    private static bool IsDamage(SqliteException e) =>
+        e.SqliteErrorCode is SqliteCorrupt or SqliteFormat or SqliteNotADatabase;
 
-    private static SqliteConnection OpenFile(string filePath)
+    private static SqliteConnection OpenForWriting(string filePath, StoreConnector connector)
     {
-        // Checked read-only first: a writable connection would recover, reset or delete the journal files of a
-        // damaged file, and those are kept with it for whoever looks into what went wrong.
-        if (new FileInfo(filePath) is { Exists: true, Length: > 0 }) Inspect(filePath);
-
-        var connection = Connect(filePath, SqliteOpenMode.ReadWriteCreate);
+        var connection = connector.Connect(filePath, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            Execute(connection, "PRAGMA journal_mode = WAL;");
+            StoreSchema.Execute(connection, "PRAGMA journal_mode = WAL;");
             // Durability: each commit is appended to the WAL by write() before it returns, so it sits in the
             // operating system's page cache. A killed process (SIGKILL, a crash) loses nothing that the kernel
             // already holds; the next open replays the WAL. NORMAL only skips the fsync per commit, so what it
             // risks is the last commits on power loss or a kernel crash, never the file's consistency. FULL would
             // fsync every single write, a cost the game would pay on every tap without protecting against the
             // case it is asked to survive.
-            Execute(connection, "PRAGMA synchronous = NORMAL;");
-            EnsureSchema(connection);
+            StoreSchema.Execute(connection, "PRAGMA synchronous = NORMAL;");
+            StoreSchema.Ensure(connection, filePath);
             return connection;
         }
         catch
@@ -108,109 +135,65 @@ internal static class StoreFileOpener
         }
     }
 
-    private static void Inspect(string filePath)
+    private static void Inspect(string filePath, StoreConnector connector)
     {
-        using var connection = Connect(filePath, SqliteOpenMode.ReadOnly);
-        CheckIntegrity(connection);
-        CheckSchema(connection, out _);
+        using var connection = ConnectForReading(filePath, connector);
+        StoreSchema.Inspect(connection, filePath);
     }
 
-    private static SqliteConnection Connect(string filePath, SqliteOpenMode mode)
+    /// <summary>The file's whole content in an in-memory database; the file itself is closed again untouched.</summary>
+    private static SqliteConnection ReadOnlyCopy(string filePath, StoreConnector connector)
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = filePath,
-            Mode = mode,
-            // A pooled connection would keep the file open after Dispose, which blocks moving it aside.
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
-        };
-        var connection = new SqliteConnection(builder.ToString());
+        using var file = ConnectForReading(filePath, connector);
+        StoreSchema.Inspect(file, filePath);
+        var memory = new SqliteConnection("Data Source=:memory:");
         try
         {
-            connection.Open();
-            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
-            return connection;
+            memory.Open();
+            file.BackupDatabase(memory);
+            return memory;
         }
         catch
         {
-            connection.Dispose();
+            memory.Dispose();
             throw;
         }
     }
+
+    private static SqliteConnection ConnectForReading(string filePath, StoreConnector connector)
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = connector.Connect(filePath, SqliteOpenMode.ReadOnly);
+            // Opening is lazy: the journal and shared-memory files are only looked at by the first read.
+            StoreSchema.Execute(connection, "SELECT count(*) FROM sqlite_schema;");
+            return connection;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly or SqliteIoError or SqliteFull
+                                         && !HasJournal(filePath))
+        {
+            connection?.Dispose();
+            return connector.ConnectImmutable(filePath);
+        }
+        catch
+        {
+            connection?.Dispose();
+            throw;
+        }
+    }
+
+    private static bool HasJournal(string filePath) =>
+        new FileInfo(filePath + "-wal") is { Exists: true, Length: > 0 } || new FileInfo(filePath + "-journal") is { Exists: true, Length: > 0 };
+
+    private static Opened Memory(string problem) => new(OpenMemory(), false, null, problem);
 
     private static SqliteConnection OpenMemory()
     {
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
-        EnsureSchema(connection);
+        StoreSchema.Ensure(connection, ":memory:");
         return connection;
-    }
-
-    private static void CheckIntegrity(SqliteConnection connection)
-    {
-        // The store holds a few dozen entries, so a full page walk at start-up costs next to nothing and finds
-        // truncation, which a header check alone would not.
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check;";
-        using var reader = command.ExecuteReader();
-        if (!reader.Read()) throw new DamagedStoreException("integrity check gave no answer");
-        var first = reader.GetString(0);
-        if (first != "ok") throw new DamagedStoreException("integrity check failed: " + first);
-    }
-
-    private static void EnsureSchema(SqliteConnection connection)
-    {
-        // Inside one write transaction, so that two processes opening a new file at once cannot both create it
-        // or see it half made.
-        Execute(connection, "BEGIN IMMEDIATE;");
-        try
-        {
-            CheckSchema(connection, out var empty);
-            if (empty)
-            {
-                Execute(connection, $"CREATE TABLE {Table} (key BLOB PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value BLOB) WITHOUT ROWID;");
-                Execute(connection, $"PRAGMA application_id = {ApplicationId};");
-                Execute(connection, $"PRAGMA user_version = {SchemaVersion};");
-            }
-            Execute(connection, "COMMIT;");
-        }
-        catch
-        {
-            // Some failures end the transaction themselves; the original error is the one worth reporting.
-            try { Execute(connection, "ROLLBACK;"); }
-            catch (SqliteException) { }
-            throw;
-        }
-    }
-
-    /// <summary>Passes for a store of this game and for an empty database (then <paramref name="empty"/>).</summary>
-    private static void CheckSchema(SqliteConnection connection, out bool empty)
-    {
-        var applicationId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id;"), CultureInfo.InvariantCulture);
-        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version;"), CultureInfo.InvariantCulture);
-        var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema;"), CultureInfo.InvariantCulture);
-        empty = applicationId == 0 && version == 0 && objects == 0;
-        if (empty) return;
-        if (applicationId != ApplicationId || version != SchemaVersion)
-            throw new DamagedStoreException($"not a store of this game: application id {applicationId}, version {version}");
-        if (!HasExpectedColumns(connection))
-            throw new DamagedStoreException($"the {Table} table has other columns than key, type, value");
-    }
-
-    private static bool HasExpectedColumns(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT name FROM pragma_table_info('{Table}') ORDER BY cid;";
-        using var reader = command.ExecuteReader();
-        string[] expected = ["key", "type", "value"];
-        var index = 0;
-        while (reader.Read())
-        {
-            if (index >= expected.Length || reader.GetString(0) != expected[index]) return false;
-            index++;
-        }
-        return index == expected.Length;
     }
 
     private static string MoveAside(string filePath, TimeProvider time)
@@ -228,19 +211,5 @@ internal static class StoreFileOpener
             if (File.Exists(filePath + suffix)) File.Move(filePath + suffix, target + suffix);
         }
         return target;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 }

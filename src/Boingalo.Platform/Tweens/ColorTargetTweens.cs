@@ -1,10 +1,10 @@
 namespace Boingalo.Platform.Tweens;
 
 /// <summary>
-/// Tween shortcuts on colour targets (images, texts, sprites, materials, the camera background). A target
-/// that is a component plays on its object's engine; any other plays on <see cref="Engine.Current"/> (use
-/// <see cref="TweenManager.Fade"/> or <see cref="TweenManager.ColorTo"/> to choose the engine). Tweens of a
-/// component die quietly when it is destroyed.
+/// Tween shortcuts on colour targets that are components (images, texts, sprites, the camera background): the
+/// tween plays on the component's engine and dies quietly when the component is destroyed. A target that is no
+/// component (a material) has no engine of its own: use <see cref="TweenManager.Fade"/> or
+/// <see cref="TweenManager.ColorTo"/> of the engine it is drawn by.
 /// </summary>
 public static class ColorTargetTweens
 {

@@ -1,8 +1,8 @@
 namespace Boingalo.Platform.Tweens;
 
 /// <summary>
-/// Tween shortcut on float targets. A target that is a component plays on its object's engine; any other
-/// plays on <see cref="Engine.Current"/> (use <see cref="TweenManager.To"/> to choose the engine).
+/// Tween shortcut on float targets that are components: the tween plays on the component's engine. A target
+/// that is no component has no engine of its own: start its tween with <see cref="TweenManager.To"/>.
 /// </summary>
 public static class FloatTargetTweens
 {

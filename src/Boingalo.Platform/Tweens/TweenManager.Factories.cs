@@ -89,13 +89,14 @@ public sealed partial class TweenManager
     private static Tween Handle(TweenCore core) => new(core, core.Generation);
 
     /// <summary>
-    /// The tween manager for a target: a component's own engine once it is attached, else
-    /// <see cref="Engine.Current"/>.
+    /// The tween manager for a shortcut's target: a component's own engine. Any other target belongs to no engine,
+    /// so its tweens must be started on a chosen manager.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The target is no component attached to an object.</exception>
     internal static TweenManager For(object target)
     {
         if (target is Component { GameObject: not null } c) return c.Engine.Tweens;
-        return Engine.Current?.Tweens
-               ?? throw new InvalidOperationException("No engine is running to play the tween on.");
+        throw new InvalidOperationException(
+            $"A {target.GetType().Name} is no component and belongs to no engine: start its tween on an engine's Tweens.");
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Boingalo.Platform;
 using Boingalo.Platform.Services;
 using Boingalo.Platform.Storage;
+using Boingalo.Shell;
 using Quorvik.Utils;
 
 namespace Boingalo.Data;
@@ -21,7 +22,7 @@ public static class DatabaseManager
     public static IKeyValueStore Store => RunningEngine.Services.Store;
 
     private static Engine RunningEngine =>
-        Engine.Current ?? throw new InvalidOperationException("The saved state needs a running engine.");
+        GameEngine.Current ?? throw new InvalidOperationException("The saved state needs a running engine.");
 
     private static ILog Log => RunningEngine.Services.Log;
 

@@ -21,6 +21,8 @@ public static partial class GameConstants
     public const string currentOfflineEarningUpgradeIndex = "currentOfflineEarningUpgradeIndex";
     /// <summary>Saved key of the best height.</summary>
     public const string HighScore = "HighScore";
+    /// <summary>The run's coins held until the reward screen pays them, so a game closed before that pays them at the next start.</summary>
+    public const string HeldReward = "HeldRunReward";
     /// <summary>Saved key of the current level number.</summary>
     public const string CurrentLevel = "CurrentLevel";
     /// <summary>Saved key of the accuracy-coin level.</summary>

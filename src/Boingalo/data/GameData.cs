@@ -1,4 +1,5 @@
 using Boingalo.Platform;
+using Boingalo.Shell;
 
 namespace Boingalo.Data;
 
@@ -84,6 +85,21 @@ public static class GameData
         IsRateUsClicked = true;
     }
 
+    /// <summary>Puts every field back to a first launch's value, storing nothing (the boot's reset).</summary>
+    internal static void Reset()
+    {
+        isRateUsClicked = false;
+        isNotificationsOn = isVibrationOn = isQualityOn = true;
+        rateUsCount = 1;
+        rateUsSession = GameConstants.RateUsInitialSession;
+        currentAccuracyCoinsLevel = 1;
+        isTutorialWatched = isUpgradeTutorialCompleted = false;
+        currentCharacter = 1;
+        isCharacterUnlocked = newCharacterUnlocked = false;
+        startTime = default;
+        sessions = 0;
+    }
+
     /// <summary>Reads every field from the store; a missing one takes its default (the countdown: now).</summary>
     public static void LoadState()
     {
@@ -124,5 +140,5 @@ public static class GameData
     }
 
     private static DateTime Now =>
-        (Engine.Current ?? throw new InvalidOperationException("The saved state needs a running engine.")).Clock.Now;
+        (GameEngine.Current ?? throw new InvalidOperationException("The saved state needs a running engine.")).Clock.Now;
 }

@@ -81,6 +81,43 @@ public static class PlayerData
     }
 
     /// <summary>
+    /// Keeps the run's coins in the store until the reward screen pays them (<see cref="ReleaseHeldReward"/>);
+    /// a game closed or killed before that pays them at the next start instead (<see cref="PayHeldReward"/>).
+    /// </summary>
+    public static void HoldReward(double amount) => DatabaseManager.SetDouble(GameConstants.HeldReward, amount);
+
+    /// <summary>The reward screen paid the held coins: they are no longer owed. Call in the payout's batch.</summary>
+    public static void ReleaseHeldReward() => DatabaseManager.RemoveKey(GameConstants.HeldReward);
+
+    /// <summary>
+    /// Pays coins that a run earned but that the last session closed before paying, in one store write with
+    /// their release, so they are paid exactly once; returns the amount (0 when nothing was held).
+    /// </summary>
+    public static double PayHeldReward()
+    {
+        if (!DatabaseManager.HasKey(GameConstants.HeldReward)) return 0;
+        double held = DatabaseManager.GetDouble(GameConstants.HeldReward, 0);
+        using var batch = DatabaseManager.BeginBatch();
+        DatabaseManager.RemoveKey(GameConstants.HeldReward);
+        // Only a store altered outside the game holds anything but a finite positive amount.
+        if (!(held > 0) || double.IsInfinity(held)) return 0;
+        AddCash(held);
+        return held;
+    }
+
+    /// <summary>Puts every field back to a first launch's value, storing nothing (the boot's reset).</summary>
+    internal static void Reset()
+    {
+        cash = GameConstants.initialPlayerCash;
+        highScore = 0;
+        trampolineID = 1;
+        firstThrow = 15;
+        CurrentScore = 0;
+        Strength = 0;
+        OfflineEarning = 0;
+    }
+
+    /// <summary>
     /// Reads the stored fields, taking the strength of the owned strength level and the earning rate of the
     /// offline-earning level the shop shows next (the owned one at the top). The upgrade levels must therefore
     /// be loaded first; the coordinator passes their figures in.

@@ -31,5 +31,5 @@ public sealed class GameQuitController
     public void NoClicked() => EventManager.DoFireCloseViewEvent();
 
     /// <summary>Yes: the application quits at once.</summary>
-    public void YesClicked() => Engine.Current?.Services.Application.Quit();
+    public void YesClicked() => GameEngine.Current?.Services.Application.Quit();
 }

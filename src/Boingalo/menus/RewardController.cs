@@ -1,3 +1,4 @@
+using Boingalo.Data;
 using Boingalo.Platform.Scene;
 using Boingalo.Services;
 using Boingalo.Shell;
@@ -44,6 +45,7 @@ public sealed class RewardController : BaseController
     {
         if (rewardModel == null) return;
         rewardModel.rewardAmount *= rewardModel.doubleRewardMultiplierValue;
+        if (rewardModel.type == RewardType.InGameReward) PlayerData.HoldReward(rewardModel.rewardAmount);
         rewardViewController.SetRewardValueText(rewardModel.rewardAmount);
         ShowClaimButton(false);
     }
@@ -52,7 +54,12 @@ public sealed class RewardController : BaseController
     public void Close()
     {
         EventManager.OnDoubleReward.Unsubscribe(DoubleReward);
-        AddReward();
+        // The cash and the release of the run's held coins land together: paid once, never twice or not at all.
+        using (DatabaseManager.BeginBatch())
+        {
+            AddReward();
+            if (rewardModel?.type == RewardType.InGameReward) PlayerData.ReleaseHeldReward();
+        }
         rewardViewController.Close();
         GameController.Instance!.ManageCurrentSession();
         EventManager.DoFireCheckTutorialEvent();

@@ -1,6 +1,7 @@
 using Boingalo.Platform;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
+using Boingalo.Shell;
 
 namespace Boingalo.Presentation;
 
@@ -41,7 +42,7 @@ public sealed class UIIconsData : Component
     {
         get
         {
-            var engine = Engine.Current;
+            var engine = GameEngine.Current;
             if (registered != null && !registered.IsDestroyed && registered.Engine == engine) return registered;
             registered = engine?.Scenes.FindComponent<UIIconsData>(includeInactive: true);
             return registered;
@@ -50,4 +51,7 @@ public sealed class UIIconsData : Component
 
     /// <summary>Registers this catalogue.</summary>
     protected override void Start() => registered = this;
+
+    /// <summary>Forgets the registered catalogue (the boot's reset: a new game finds its own).</summary>
+    internal static void Forget() => registered = null;
 }

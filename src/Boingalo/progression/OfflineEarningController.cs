@@ -1,5 +1,6 @@
 using Boingalo.Data;
 using Boingalo.Platform;
+using Boingalo.Shell;
 
 namespace Boingalo.Progression;
 
@@ -82,5 +83,5 @@ public sealed class OfflineEarningController : UpgradeTrackController<OfflineEar
     }
 
     private static DateTime Now =>
-        (Engine.Current ?? throw new InvalidOperationException("Offline earnings need a running engine.")).Clock.Now;
+        (GameEngine.Current ?? throw new InvalidOperationException("Offline earnings need a running engine.")).Clock.Now;
 }

@@ -1,4 +1,5 @@
 using Boingalo.Platform;
+using Boingalo.Shell;
 
 namespace Boingalo.Progression;
 
@@ -6,5 +7,5 @@ namespace Boingalo.Progression;
 internal static class ProgressionLog
 {
     /// <summary>Writes a warning line; without a running engine there is nowhere to write it.</summary>
-    public static void Warn(string line) => Engine.Current?.Services.Log.Warn(line);
+    public static void Warn(string line) => GameEngine.Current?.Services.Log.Warn(line);
 }

@@ -28,6 +28,10 @@ public sealed partial class GamePlayController
     public DateTime startTime;
     /// <summary>The selection is open.</summary>
     public bool isCharacterSelectionOpened;
+    // Set once the saved character state has been read: until then (and for good when the start-up stopped on a
+    // broken meta-data file) the countdown must not run, or it would unlock the girl and save a fresh record
+    // over the player's.
+    private bool characterLoaded;
     /// <summary>A strip scroll is running; arrows are ignored.</summary>
     public bool scrollBlock;
     /// <summary>Distance between two figures on the strip.</summary>
@@ -63,6 +67,7 @@ public sealed partial class GamePlayController
         currentCharacterSelectionIndex = GameData.CurrentCharacter is >= 1 and <= 3 ? GameData.CurrentCharacter : 1;
         character = (Character)currentCharacterSelectionIndex;
         isCharacterUnlocked = GameData.IsCharacterUnlocked;
+        characterLoaded = true;
         var girl = tosserRefs.characters[1];
         girl.LocalRotation = GameConstants.CharacterLockedRotation;
         if (isCharacterUnlocked)
@@ -114,9 +119,10 @@ public sealed partial class GamePlayController
         return remaining;
     }
 
-    /// <summary>The countdown read-out, written when its second changes.</summary>
+    /// <summary>The countdown read-out, written when its second changes; nothing runs before the saved character state is read.</summary>
     public void UpdateTimer()
     {
+        if (!characterLoaded) return;
         var remaining = CheckTimer();
         long second = (long)Math.Floor(remaining.TotalSeconds);
         if (second == shownCountdownSecond) return;

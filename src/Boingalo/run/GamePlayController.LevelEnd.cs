@@ -10,6 +10,7 @@ public sealed partial class GamePlayController
     /// <summary>No badge display is in progress.</summary>
     public bool canShowBadge;
 
+    private AccuracyCoinsModel? nextAccuracyCoinsModel;
     private readonly Dictionary<int, string> badgeTexts = new();
     private readonly Dictionary<int, bool> badgeFlashed = new();
     private Action onLevelCompletedSequenceDone = null!, onTrampolineSwap = null!, onLevelBannerHide = null!, onLevelBannerHideOnly = null!;
@@ -32,14 +33,25 @@ public sealed partial class GamePlayController
         }
     }
 
-    /// <summary>The top of the final bounce: banner, first-throw height, and the next level made current.</summary>
+    /// <summary>
+    /// The top of the final bounce: banner, first-throw height, and the next level made current. The level's
+    /// whole record is saved here, in one store write: the next level, its coin row, the first-throw height,
+    /// the level's target as the best height and the run's coins (held until the reward screen pays them), so
+    /// a game closed during the 4.6 s sequence or on the reward screen keeps everything the level earned.
+    /// </summary>
     public void LevelEnding()
     {
         gamePlayViewController.SetCurrentDistanceText(false);
         CheckBestDistance();
-        PlayerData.UpdateFirstThrow(distanceToReach);
         CurrentAnimator.SetBool("Fall", true);
-        levelController.CurrentLevel = CurrentLevel + 1;
+        using (DatabaseManager.BeginBatch())
+        {
+            PlayerData.UpdateFirstThrow(distanceToReach);
+            levelController.CurrentLevel = CurrentLevel + 1;
+            nextAccuracyCoinsModel = accuracyCoinsController.LevelComplete();
+            PlayerData.HighScore = distanceToReach;
+            if (accuracyCoins > 0) PlayerData.HoldReward(accuracyCoins);
+        }
     }
 
     /// <summary>The level-reached banner and the level number, once per run.</summary>
@@ -92,7 +104,9 @@ public sealed partial class GamePlayController
     /// <summary>Closes the level: next coin row, reset, reward; the saved high score becomes the level's target.</summary>
     public void LevelComplete()
     {
-        accuracyCoinsModel = accuracyCoinsController.LevelComplete();
+        // The coin row was raised (and saved) with the level at the top of the final bounce.
+        accuracyCoinsModel = nextAccuracyCoinsModel ?? accuracyCoinsController.LevelComplete();
+        nextAccuracyCoinsModel = null;
         tosserRefs.scalingContainer.SetActive(false);
         ResetState();
         GameOverAnimationComplete();

@@ -41,6 +41,8 @@ public sealed partial class GamePlayController
         HandleAnimationOnGameOver();
         reviveDistance = newMaxDistance;
         reviveJumpCount = jumpCount;
+        // The landing and a revive offer take seconds; a game closed meanwhile still pays the run's coins.
+        if (accuracyCoins > 0) PlayerData.HoldReward(accuracyCoins);
         ThirdPartyController.Instance!.firebaseManager.LogEvent("level_failed", "level_number", CurrentLevel);
         gamePlayViewController.CameraShake(GameConstants.camDeathShakeDuration);
         ResetState();
@@ -168,8 +170,12 @@ public sealed partial class GamePlayController
     public void ReviveGameOver()
     {
         isReviveOffered = false;
-        ShowRewardScreen();
-        PlayerData.ManageHighScore();
+        // The run's coins (held until the reward screen pays them) and its best height in one store write.
+        using (DatabaseManager.BeginBatch())
+        {
+            ShowRewardScreen();
+            PlayerData.ManageHighScore();
+        }
         if (!isLevelCompleted)
             ThirdPartyController.Instance!.analyticsController.SendCustomEvent("Level", "LevelFail", CurrentLevel);
     }
@@ -191,6 +197,7 @@ public sealed partial class GamePlayController
         double coins = accuracyCoins;
         accuracyCoins = 0;
         if (coins <= 0) return;
+        PlayerData.HoldReward(coins);
         rewardModel ??= new RewardModel
         {
             type = RewardType.InGameReward,

@@ -1,6 +1,8 @@
 using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation;
+using Boingalo.Presentation.Animation;
 using Boingalo.Presentation.Hud;
 using Boingalo.Presentation.World;
 using Boingalo.Shell;
@@ -17,14 +19,30 @@ public static class GameBoot
     /// <summary>Registers everything the game needs with a fresh engine (its process-wide state starts anew).</summary>
     public static void Install(Engine engine)
     {
-        Engine.Current = engine;
+        Adopt(engine);
         engine.Resources.AddAssembly(typeof(GameBoot).Assembly);
-        // A fresh engine is a fresh launch: the first main-menu opening leaves the top bar where the scene put it.
-        GamePlayViewController.check = false;
         for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++)
             TextureLibrary.Register(GameSceneBuilder.SkylineResource(sky), GameSceneBuilder.BuildSkyline(sky));
         engine.Scenes.Register(GameConstants.GameSceneName, scene => new GameSceneBuilder(engine).Build());
         ViewTemplates.Register(engine);
+    }
+
+    /// <summary>
+    /// Makes the engine the game's current one and puts every process-wide value of the game back to a fresh
+    /// launch's: this is the one place that knows them all. <see cref="Install"/> starts with it; code that runs
+    /// parts of the game on a bare engine (tests, tools) calls it instead.
+    /// </summary>
+    public static void Adopt(Engine engine)
+    {
+        GameEngine.Use(engine);
+        EventManager.UnAssignAllEvents();
+        SingletonSlots.ForgetAll();
+        UIIconsData.Forget();
+        AnimationHandler.Initialize();
+        PlayerData.Reset();
+        GameData.Reset();
+        // A fresh launch: the first main-menu opening leaves the top bar where the scene put it.
+        GamePlayViewController.check = false;
     }
 
     /// <summary>Registers the game and loads its scene; the start-up runs on the next frame.</summary>

@@ -54,4 +54,17 @@ public sealed partial class GameSceneBuilder
         loading.loadingFillBar = fill;
         loading.progressText = Label("Progress", panel.GameObject, Centre, new Vector2(0f, -200f), new Vector2(300f, 30f), "", 24f);
     }
+
+    private void BuildSaveNotice()
+    {
+        // Above every other canvas, the loading panel included: a session that cannot save says so from the start.
+        var canvas = NewCanvas(engine, "Save Notice", 30);
+        var notice = canvas.GameObject.AddComponent<SaveNotice>();
+        // Below the play button, in the margin that nothing else of the menu or the HUD uses.
+        var strip = Img("Save Problem", canvas.GameObject, Bottom, new Vector2(0f, 58f), new Vector2(610f, 96f),
+            new Color(0.133f, 0.188f, 0.29f, 0.92f)).GameObject;
+        notice.text = Label("Text", strip, Centre, Vector2.Zero, new Vector2(590f, 90f), "", 21f);
+        notice.panel = strip;
+        strip.SetActive(false);
+    }
 }

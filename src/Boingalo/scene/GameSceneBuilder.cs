@@ -77,6 +77,7 @@ public sealed partial class GameSceneBuilder
         BuildLoadingPanel();
         BuildViewContainer();
         BuildTutorialOverlay();
+        BuildSaveNotice();
         BuildSound();
         WireGameRefs();
         yield return 1f;

@@ -13,13 +13,13 @@ public sealed class SupportController
     public void RateApplication()
     {
         var url = GameSettings.Current.StorePageUrl;
-        if (url.Length > 0) Engine.Current?.Services.Urls.Open(url);
+        if (url.Length > 0) GameEngine.Current?.Services.Urls.Open(url);
     }
 
     /// <summary>Opens a support mail carrying the version, system, platform and device id.</summary>
     public void SendEmailToSupport()
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         var address = GameSettings.Current.SupportMailAddress;
         if (engine == null || address.Length == 0) return;
         engine.Services.Urls.Open(BuildSupportMail(address, engine.Services.Device));

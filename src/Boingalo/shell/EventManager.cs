@@ -10,106 +10,106 @@ namespace Boingalo.Shell;
 public static class EventManager
 {
     /// <summary>A view is to be opened, with its model (or none).</summary>
-    public static readonly GameEvent<Views, object?> OnOpenView = new();
+    public static readonly GameEvent<Views, object?> OnOpenView = Declare(new GameEvent<Views, object?>());
 
     /// <summary>The top view is to be closed.</summary>
-    public static readonly GameEvent OnCloseView = new();
+    public static readonly GameEvent OnCloseView = Declare(new GameEvent());
 
     /// <summary>The device back key went down after the game loaded.</summary>
-    public static readonly GameEvent OnBackButtonPressed = new();
+    public static readonly GameEvent OnBackButtonPressed = Declare(new GameEvent());
 
     /// <summary>A sound toggle was pressed.</summary>
-    public static readonly GameEvent OnChangeSound = new();
+    public static readonly GameEvent OnChangeSound = Declare(new GameEvent());
 
     /// <summary>A music toggle was pressed.</summary>
-    public static readonly GameEvent OnChangeMusic = new();
+    public static readonly GameEvent OnChangeMusic = Declare(new GameEvent());
 
     /// <summary>The notifications toggle was pressed.</summary>
-    public static readonly GameEvent OnChangeNotificaitons = new();
+    public static readonly GameEvent OnChangeNotificaitons = Declare(new GameEvent());
 
     /// <summary>A vibration toggle was pressed.</summary>
-    public static readonly GameEvent OnChangeVibration = new();
+    public static readonly GameEvent OnChangeVibration = Declare(new GameEvent());
 
     /// <summary>The quality toggle was pressed.</summary>
-    public static readonly GameEvent OnChangeQuality = new();
+    public static readonly GameEvent OnChangeQuality = Declare(new GameEvent());
 
     /// <summary>The character-selection button was pressed.</summary>
-    public static readonly GameEvent OnCharacterSelection = new();
+    public static readonly GameEvent OnCharacterSelection = Declare(new GameEvent());
 
     /// <summary>The left arrow of character selection was pressed.</summary>
-    public static readonly GameEvent OnCharacterSelectionLeftArrowClicked = new();
+    public static readonly GameEvent OnCharacterSelectionLeftArrowClicked = Declare(new GameEvent());
 
     /// <summary>The right arrow of character selection was pressed.</summary>
-    public static readonly GameEvent OnCharacterSelectionRightArrowClicked = new();
+    public static readonly GameEvent OnCharacterSelectionRightArrowClicked = Declare(new GameEvent());
 
     /// <summary>The close button of character selection was pressed.</summary>
-    public static readonly GameEvent OnCharacterSelectionCloseClicked = new();
+    public static readonly GameEvent OnCharacterSelectionCloseClicked = Declare(new GameEvent());
 
     /// <summary>The select button of character selection was pressed.</summary>
-    public static readonly GameEvent OnCharacterSelectedClicked = new();
+    public static readonly GameEvent OnCharacterSelectedClicked = Declare(new GameEvent());
 
     /// <summary>The back key was pressed during a run with no view open.</summary>
-    public static readonly GameEvent OnPauseGame = new();
+    public static readonly GameEvent OnPauseGame = Declare(new GameEvent());
 
     /// <summary>The pause view closed.</summary>
-    public static readonly GameEvent OnResumeGame = new();
+    public static readonly GameEvent OnResumeGame = Declare(new GameEvent());
 
     /// <summary>An upgrade item of the main menu was selected.</summary>
-    public static readonly GameEvent<UpgradeType> OnUpgradeSelected = new();
+    public static readonly GameEvent<UpgradeType> OnUpgradeSelected = Declare(new GameEvent<UpgradeType>());
 
     /// <summary>The upgrade (buy) button was pressed.</summary>
-    public static readonly GameEvent OnUpgradeClicked = new();
+    public static readonly GameEvent OnUpgradeClicked = Declare(new GameEvent());
 
     /// <summary>The rewarded video for a free upgrade completed.</summary>
-    public static readonly GameEvent OnFreeUpgradeClicked = new();
+    public static readonly GameEvent OnFreeUpgradeClicked = Declare(new GameEvent());
 
     /// <summary>The player's cash changed or is to be shown anew.</summary>
-    public static readonly GameEvent OnUpdateCash = new();
+    public static readonly GameEvent OnUpdateCash = Declare(new GameEvent());
 
     /// <summary>A reward is being paid out through the flying-coins animation.</summary>
-    public static readonly GameEvent<double, CurrencyType> OnRewardAnimation = new();
+    public static readonly GameEvent<double, CurrencyType> OnRewardAnimation = Declare(new GameEvent<double, CurrencyType>());
 
     /// <summary>The revive or reward view closed; the upgrade tutorial may be due.</summary>
-    public static readonly GameEvent OnCheckTutorial = new();
+    public static readonly GameEvent OnCheckTutorial = Declare(new GameEvent());
 
     /// <summary>The banner is shown; the main menu moves its footer.</summary>
-    public static readonly GameEvent OnBannerAdLoaded = new();
+    public static readonly GameEvent OnBannerAdLoaded = Declare(new GameEvent());
 
     /// <summary>The no button of the confirmation dialog was pressed.</summary>
-    public static readonly GameEvent OnNoPressed = new();
+    public static readonly GameEvent OnNoPressed = Declare(new GameEvent());
 
     /// <summary>The yes button of the confirmation dialog was pressed.</summary>
-    public static readonly GameEvent OnYesPressed = new();
+    public static readonly GameEvent OnYesPressed = Declare(new GameEvent());
 
     /// <summary>The reward-multiplier video completed.</summary>
-    public static readonly GameEvent OnDoubleReward = new();
+    public static readonly GameEvent OnDoubleReward = Declare(new GameEvent());
 
     /// <summary>The climb reached a badge's height.</summary>
-    public static readonly GameEvent<BadgeModel> OnBadgeDistanceReached = new();
+    public static readonly GameEvent<BadgeModel> OnBadgeDistanceReached = Declare(new GameEvent<BadgeModel>());
 
     /// <summary>An accepted press during a run.</summary>
-    public static readonly GameEvent OnPlayerTap = new();
+    public static readonly GameEvent OnPlayerTap = Declare(new GameEvent());
 
     /// <summary>A character animation callback named its animation.</summary>
-    public static readonly GameEvent<string, float> OnChangeCharacterAnimation = new();
+    public static readonly GameEvent<string, float> OnChangeCharacterAnimation = Declare(new GameEvent<string, float>());
 
     /// <summary>The throw animation ended.</summary>
-    public static readonly GameEvent OnFirstThrowAnimationComplete = new();
+    public static readonly GameEvent OnFirstThrowAnimationComplete = Declare(new GameEvent());
 
     /// <summary>The game-over animation ended.</summary>
-    public static readonly GameEvent OnGameOverAnimationComplete = new();
+    public static readonly GameEvent OnGameOverAnimationComplete = Declare(new GameEvent());
 
     /// <summary>An animation state was entered; the payload is the animator.</summary>
-    public static readonly GameEvent<object> OnAnimationEntryEvent = new();
+    public static readonly GameEvent<object> OnAnimationEntryEvent = Declare(new GameEvent<object>());
 
     /// <summary>An animation state was left; the payload is the animator.</summary>
-    public static readonly GameEvent<object> OnAnimationExitEvent = new();
+    public static readonly GameEvent<object> OnAnimationExitEvent = Declare(new GameEvent<object>());
 
     /// <summary>The tap-to-jump prompt is to be shown or hidden, with its text.</summary>
-    public static readonly GameEvent<bool, string> OnTapToJump = new();
+    public static readonly GameEvent<bool, string> OnTapToJump = Declare(new GameEvent<bool, string>());
 
     /// <summary>The tuning panel's save button was pressed.</summary>
-    public static readonly GameEvent OnCustomVariablesSaved = new();
+    public static readonly GameEvent OnCustomVariablesSaved = Declare(new GameEvent());
 
     /// <summary>Raises <see cref="OnOpenView"/>.</summary>
     public static void DoFireOpenViewEvent(Views id, object? viewModel) => OnOpenView.Raise(id, viewModel);
@@ -213,42 +213,19 @@ public static class EventManager
     /// <summary>Raises <see cref="OnCustomVariablesSaved"/>.</summary>
     public static void DoFireCustimVariablesSaved() => OnCustomVariablesSaved.Raise();
 
-    /// <summary>Empties every subscriber list (before the game reloads from its first scene).</summary>
+    /// <summary>Empties every subscriber list (at every boot, and before the game reloads from its first scene).</summary>
     public static void UnAssignAllEvents()
     {
-        OnOpenView.Clear();
-        OnCloseView.Clear();
-        OnBackButtonPressed.Clear();
-        OnChangeSound.Clear();
-        OnChangeMusic.Clear();
-        OnChangeNotificaitons.Clear();
-        OnChangeVibration.Clear();
-        OnChangeQuality.Clear();
-        OnCharacterSelection.Clear();
-        OnCharacterSelectionLeftArrowClicked.Clear();
-        OnCharacterSelectionRightArrowClicked.Clear();
-        OnCharacterSelectionCloseClicked.Clear();
-        OnCharacterSelectedClicked.Clear();
-        OnPauseGame.Clear();
-        OnResumeGame.Clear();
-        OnUpgradeSelected.Clear();
-        OnUpgradeClicked.Clear();
-        OnFreeUpgradeClicked.Clear();
-        OnUpdateCash.Clear();
-        OnRewardAnimation.Clear();
-        OnCheckTutorial.Clear();
-        OnBannerAdLoaded.Clear();
-        OnNoPressed.Clear();
-        OnYesPressed.Clear();
-        OnDoubleReward.Clear();
-        OnBadgeDistanceReached.Clear();
-        OnPlayerTap.Clear();
-        OnChangeCharacterAnimation.Clear();
-        OnFirstThrowAnimationComplete.Clear();
-        OnGameOverAnimationComplete.Clear();
-        OnAnimationEntryEvent.Clear();
-        OnAnimationExitEvent.Clear();
-        OnTapToJump.Clear();
-        OnCustomVariablesSaved.Clear();
+        foreach (var list in declared!) list.Clear();
+    }
+
+    // Filled by the field initialisers above, in declaration order, so a newly declared event can never be
+    // missed by the reset. Left without an initialiser of its own: it would run after the events' initialisers.
+    private static List<IEventList>? declared;
+
+    private static T Declare<T>(T list) where T : IEventList
+    {
+        (declared ??= new List<IEventList>()).Add(list);
+        return list;
     }
 }

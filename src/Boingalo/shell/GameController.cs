@@ -82,6 +82,9 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
         GameData.LoadState();
         PlayerData.LoadState(strengthController.CurrentStrengthUpgradeModel.strength,
             offlineEarningController.GetCurrentUpgradeModel().offlineEarning);
+        // Before the cash read-out is filled: coins of a run whose reward screen never closed are the player's.
+        if (PlayerData.PayHeldReward() is var paid and > 0)
+            Engine.Services.Log.Info($"Paid {paid} coins earned in the last session before its reward was collected");
         SoundController.Instance!.LoadState();
         gamePlayController.LoadData();
     }

@@ -6,7 +6,7 @@ namespace Boingalo.Shell;
 /// one subscription at a time, the most recent first. Raising walks the list as it was when the raise began:
 /// the list is copied on write, so raising never allocates and changes made by handlers apply to later raises.
 /// </summary>
-public sealed class GameEvent
+public sealed class GameEvent : IEventList
 {
     private Action[] _handlers = Array.Empty<Action>();
 

@@ -1,7 +1,7 @@
 namespace Boingalo.Shell;
 
 /// <summary>The subscriber list of an event with one payload value; same rules as <see cref="GameEvent"/>.</summary>
-public sealed class GameEvent<T>
+public sealed class GameEvent<T> : IEventList
 {
     private Action<T>[] _handlers = Array.Empty<Action<T>>();
 

@@ -1,7 +1,7 @@
 namespace Boingalo.Shell;
 
 /// <summary>The subscriber list of an event with two payload values; same rules as <see cref="GameEvent"/>.</summary>
-public sealed class GameEvent<T1, T2>
+public sealed class GameEvent<T1, T2> : IEventList
 {
     private Action<T1, T2>[] _handlers = Array.Empty<Action<T1, T2>>();
 

@@ -1,4 +1,3 @@
-using Boingalo.Platform;
 using Boingalo.Platform.Scene;
 
 namespace Boingalo.Shell;
@@ -13,6 +12,8 @@ public abstract class Singleton<T> : Component where T : Component, new()
     private static readonly object _lock = new();
     private static T? _instance;
 
+    static Singleton() => SingletonSlots.Enrol(static () => _instance = null);
+
     /// <summary>
     /// The one T of the current engine: the recorded one while it lives, else one found in the scene
     /// (inactive objects included), else a new object "(singleton) " + T's full name carrying a new T.
@@ -23,13 +24,13 @@ public abstract class Singleton<T> : Component where T : Component, new()
     {
         get
         {
-            var current = Engine.Current ?? throw new InvalidOperationException($"No engine is running to hold {typeof(T).Name}.");
+            var current = GameEngine.Require(typeof(T).Name);
             // The frame tick reads instances many times a frame: a live one is returned without the creation lock.
             var known = _instance;
             if (known != null && !known.IsDestroyed && known.Engine == current) return known;
             lock (_lock)
             {
-                var engine = Engine.Current ?? throw new InvalidOperationException($"No engine is running to hold {typeof(T).Name}.");
+                var engine = GameEngine.Require(typeof(T).Name);
                 // An instance left over from an engine that has been replaced counts as gone.
                 if (_instance != null && !_instance.IsDestroyed && _instance.Engine == engine) return _instance;
 

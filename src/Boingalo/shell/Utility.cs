@@ -1,6 +1,7 @@
 using System.Globalization;
 using Boingalo.Data;
 using Boingalo.Platform;
+using Boingalo.Shell;
 
 namespace Quorvik.Utils;
 
@@ -115,7 +116,7 @@ public static class Utility
     /// </summary>
     public static float DeviceAspectRatio()
     {
-        var device = Engine.Current?.Services.Device;
+        var device = GameEngine.Current?.Services.Device;
         if (device == null || device.ScreenWidth <= 0 || device.ScreenHeight <= 0) return 16f / 9f;
         return device.ScreenHeight / (float)device.ScreenWidth;
     }

@@ -69,4 +69,42 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Matches("^[0-9a-f]{32}$", services.Device.UniqueIdentifier);
         Assert.False(((SqliteStore)services.Store).IsPersistent);
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_is_refused_and_touches_nothing_until_the_first_lets_go()
+    {
+        using (var first = PlatformServices.ForDesktop(DataFolder))
+        {
+            first.Store.SetInt("cash", 500);
+            var refused = Assert.Throws<DataFolderInUseException>(() => PlatformServices.ForDesktop(DataFolder));
+            Assert.Equal("the game is already running with the data folder " + DataFolder, refused.Message);
+            Assert.Equal(500, first.Store.GetInt("cash"));
+        }
+
+        using var after = PlatformServices.ForDesktop(DataFolder);
+        Assert.Equal(500, after.Store.GetInt("cash"));
+        var log = File.ReadAllLines(DataDirectory.LogFile(DataFolder));
+        Assert.Equal(2, log.Count(l => l.Contains("INFO Data folder: " + DataFolder)));
+    }
+
+    [Fact]
+    public void Services_on_a_save_of_a_newer_version_are_refused_with_the_reason_in_the_log()
+    {
+        Directory.CreateDirectory(DataFolder);
+        var path = DataDirectory.StoreFile(DataFolder);
+        using (var store = new SqliteStore(path, new RecordingLog())) store.SetInt("cash", 9);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA user_version = 3;";
+            command.ExecuteNonQuery();
+        }
+
+        Assert.Throws<StoreVersionException>(() => PlatformServices.ForDesktop(DataFolder));
+
+        Assert.Contains(File.ReadAllLines(DataDirectory.LogFile(DataFolder)), l => l.Contains("ERROR Start-up stopped: the save " + path));
+        // Nothing is left held: a fixed installation starts at once.
+        using var again = new FileStream(DataDirectory.LockFile(DataFolder), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+    }
 }

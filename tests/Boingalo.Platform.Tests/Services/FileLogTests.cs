@@ -103,4 +103,48 @@ public sealed class FileLogTests : IDisposable
         Assert.NotNull(log.FileProblem);
         Assert.Contains("WARN still heard", _error.ToString());
     }
+
+    [Fact]
+    public void A_file_that_stops_taking_lines_is_reported_once_per_outage_and_closing_never_throws()
+    {
+        var file = new FailingStream();
+        var log = new FileLog(file, LogPath, _out, _error, new FixedTime(Now));
+        log.Info("before");
+
+        file.Full = true;
+        for (var i = 0; i < 50; i++) log.Info("during " + i);
+        file.Full = false;
+        log.Info("after");
+        file.Full = true;
+        log.Warn("second outage");
+        log.Dispose();
+
+        var reports = _error.ToString().Split('\n').Where(l => l.Contains("cannot be written")).ToArray();
+        Assert.Equal(2, reports.Length);
+        Assert.All(reports, r => Assert.Contains("ERROR The log file " + LogPath + " cannot be written (No space left on device)", r));
+        Assert.Contains("INFO during 49", _out.ToString());
+        var written = file.Text().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.EndsWith("INFO before", written[0]);
+        Assert.Contains("can be written again", written[1]);
+        Assert.EndsWith("INFO after", written[2]);
+        Assert.Equal(3, written.Length);
+    }
+
+    [SkippableFact]
+    public void On_a_full_disk_the_log_keeps_to_the_console_and_closes_without_an_error()
+    {
+        using var disk = SmallDisk.TryMount(256, out var whyNot);
+        Skip.If(disk is null, whyNot);
+        var path = disk.File("boingalo.log");
+        var log = Open(path);
+        log.Info("room enough");
+        disk.Fill();
+
+        for (var i = 0; i < 200; i++) log.Info("line " + i + " " + new string('x', 200));
+        log.Dispose();
+
+        Assert.Single(_error.ToString().Split('\n'), l => l.Contains("cannot be written"));
+        Assert.Contains("line 199", _out.ToString());
+        Assert.EndsWith("room enough", ReadLines(path)[0]);
+    }
 }

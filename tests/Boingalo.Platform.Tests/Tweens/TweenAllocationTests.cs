@@ -38,7 +38,7 @@ public class TweenAllocationTests
             _frame++;
             // Retargeted every frame: cancel the previous tween of the target and issue a new one.
             float target = (_frame % 97) / 97f;
-            // The sprite is no component, so its shortcuts would reach Engine.Current: name the engine.
+            // The sprite is no component and belongs to no engine: name the engine.
             Engine.Tweens.Kill(_sprite);
             Engine.Tweens.Fade(_sprite, target, 0.1f).SetEase(Ease.Linear);
             _glider.DOKill();

@@ -13,8 +13,8 @@ using Boingalo.Shell;
 namespace Boingalo.Tests.Boot;
 
 /// <summary>
-/// The whole game booted on a headless host over an in-memory store: a fresh engine, a cleared event bus, the game
-/// scene loaded and its first frame run (the start-up). Relaunching over the same store is a new launch.
+/// The whole game booted on a headless host over an in-memory store: a fresh engine (the boot resets the game's
+/// process-wide state), the game scene loaded and its first frame run (the start-up). Relaunching over the same store is a new launch.
 /// </summary>
 internal sealed class BootedGame
 {
@@ -23,7 +23,6 @@ internal sealed class BootedGame
     public BootedGame(MemoryStore? store = null, bool tutorialOverlayDone = true, int seed = 7, DateTime? clock = null,
         IHaptics? haptics = null, bool runFirstFrame = true)
     {
-        EventManager.UnAssignAllEvents();
         Store = store ?? new MemoryStore();
         if (tutorialOverlayDone) Store.SetString(GamePlayController.FirstTutorialKey, "Done");
         Haptics = haptics ?? new RecordingHaptics();

@@ -2,10 +2,14 @@ using Boingalo.Platform;
 using Boingalo.Platform.Services;
 using Boingalo.Platform.Storage;
 using Boingalo.Platform.Time;
+using Boingalo.Scene;
 
 namespace Boingalo.Tests.Data;
 
-/// <summary>A fresh engine over a given (or new) in-memory store, with a recording log and a manual clock.</summary>
+/// <summary>
+/// A fresh engine over a given (or new) in-memory store, with a recording log and a manual clock, adopted by the game
+/// as a boot would (its process-wide state starts anew) but with no scene loaded.
+/// </summary>
 internal sealed class TestGame
 {
     public static readonly DateTime ClockStart = new(2025, 6, 1, 9, 30, 0, DateTimeKind.Local);
@@ -15,6 +19,7 @@ internal sealed class TestGame
         Store = store ?? new MemoryStore();
         Engine = new Engine(PlatformServices.ForTests(Store, Log));
         Engine.Clock = Clock;
+        GameBoot.Adopt(Engine);
     }
 
     public MemoryStore Store { get; }

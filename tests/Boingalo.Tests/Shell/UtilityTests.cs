@@ -1,5 +1,6 @@
 using Boingalo.Platform;
 using Boingalo.Platform.Services;
+using Boingalo.Scene;
 using Quorvik.Utils;
 
 namespace Boingalo.Tests.Shell;
@@ -178,8 +179,8 @@ public class UtilityTests
     public void AspectRatioIsHeightOverWidthWithAPortraitFallback()
     {
         var device = new FixedDeviceInfo { ScreenWidth = 450, ScreenHeight = 800 };
-        _ = new Engine(new PlatformServices(new RecordingLog(), new Boingalo.Platform.Storage.MemoryStore(), device,
-            new RecordingUrlOpener(), new RecordingHaptics(), new HostedApplication()));
+        GameBoot.Adopt(new Engine(new PlatformServices(new RecordingLog(), new Boingalo.Platform.Storage.MemoryStore(), device,
+            new RecordingUrlOpener(), new RecordingHaptics(), new HostedApplication())));
         Assert.Equal(800f / 450f, Utility.DeviceAspectRatio());
 
         device.ScreenWidth = 0;

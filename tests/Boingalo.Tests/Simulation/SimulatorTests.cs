@@ -51,13 +51,18 @@ public sealed class SimulatorTests
     /// <summary>The shipped tuning with every level made a short hop (10 m to 14 m), so a session can clear them all.</summary>
     private static string ShortLevels()
     {
-        using var stream = typeof(GameController).Assembly.GetManifestResourceStream("Files/metaData")!;
-        string shipped = new StreamReader(stream).ReadToEnd().Replace("\r\n", "\n");
+        string shipped = Shipped();
         int start = shipped.IndexOf("[LEVELS DATA]", StringComparison.Ordinal);
         int end = shipped.IndexOf("[END]", start, StringComparison.Ordinal);
         var levels = new StringBuilder("[LEVELS DATA]\nLevel,Distance End,Trampoline,City,Distance Start\n");
         for (int level = 1; level <= 50; level++) levels.Append($"{level},14,1,1,10\n");
         return shipped[..start] + levels + shipped[end..];
+    }
+
+    private static string Shipped()
+    {
+        using var stream = typeof(GameController).Assembly.GetManifestResourceStream("Files/metaData")!;
+        return new StreamReader(stream).ReadToEnd().Replace("\r\n", "\n");
     }
 
     [Fact]
@@ -90,6 +95,22 @@ public sealed class SimulatorTests
         var session = new Simulator(SimulatedSkill.Good, 1) { MetaDataText = "[LEVELS DATA]\n1,50,1,1,x\n" };
         var e = Assert.Throws<GameCannotStartException>(() => session.Play(3));
         Assert.Contains("Invalid or incomplete file", e.Message);
+
+        // A first level that starts at no height at all would leave the game stuck in its first run.
+        var shipped = Shipped();
+        var nan = new Simulator(SimulatedSkill.Good, 1) { MetaDataText = shipped.Replace("\n1,50,1,1,4.95\n", "\n1,50,1,1,NaN\n") };
+        e = Assert.Throws<GameCannotStartException>(() => nan.Play(3));
+        Assert.Equal("Invalid or incomplete file: line 190, cell 5: 'NaN' is not a finite number", e.Message);
+    }
+
+    [Fact]
+    public void A_run_that_outlasts_its_limit_stops_the_session_instead_of_going_on()
+    {
+        // A tuning whose runs never end would otherwise leave the session playing one run until the limit and then
+        // try to answer menus that are not there.
+        var session = new Simulator(SimulatedSkill.Perfect, 1) { RunLimitSeconds = 6 };
+        var e = Assert.Throws<InvalidOperationException>(() => session.Play(2));
+        Assert.Equal("Run 1 did not end within 0.1 minutes of game time.", e.Message);
     }
 
     [Fact]

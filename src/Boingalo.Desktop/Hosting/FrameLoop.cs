@@ -1,0 +1,134 @@
+using Boingalo.Desktop.Audio;
+using Boingalo.Desktop.Input;
+using Boingalo.Desktop.Rendering;
+using Boingalo.Desktop.Windowing;
+using Boingalo.Platform;
+using Boingalo.Platform.Services;
+using Raylib_cs;
+using Color = Boingalo.Platform.Color;
+
+namespace Boingalo.Desktop.Hosting;
+
+/// <summary>
+/// The game's frame in the window: the window's state, input, one engine step, drawing, then what a scripted run
+/// and the start-up check need. Built by <see cref="DesktopHost"/> once everything is open; runs until the window
+/// closes, the game quits, a stop signal arrives or a scripted run has done its frames.
+/// </summary>
+internal sealed class FrameLoop
+{
+    private static readonly Color BarColor = new(0.02f, 0.02f, 0.04f);
+
+    private readonly GameWindow _window;
+    private readonly Engine _engine;
+    private readonly Renderer _renderer;
+    private readonly AudioOutput _audio;
+    private readonly ILog _log;
+    private readonly AppLifecycle _lifecycle;
+    private readonly StopSignals _stop;
+    private readonly ScriptedRun _script;
+    private readonly bool _runsGame;
+    private readonly SceneRenderer _scenes = new();
+    private readonly ScreenTracker _screen;
+    private readonly RaylibInput _sampler = new();
+    private readonly InputMapper _mapper = new();
+    private int _appliedFps = -1;
+    private bool _startupFailed;
+
+    /// <summary>Wires the loop to the open window, engine and outputs.</summary>
+    /// <param name="runsGame">Whether the game (not the renderer's demo) runs, so its start-up is checked.</param>
+    public FrameLoop(GameWindow window, Engine engine, Renderer renderer, AudioOutput audio, ScreenTracker screen,
+        AppLifecycle lifecycle, StopSignals stop, ScriptedRun script, bool runsGame, ILog log)
+    {
+        _window = window;
+        _engine = engine;
+        _renderer = renderer;
+        _audio = audio;
+        _screen = screen;
+        _lifecycle = lifecycle;
+        _stop = stop;
+        _script = script;
+        _runsGame = runsGame;
+        _log = log;
+        if (script.FixedTimeStep) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
+    }
+
+    /// <summary>Runs frames until the end; returns the exit status.</summary>
+    public int Run()
+    {
+        while (true)
+        {
+            _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (_lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stop.Requested)) break;
+
+            var box = ReadInput();
+            Step();
+            Draw(box);
+
+            if (!AfterFrame()) break;
+        }
+        return _startupFailed ? 1 : _script.ExitCode;
+    }
+
+    /// <summary>Samples the keyboard, pointer and typed text into the engine's input; returns the canvas placement.</summary>
+    private Letterbox ReadInput()
+    {
+        var box = Letterbox.Fit(_window.RenderWidth, _window.RenderHeight);
+        var snapshot = _sampler.Sample();
+        // While a text field has focus, Space and Enter type and submit instead of pressing.
+        var mapped = _mapper.Apply(snapshot, _sampler.Typed, box, _engine.Input.TextEntryActive, _engine.Input);
+        if (mapped.ToggleFullscreen)
+        {
+            _window.ToggleFullscreen();
+            box = Letterbox.Fit(_window.RenderWidth, _window.RenderHeight);
+        }
+        _screen.Update(_engine, box);
+        return box;
+    }
+
+    /// <summary>Advances the game by one frame (fixed or on the clock) and feeds the audio device.</summary>
+    private void Step()
+    {
+        if (_script.FixedTimeStep)
+        {
+            _engine.Step(_script.Step, _script.TimeAfterStep);
+        }
+        else
+        {
+            _engine.Step(Raylib.GetFrameTime());
+            if (_engine.Time.TargetFrameRate != _appliedFps)
+            {
+                _appliedFps = _engine.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
+            }
+        }
+        _audio.Update();
+    }
+
+    /// <summary>Draws the scenes and presents the frame (a scripted run's screenshot is taken just before).</summary>
+    private void Draw(in Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
+        _scenes.Draw(_engine, _renderer);
+        _renderer.EndFrame();
+        _script.FrameDrawn(box);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Start-up checks and window bookkeeping after a frame; false when the loop should end.</summary>
+    private bool AfterFrame()
+    {
+        if (_script.Frame == 1) _log.Info($"first frame drawn {DesktopHost.StartupSeconds():0.000} s after process start");
+        // The game's start-up runs in its first frames; a broken data file stops it before anything saved is read.
+        if (_runsGame && _script.Frame <= 2 && GameEntry.StartupProblem(_engine) is { } problem)
+        {
+            Console.Error.WriteLine("Boingalo cannot start: " + problem);
+            _startupFailed = true;
+            return false;
+        }
+        _window.Track();
+        if (!_script.LastFrameDrawn) return true;
+        _lifecycle.ShouldExit(true);
+        return false;
+    }
+}

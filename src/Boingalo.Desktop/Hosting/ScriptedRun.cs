@@ -1,0 +1,53 @@
+using Boingalo.Desktop.Cli;
+using Boingalo.Desktop.Rendering;
+using Boingalo.Desktop.Windowing;
+
+namespace Boingalo.Desktop.Hosting;
+
+/// <summary>
+/// What a scripted launch (--frames N, --screenshot FILE) adds to the frame loop: a fixed time step so every run
+/// looks the same, the end after N frames, and the canvas written to a PNG on the last one. A launch played by a
+/// person has none of this and runs on the clock.
+/// </summary>
+internal sealed class ScriptedRun
+{
+    private const float FixedStep = 1f / 60f;
+    private readonly int? _frameLimit;
+    private readonly string? _screenshotPath;
+
+    /// <summary>Reads the scripted options of a launch.</summary>
+    public ScriptedRun(LaunchOptions options)
+    {
+        _frameLimit = options.Frames;
+        _screenshotPath = options.ScreenshotPath;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Whether frames advance by a fixed 1/60 s instead of the clock.</summary>
+    public bool FixedTimeStep => _frameLimit is not null;
+
+    /// <summary>The fixed step of one frame.</summary>
+    public float Step => FixedStep;
+
+    /// <summary>The time at the end of the frame being stepped, exactly frames × step (no drift from summing).</summary>
+    public double TimeAfterStep => (Frame + 1) / 60.0;
+
+    /// <summary>Whether the frame just drawn was the last one asked for.</summary>
+    public bool LastFrameDrawn => _frameLimit is { } limit && Frame >= limit;
+
+    /// <summary>The exit status: 0 unless the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Counts a frame as drawn; on the last one, writes the screenshot (call before the frame is presented).</summary>
+    public void FrameDrawn(in Letterbox box)
+    {
+        Frame++;
+        if (!LastFrameDrawn || _screenshotPath is null) return;
+        string? error = CanvasCapture.WritePng(_screenshotPath, box);
+        if (error is null) return;
+        Console.Error.WriteLine("Boingalo: screenshot failed: " + error);
+        ExitCode = 1;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Boingalo.Data;
+using Boingalo.Platform;
+using Boingalo.Platform.Hosting;
+using Boingalo.Platform.Services;
+using Boingalo.Platform.Storage;
+using Boingalo.Platform.Time;
+using Boingalo.Run;
+using Boingalo.Scene;
+
+namespace Boingalo.GameProbe;
+
+/// <summary>
+/// A child process for the game's kill tests: the real game on the desktop's services (the data folder's lock,
+/// log and SQLite store) with autoplay, on a headless host stepping frames as fast as it can, until it is killed.
+/// It prints the progress it loaded ("loaded LEVEL CASH HIGH-SCORE") and then, after each frame that changed
+/// it, the progress it holds ("now LEVEL CASH HIGH-SCORE"): every such line is progress the game has in hand,
+/// which a later launch must never show less of.
+/// Usage: game-probe DATA-DIR SEED. Exits 1 with one line when the folder refuses the launch.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+        {
+            Console.Error.WriteLine("usage: game-probe DATA-DIR SEED");
+            return 2;
+        }
+
+        // Standard output carries only the progress lines; the game's log lines go to the error stream.
+        using var progress = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
+        Console.SetOut(Console.Error);
+        PlatformServices services;
+        try
+        {
+            services = PlatformServices.ForDesktop(args[0], "Boingalo", "probe");
+        }
+        catch (Exception e) when (e is DataFolderInUseException or StoreVersionException)
+        {
+            Console.Error.WriteLine("Boingalo cannot start: " + e.Message);
+            return 1;
+        }
+
+        using (services)
+        {
+            // The wall clock at the start, then frame time: away earnings between launches stay what they are.
+            var engine = new Engine(services, seed) { Clock = new ManualClock(DateTime.Now) };
+            var host = new HeadlessHost(engine);
+            GameBoot.Start(engine, new GameLaunchOptions { AutoPlay = true });
+            host.RunFrame();
+            if (GameBoot.StartupProblem(engine) is { } problem)
+            {
+                Console.Error.WriteLine("Boingalo cannot start: " + problem);
+                return 1;
+            }
+
+            var shown = Progress();
+            progress.WriteLine("loaded " + Text(shown));
+            while (true)
+            {
+                host.RunFrame();
+                var now = Progress();
+                if (now == shown) continue;
+                shown = now;
+                progress.WriteLine("now " + Text(now));
+            }
+        }
+    }
+
+    private static (int Level, double Cash, double HighScore) Progress() =>
+        (GamePlayController.Instance!.levelController.CurrentLevel, PlayerData.Cash, PlayerData.HighScore);
+
+    private static string Text((int Level, double Cash, double HighScore) p) =>
+        string.Create(CultureInfo.InvariantCulture, $"{p.Level} {p.Cash:R} {p.HighScore:R}");
+}
