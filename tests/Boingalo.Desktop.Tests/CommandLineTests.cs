@@ -61,7 +61,7 @@ public class CommandLineTests
     [InlineData("unknown command 'fly'", "fly")]
     [InlineData("--skill needs perfect, good, early, mixed or human, not 'great'", "simulate", "--skill", "great")]
     [InlineData("--players needs a whole number from 1 to 10000, not '0'", "simulate", "--players", "0")]
-    [InlineData("--players needs the simulate command", "--players", "5")]
+    [InlineData("--players applies only to simulate", "--players", "5")]
     [InlineData("--lose needs --autoplay", "--lose", "torn")]
     [InlineData("--lose needs thrown, torn or floor, not 'soft'", "--autoplay", "--lose", "soft")]
     [InlineData("--runs needs a whole number from 1 to 100000, not '0'", "simulate", "--runs", "0")]

@@ -98,7 +98,9 @@ public sealed class SimulatorTests
 
         // A first level that starts at no height at all would leave the game stuck in its first run.
         var shipped = Shipped();
-        var nan = new Simulator(SimulatedSkill.Good, 1) { MetaDataText = shipped.Replace("\n1,50,1,1,4.95\n", "\n1,50,1,1,NaN\n") };
+        int row = shipped.IndexOf("\n1,50,1,1,", StringComparison.Ordinal) + 1;
+        string broken = shipped[..row] + "1,50,1,1,NaN" + shipped[shipped.IndexOf('\n', row)..];
+        var nan = new Simulator(SimulatedSkill.Good, 1) { MetaDataText = broken };
         e = Assert.Throws<GameCannotStartException>(() => nan.Play(3));
         Assert.Equal("Invalid or incomplete file: line 190, cell 5: 'NaN' is not a finite number", e.Message);
     }
