@@ -7,9 +7,9 @@ namespace Boingalo.Scene;
 /// trampoline to the maximum: both start at 0 and end at 1, slowing towards the top like a thrown body. The falls
 /// arrive at the trampoline at 1.3 times their mean speed (a thrown body arrives at twice it): a little gentler, so
 /// that the low zones of the tap window take time a hand can meet. The slow-motion curve maps maximum ÷ 50 000 m to
-/// the strength of the slow motion inside the window and sets, band by band, how long the Perfect zone lasts (about
-/// 0.15-0.2 s below 5000 m, where the zones are wide shares of a short fall, and the full slow motion from 5000 m up,
-/// where the window has shrunk to a tenth of the bounce and the Perfect zone to 1.5 %).
+/// the strength of the slow motion inside the window and sets, band by band, how long the Perfect zone lasts: about
+/// 0.2 s up to 3500 m, 0.13-0.15 s from 5000 m up, where the window is a tenth of the bounce and the zone 1.5 %; the
+/// high bands are where the late levels get harder. The whole window lasts at least 0.43 s at every height.
 /// </summary>
 public static class MotionCurves
 {
@@ -26,10 +26,9 @@ public static class MotionCurves
     public static AnimationCurve HighFall() => new(new Keyframe(0f, 0f, LandingSlope, LandingSlope), new Keyframe(1f, 1f, 0f, 0f));
 
     /// <summary>
-    /// Slow-motion strength by maximum ÷ 50 000 m, keyed so that the Perfect zone lasts about 0.2 s at every height
-    /// (a little longer for the first, shortest falls): keys at 5, 10, 20, 35, 50, 100, 200, 500, 1000, 2000, 3500 and
-    /// 5000 m, full strength from 5000 m to 30 000 m, where the zone is 1.5 % of the bounce, and easing off above, where
-    /// the falls keep growing longer. Flat at each key, so that every segment stays between its keys.
+    /// Slow-motion strength by maximum ÷ 50 000 m: keys at 5, 10, 20, 35, 50, 100, 200, 500, 1000, 2000, 3500 and
+    /// 5000 m, strongest from 5000 m to 30 000 m and easing off above, where the falls keep growing longer (the curve
+    /// reads past 1 up to 100 000 000 m). Flat at each key, so that every segment stays between its keys.
     /// </summary>
     public static AnimationCurve SlowSpeed() => new(
         new Keyframe(0f, 0.575f, 0f, 0f),
