@@ -151,8 +151,10 @@ public sealed class Simulator
     private void Boot()
     {
         EventManager.UnAssignAllEvents();
+        // A simulated player's events are nobody's analytics; keeping them would grow with every run.
         var services = new PlatformServices(Log ?? new DiscardLog(), Store ?? new MemoryStore(), new FixedDeviceInfo(), new RecordingUrlOpener(),
-            new NoHaptics(), new HostedApplication());
+            new NoHaptics(), new HostedApplication())
+        { Analytics = Platform.Services.Analytics.AnalyticsHub.Off() };
         engine = new Engine(services, seed);
         host = new HeadlessHost(engine, FramesPerSecond);
         GameBoot.Start(engine, new GameLaunchOptions { MetaDataText = MetaDataText, Level = StartLevel });

@@ -42,15 +42,41 @@ public sealed class GameSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void AnalyticsAreKeptInLocalFilesThatStatsReadsAndDoNotTrackWritesNone()
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null, ["DO_NOT_TRACK"] = null };
+        var r = DesktopProgram.Run(["--frames", "600", "--autoplay", "--data-dir", _dir], env);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        string folder = DataDirectory.AnalyticsFolder(_dir);
+        Assert.True(File.Exists(Path.Combine(folder, "platform.jsonl")), r.Log);
+        Assert.True(File.Exists(Path.Combine(folder, "firebase.jsonl")), r.Log);
+        var stats = DesktopProgram.Run(["stats", "--data-dir", _dir]);
+        Assert.Equal(0, stats.ExitCode);
+        Assert.Matches(@"sessions\s+1\b", stats.StdOut);
+
+        // Not tracked, and with a settings file that is not JSON: one warning naming it, and the game still plays.
+        string quiet = Path.Combine(_dir, "quiet");
+        Directory.CreateDirectory(quiet);
+        File.WriteAllText(Path.Combine(quiet, "settings.json"), "{ \"adFillRate\": ");
+        env["DO_NOT_TRACK"] = "1";
+        r = DesktopProgram.Run(["--frames", "600", "--autoplay", "--data-dir", quiet], env);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        Assert.Single(r.StdErr.Split('\n'), l => l.Contains(Path.Combine(quiet, "settings.json")));
+        Assert.Contains("LevelStart = 1", r.Log);
+        Assert.False(Directory.Exists(DataDirectory.AnalyticsFolder(quiet)));
+    }
+
+    [SkippableFact]
     public void ABrokenMetaDataFileStopsWithOneLineAndStatusOneAndKeepsTheSaves()
     {
-        // A first launch leaves a session count in the store.
-        Assert.Equal(0, RunWindowed("--frames", "5", "--data-dir", _dir).ExitCode);
+        // A first launch leaves a session count in the store (the loading screen holds the game scene about 2 s).
+        Assert.Equal(0, RunWindowed("--frames", "200", "--data-dir", _dir).ExitCode);
         Assert.Equal(1, SavedSessions());
 
         string broken = Path.Combine(_dir, "metaData");
         File.WriteAllText(broken, "[TRAMPOLINE UPGRADES]\nUpgrade Cost,Strength\n0,0.2\n[END]\n");
-        var r = RunWindowed("--frames", "30", "--meta-data", broken, "--data-dir", _dir);
+        var r = RunWindowed("--frames", "300", "--meta-data", broken, "--data-dir", _dir);
 
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("Invalid or incomplete file", r.Log);

@@ -94,7 +94,7 @@ public sealed class SaveFaultTests : IDisposable
         var files = Directory.GetFiles(disk.Path).ToDictionary(f => f, File.ReadAllBytes);
         disk.MakeReadOnly();
 
-        var r = RunWindowed("--frames", "240", "--autoplay", "--data-dir", disk.Path);
+        var r = RunWindowed("--frames", "600", "--autoplay", "--data-dir", disk.Path);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
         Assert.Contains($"The store file {DataDirectory.StoreFile(disk.Path)} cannot be opened for writing", r.Log);

@@ -37,6 +37,7 @@ internal static class CommandLine
         Usage: Boingalo.Desktop [play] [options]
                Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed|human] [--players N] [--seed N]
                                          [--meta-data FILE] [--falls FILE] [--data-dir DIR]
+               Boingalo.Desktop stats [--data-dir DIR]
 
         Options:
           --data-dir DIR        keep saves, logs and the window state in DIR (simulate: play on the saves in DIR)
@@ -55,12 +56,14 @@ internal static class CommandLine
           --players N           simulate: N players of the skill, each to the last level; runs per level over them
           --falls FILE          simulate: write every fall of every run to the CSV FILE
           --help                show this text
+          --version             print the version and exit
         """;
 
     private static readonly Dictionary<string, LaunchCommand> Commands = new(StringComparer.Ordinal)
     {
         ["play"] = LaunchCommand.Play,
         ["simulate"] = LaunchCommand.Simulate,
+        ["stats"] = LaunchCommand.Stats,
     };
 
     /// <summary>Parses the arguments; never throws on bad input.</summary>

@@ -8,4 +8,7 @@ internal enum LaunchCommand
 
     /// <summary>Play the real game headless with a simulated player and print a table per level (no window).</summary>
     Simulate,
+
+    /// <summary>Print what the local analytics files hold (sessions, runs, levels, upgrades, videos) as a table.</summary>
+    Stats,
 }

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Boingalo.Desktop.Audio;
-using Boingalo.Desktop.Bench;
 using Boingalo.Desktop.Cli;
-using Boingalo.Desktop.Demo;
 using Boingalo.Desktop.Rendering;
 using Boingalo.Desktop.Text;
 using Boingalo.Desktop.Windowing;
@@ -28,10 +26,15 @@ internal sealed class DesktopHost
         // pictures are made meanwhile on other threads, and the window's own lines wait for the log.
         var font = FontRaster.StartLoading();
         var warmup = StartupWarmup.Start();
-        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir));
+        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
+        // Scripted runs look the same on every desktop.
+        var motionReady = Task.Run(() => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
         bool demo = _options.Demo || _options.BenchFrames is not null;
         if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
-        var assetsReady = demo ? DemoAssets.StartMaking() : null;
+        // The demo and the bench live in their own assembly, loaded only for them.
+        IDemoMode? demoMode = null;
+        if (demo && (demoMode = DemoModule.Load(Console.Error)) is null) return 1;
+        demoMode?.StartMaking();
         string windowFile = Path.Combine(Platform.Storage.DataDirectory.Resolve(_options.DataDir), WindowStateFile.FileName);
         // Scripted runs must look the same every time and leave the player's window state alone.
         WindowState? saved = _options.IsScripted ? null : WindowStateFile.Load(windowFile);
@@ -52,19 +55,20 @@ internal sealed class DesktopHost
         // Canvases take the screen's size when they are made, so it must be known before anything is built.
         screen.Update(engine, Letterbox.Fit(window.RenderWidth, window.RenderHeight));
 
-        var demoScene = assetsReady is null ? null : DemoScene.Install(engine, _options.AutoPlay, assetsReady.GetAwaiter().GetResult());
-        if (demoScene is null) GameEntry.Start(engine, _options, metaDataText);
+        Data.MotionPreference.DesktopAsksForLess = motionReady.GetAwaiter().GetResult();
+        if (demoMode is not null) demoMode.Install(engine, _options.AutoPlay);
+        else GameEntry.Start(engine, _options, metaDataText);
         if (_options.BenchFrames is { } benchFrames)
         {
             // Measure the steady state: code still being compiled ahead on the worker would otherwise be
             // compiled or initialised on this thread in the middle of the measured frames.
             warmup.Wait();
-            return FrameBench.Run(engine, window, renderer, scenes, demoScene!, benchFrames, log);
+            return demoMode!.Bench(engine, window, renderer, scenes, benchFrames, log);
         }
 
         using var stop = new StopSignals();
-        var lifecycle = new AppLifecycle(services.Application);
-        var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, new ScriptedRun(_options), demoScene is null, log);
+        var lifecycle = new AppLifecycle(services.Application, log);
+        var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, new ScriptedRun(_options), demoMode is null, log);
         int exitCode = loop.Run();
 
         if (!_options.IsScripted)
@@ -72,7 +76,7 @@ internal sealed class DesktopHost
             string? error = WindowStateFile.Save(windowFile, window.State);
             if (error is not null) log.Warn("could not save the window state: " + error);
         }
-        if (demoScene is not null) log.Info($"demo: {demoScene.Director.Presses} button presses, {demoScene.Director.Taps} taps");
+        if (demoMode is not null) log.Info(demoMode.Summary);
         LogMemory(log);
         return exitCode;
     }

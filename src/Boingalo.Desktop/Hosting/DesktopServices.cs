@@ -10,7 +10,10 @@ internal static class DesktopServices
     /// The services for one launch, all over one data folder (the --data-dir value, else the user's data folder):
     /// the log file, the SQLite store, the device id, and the window state kept next to them.
     /// </summary>
-    public static PlatformServices Create(string? dataDir) => PlatformServices.ForDesktop(dataDir, GameInfo.ProductName);
+    /// <param name="dataDir">The --data-dir value, or null.</param>
+    /// <param name="systemReminders">Whether reminders go to the system's timers (not for scripted runs).</param>
+    public static PlatformServices Create(string? dataDir, bool systemReminders = true) =>
+        PlatformServices.ForDesktop(dataDir, GameInfo.ProductName, systemReminders: systemReminders);
 
     /// <summary>
     /// The services being made, once ready; null, with the one line that says why on the error stream, when the

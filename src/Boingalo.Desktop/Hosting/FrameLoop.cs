@@ -31,8 +31,13 @@ internal sealed class FrameLoop
     private readonly ScreenTracker _screen;
     private readonly RaylibInput _sampler = new();
     private readonly InputMapper _mapper = new();
+    private readonly AwayFade _fade = new();
     private int _appliedFps = -1;
+    private bool _handCursor;
     private bool _startupFailed;
+    private bool _startupSettled;
+    private long _lastFrameAt;
+    private double _longestLoadingFrame;
 
     /// <summary>Wires the loop to the open window, engine and outputs.</summary>
     /// <param name="runsGame">Whether the game (not the renderer's demo) runs, so its start-up is checked.</param>
@@ -57,7 +62,7 @@ internal sealed class FrameLoop
     {
         while (true)
         {
-            _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
             if (_lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stop.Requested)) break;
 
             var box = ReadInput();
@@ -101,30 +106,59 @@ internal sealed class FrameLoop
                 Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
             }
         }
+        if (_fade.Update(_lifecycle.Away, Raylib.GetFrameTime())) _audio.SetMasterVolume(_fade.Level);
         _audio.Update();
     }
 
-    /// <summary>Draws the scenes and presents the frame (a scripted run's screenshot is taken just before).</summary>
+    /// <summary>
+    /// Draws the scenes and presents the frame (a scripted run's screenshot is taken just before). While the
+    /// window is out of sight nothing is drawn, but the frame is still presented: that paces the loop and polls
+    /// the window's events.
+    /// </summary>
     private void Draw(in Letterbox box)
     {
         Raylib.BeginDrawing();
-        _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
-        _scenes.Draw(_engine, _renderer);
-        _renderer.EndFrame();
+        if (!_lifecycle.Away)
+        {
+            _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
+            _scenes.Draw(_engine, _renderer);
+            _renderer.EndFrame();
+        }
         _script.FrameDrawn(box);
         Raylib.EndDrawing();
+        UpdateCursor();
+    }
+
+    /// <summary>The pointer becomes a hand over a control that takes a press, an arrow elsewhere.</summary>
+    private void UpdateCursor()
+    {
+        bool hand = _scenes.EventSystem?.UnderPointer is not null && !_lifecycle.Away;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Start-up checks and window bookkeeping after a frame; false when the loop should end.</summary>
     private bool AfterFrame()
     {
         if (_script.Frame == 1) _log.Info($"first frame drawn {DesktopHost.StartupSeconds():0.000} s after process start");
-        // The game's start-up runs in its first frames; a broken data file stops it before anything saved is read.
-        if (_runsGame && _script.Frame <= 2 && GameEntry.StartupProblem(_engine) is { } problem)
+        // The game's start-up runs once the loading screen lets the game scene show; a broken data file stops it
+        // before anything saved is read.
+        if (_runsGame && !_startupSettled)
         {
-            Console.Error.WriteLine("Boingalo cannot start: " + problem);
-            _startupFailed = true;
-            return false;
+            if (GameEntry.StartupProblem(_engine) is { } problem)
+            {
+                Console.Error.WriteLine("Boingalo cannot start: " + problem);
+                _startupFailed = true;
+                return false;
+            }
+            // The loading screen's frames must keep coming while the game scene is built: the longest one is reported.
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_script.Frame > 1) _longestLoadingFrame = Math.Max(_longestLoadingFrame, System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalMilliseconds);
+            _lastFrameAt = now;
+            _startupSettled = GameEntry.StartupSettled(_engine);
+            if (_startupSettled)
+                _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start; longest loading-screen frame {_longestLoadingFrame:0} ms");
         }
         _window.Track();
         if (!_script.LastFrameDrawn) return true;

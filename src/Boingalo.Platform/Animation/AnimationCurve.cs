@@ -99,12 +99,6 @@ public sealed class AnimationCurve
         if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
 
         float dt = b.Time - a.Time;
-        float s = (time - a.Time) / dt;
-        float s2 = s * s, s3 = s2 * s;
-        float h00 = 2f * s3 - 3f * s2 + 1f;
-        float h10 = s3 - 2f * s2 + s;
-        float h01 = -2f * s3 + 3f * s2;
-        float h11 = s3 - s2;
-        return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
+        return new Hermite((time - a.Time) / dt, dt).Of(a.Value, a.OutTangent, b.Value, b.InTangent);
     }
 }

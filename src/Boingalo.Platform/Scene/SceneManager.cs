@@ -16,6 +16,8 @@ public sealed class SceneManager
     private readonly Dictionary<string, SceneBuilder> _builders = new();
     private readonly List<string> _order = new();
     private readonly List<Component> _components = new();
+    // Canvases are gathered by the UI every frame: keeping them apart spares a walk over every component.
+    private readonly List<UI.Canvas> _canvases = new();
     private readonly List<SceneLoadOperation> _loading = new();
     private bool _dirty;
     private SceneGraph? _building;
@@ -35,6 +37,13 @@ public sealed class SceneManager
 
     /// <summary>Where new root objects go: the scene being built, else the active scene.</summary>
     internal SceneGraph CreationScene => _building ?? Active;
+
+    /// <summary>
+    /// While true, only components of objects kept across scenes tick: the shown scene's own components stand
+    /// still (as an app does while a full-screen ad covers it), but for the event system, which routes presses to
+    /// the kept canvases. Timed routines and tweens go on.
+    /// </summary>
+    public bool HoldActiveScene { get; set; }
 
     /// <summary>Raised after a new scene has become active.</summary>
     public event Action<SceneGraph>? SceneActivated;
@@ -144,6 +153,14 @@ public sealed class SceneManager
     {
         c.IsTicked = TickProbe.OverridesTickHooks(c.GetType());
         _components.Add(c);
+        if (c is UI.Canvas canvas) _canvases.Add(canvas);
+    }
+
+    /// <summary>Collects every live canvas on an active object, in creation order (as <see cref="FindComponents{T}"/> would).</summary>
+    internal void FindCanvases(List<UI.Canvas> into)
+    {
+        foreach (var c in _canvases)
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) into.Add(c);
     }
 
     internal void MarkDirty() => _dirty = true;
@@ -156,6 +173,8 @@ public sealed class SceneManager
         {
             var c = _components[i];
             if (!c.IsTicked || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            // The event system still routes the pointer: the canvas over the held scene must take its presses.
+            if (HoldActiveScene && c.GameObject.Scene != Persistent && c is not UI.UiEventSystem) continue;
             if (!c.HasStarted)
             {
                 c.HasStarted = true;
@@ -172,6 +191,7 @@ public sealed class SceneManager
         if (!_dirty) return;
         _dirty = false;
         _components.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);
+        _canvases.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);
     }
 
     internal int ComponentCount => _components.Count;

@@ -1,3 +1,5 @@
+using Boingalo.Platform.Services.Analytics;
+using Boingalo.Platform.Services.Notifications;
 using Boingalo.Platform.Storage;
 
 namespace Boingalo.Platform.Services;
@@ -34,6 +36,12 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The application's lifecycle, driven by the host.</summary>
     public HostedApplication Application { get; }
 
+    /// <summary>The system's notification service; a recording one (nothing reaches the system) unless the host gives its own.</summary>
+    public INotificationScheduler Notifications { get; init; } = new RecordingNotificationScheduler();
+
+    /// <summary>The analytics services; a recording hub unless the host gives its own.</summary>
+    public AnalyticsHub Analytics { get; init; } = AnalyticsHub.Recording();
+
     /// <summary>The folder holding the store, the log and the device id; null for services without files.</summary>
     public string? DataFolder { get; init; }
 
@@ -55,9 +63,10 @@ public sealed class PlatformServices : IDisposable
     /// <param name="dataDirectoryOverride">The folder given with --data-dir, taken as a plain path; or null.</param>
     /// <param name="productName">The product name; the entry assembly's when omitted.</param>
     /// <param name="version">The version; the entry assembly's when omitted.</param>
+    /// <param name="systemReminders">Whether reminders go to the system's timers (scripted runs keep them to themselves).</param>
     /// <exception cref="DataFolderInUseException">Another copy of the game runs with the same data folder.</exception>
     /// <exception cref="StoreVersionException">The save was written by a newer version of the game.</exception>
-    public static PlatformServices ForDesktop(string? dataDirectoryOverride, string? productName = null, string? version = null)
+    public static PlatformServices ForDesktop(string? dataDirectoryOverride, string? productName = null, string? version = null, bool systemReminders = true)
     {
         var folder = DataDirectory.Resolve(dataDirectoryOverride);
         string? folderProblem = null;
@@ -81,10 +90,17 @@ public sealed class PlatformServices : IDisposable
 
             var store = new SqliteStore(DataDirectory.StoreFile(folder), log);
             var device = new SystemDeviceInfo(folder, log, productName, version);
-            return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RecordingHaptics(), new HostedApplication())
+            string session = Guid.NewGuid().ToString("N");
+            var analytics = new AnalyticsHub(service =>
+                new JsonLinesAnalyticsFile(Path.Combine(DataDirectory.AnalyticsFolder(folder), service + ".jsonl"), session, log));
+            // Gamepad rumble is the desktop's vibration; the window library of this build has no rumble on its
+            // desktop back end, so the requests go nowhere (see docs/notes/window-focus-and-minimise.md).
+            return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RumbleHaptics(new NoRumble()), new HostedApplication())
             {
                 DataFolder = folder,
                 _folderLock = folderLock,
+                Analytics = analytics,
+                Notifications = systemReminders ? new UserTimerScheduler(log) : new RecordingNotificationScheduler(),
             };
         }
         catch (StoreVersionException e)
@@ -99,6 +115,7 @@ public sealed class PlatformServices : IDisposable
     /// <summary>Closes the store and the log when they hold files (commits an open batch first), then lets the folder go.</summary>
     public void Dispose()
     {
+        Analytics.Close();
         (Store as IDisposable)?.Dispose();
         (Log as IDisposable)?.Dispose();
         _folderLock?.Dispose();

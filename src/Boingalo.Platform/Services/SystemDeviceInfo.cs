@@ -1,4 +1,3 @@
-using System.Net.NetworkInformation;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Boingalo.Platform.Storage;
@@ -15,7 +14,8 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     private const long ReachabilityCacheMilliseconds = 5_000;
 
     private readonly object _gate = new();
-    private long _reachabilityCheckedAt = long.MinValue;
+    private long _reachabilityCheckedAt;
+    private bool _reachabilityAsked;
     private bool _reachable;
 
     /// <summary>Reads the machine's information; makes and saves the unique identifier on first use of the folder.</summary>
@@ -60,10 +60,12 @@ public sealed class SystemDeviceInfo : IDeviceInfo
             lock (_gate)
             {
                 var now = Environment.TickCount64;
-                if (now - _reachabilityCheckedAt >= ReachabilityCacheMilliseconds)
+                // The first question always asks (a start of long.MinValue would overflow the subtraction).
+                if (!_reachabilityAsked || now - _reachabilityCheckedAt >= ReachabilityCacheMilliseconds)
                 {
                     _reachable = AskReachable();
                     _reachabilityCheckedAt = now;
+                    _reachabilityAsked = true;
                 }
                 return _reachable;
             }
@@ -79,18 +81,7 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     /// <summary>Window height in pixels; kept up to date by the host.</summary>
     public int ScreenHeight { get; set; } = 800;
 
-    private static bool AskReachable()
-    {
-        try
-        {
-            return NetworkInterface.GetIsNetworkAvailable();
-        }
-        catch (Exception)
-        {
-            // Sandboxes and odd platforms refuse the question; the game then simply shows no online content.
-            return false;
-        }
-    }
+    private static bool AskReachable() => NetworkReachability.Ask();
 
     private static string ProductOf(Assembly? entry) =>
         entry?.GetCustomAttribute<AssemblyProductAttribute>()?.Product is { Length: > 0 } product ? product

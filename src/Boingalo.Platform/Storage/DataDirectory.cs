@@ -19,6 +19,9 @@ public static class DataDirectory
     /// <summary>The file that keeps the installation's unique identifier.</summary>
     public const string DeviceIdFileName = "device-id";
 
+    /// <summary>The folder of the analytics files, one JSON-lines file per service.</summary>
+    public static string AnalyticsFolder(string dataDirectory) => Path.Combine(dataDirectory, "analytics");
+
     /// <summary>The file whose lock says that a copy of the game is using the folder.</summary>
     public const string LockFileName = "boingalo.lock";
 

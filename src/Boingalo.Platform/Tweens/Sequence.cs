@@ -121,7 +121,7 @@ public readonly struct Sequence : IEquatable<Sequence>
     /// <summary>Gives the sequence a target, so that per-target kills (<c>obj.DOKill()</c>) stop it too.</summary>
     public Sequence SetTarget(object? target)
     {
-        if (AsTween.Live is { } c) c.Retarget(target);
+        if (AsTween.Live is { } c) c.Manager.Retarget(c, target);
         return this;
     }
 

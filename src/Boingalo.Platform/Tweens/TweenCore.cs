@@ -39,6 +39,11 @@ internal sealed partial class TweenCore
 
     private enum TargetKind : byte { Other, SceneObject, Component }
 
+    // The target's chain of top-level tweens (see TweenManager.Targets).
+    internal TweenCore? PrevOfTarget;
+    internal TweenCore? NextOfTarget;
+    internal bool Indexed;
+
     // Progress.
     internal double Position;
     internal bool Started;
@@ -77,15 +82,6 @@ internal sealed partial class TweenCore
     internal GameObject Obj => Unsafe.As<GameObject>(Target)!;
     internal IColorTarget ColorTarget => Unsafe.As<IColorTarget>(Target)!;
     internal IFloatTarget FloatTarget => Unsafe.As<IFloatTarget>(Target)!;
-
-    /// <summary>Changes the target of a live tween, keeping the manager's index by target right.</summary>
-    internal void Retarget(object? target)
-    {
-        bool indexed = Parent == null && ActiveIndex >= 0;
-        if (indexed) Manager.Unindex(this);
-        SetTarget(target);
-        if (indexed) Manager.Index(this);
-    }
 
     internal void SetTarget(object? target)
     {

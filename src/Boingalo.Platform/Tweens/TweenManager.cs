@@ -14,9 +14,6 @@ public sealed partial class TweenManager
     private readonly List<TweenCore?> _active = new(256);
     private readonly Stack<TweenCore> _tweenPool = new();
     private readonly Stack<TweenCore> _sequencePool = new();
-    // Top-level tweens by target, so killing the tweens of one target (done for many targets every frame by the
-    // retargeted fades) looks at that target's few tweens instead of scanning all of them. Lists are kept once made.
-    private readonly Dictionary<object, List<TweenCore>> _byTarget = new(ReferenceEqualityComparer.Instance);
     private bool _updating;
     private bool _needsCompaction;
 
@@ -94,28 +91,11 @@ public sealed partial class TweenManager
     /// <summary>Takes a tween out of the top-level list because a sequence now plays it.</summary>
     internal void Detach(TweenCore core)
     {
-        Unindex(core);
         if (core.ActiveIndex >= 0 && core.ActiveIndex < _active.Count && _active[core.ActiveIndex] == core)
             _active[core.ActiveIndex] = null;
         core.ActiveIndex = -1;
+        Unindex(core);
         _needsCompaction = true;
-    }
-
-    /// <summary>Records a top-level tween under its target.</summary>
-    internal void Index(TweenCore core)
-    {
-        if (core.Target is not { } target) return;
-        if (!_byTarget.TryGetValue(target, out var list)) _byTarget[target] = list = new List<TweenCore>(2);
-        list.Add(core);
-    }
-
-    /// <summary>Forgets a tween under its target (it ended, joined a sequence or changes target).</summary>
-    internal void Unindex(TweenCore core)
-    {
-        if (core.Target is not { } target || !_byTarget.TryGetValue(target, out var list)) return;
-        list.Remove(core);
-        // A destroyed object is never tweened again; a live one keeps its list so that re-tweening it allocates nothing.
-        if (list.Count == 0 && core.TargetGone) _byTarget.Remove(target);
     }
 
     /// <summary>Stops a tween where it is; it goes back to the pool at the end of the next tween step.</summary>
@@ -143,10 +123,10 @@ public sealed partial class TweenManager
 
     private void Release(TweenCore core)
     {
-        if (core.Parent == null) Unindex(core);
         if (core.Children != null)
             foreach (var child in core.Children) Release(child);
         bool sequence = core.IsSequence;
+        Unindex(core);
         core.Reset();
         (sequence ? _sequencePool : _tweenPool).Push(core);
     }
@@ -159,17 +139,17 @@ public sealed partial class TweenManager
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (!_byTarget.TryGetValue(target, out var list)) return 0;
+        if (!complete) return KillChain(target);
+        // Completing runs callbacks, which may start, kill or move tweens of this very target: walk the list of
+        // all tweens as it stood when the call began, which nothing a callback does can reorder.
         int n = 0;
-        // Completion callbacks may start tweens of the same target: those are appended and not matched.
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
         {
-            var core = list[i];
-            if (!core.Alive || core.Target != target) continue;
+            var core = _active[i];
+            if (core == null || !core.Alive || core.Target != target) continue;
             n++;
-            if (complete) core.Complete();
-            else Kill(core);
+            core.Complete();
         }
         return n;
     }
@@ -181,14 +161,5 @@ public sealed partial class TweenManager
     public void KillAll()
     {
         foreach (var core in _active) if (core != null) Kill(core);
-    }
-
-    /// <summary>True when a top-level tween or sequence of the target is alive.</summary>
-    public bool IsTweening(object target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        if (!_byTarget.TryGetValue(target, out var list)) return false;
-        foreach (var core in list) if (core.Alive && core.Target == target) return true;
-        return false;
     }
 }

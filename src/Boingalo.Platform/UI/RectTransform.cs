@@ -98,13 +98,12 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle relative to the pivot, in the object's own units, y up.</summary>
-    public Rect Rect
+    public Rect Rect => RectWithin(ParentRect());
+
+    private Rect RectWithin(Rect parent)
     {
-        get
-        {
-            var size = ParentRect().Size * (_anchorMax - _anchorMin) + _sizeDelta;
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
+        var size = parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
+        return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
     }
 
     /// <summary>Width of the rectangle.</summary>
@@ -136,12 +135,14 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Brings the local position and the anchored position into agreement (see the class notes).</summary>
-    internal void Sync()
+    internal void Sync() => Sync(ParentRect());
+
+    private void Sync(Rect parentRect)
     {
         var parent = GameObject.Parent;
         var lp = GameObject.LocalPosition;
         var local = new Vector2(lp.X, lp.Y);
-        var offset = AnchorOffset(ParentRect());
+        var offset = AnchorOffset(parentRect);
         if (!_synced || parent != _syncedParent || local != _syncedLocal)
         {
             _anchored = local - offset;
@@ -168,13 +169,23 @@ public sealed class RectTransform : Component
     /// <summary>Re-lays out every descendant after this rectangle changed.</summary>
     internal void SyncChildren() => SyncBelow(GameObject);
 
-    internal static void SyncBelow(GameObject o)
+    internal static void SyncBelow(GameObject o) => SyncBelow(o, o.GetComponent<RectTransform>()?.Rect ?? default);
+
+    // Each rectangle is worked out once from its parent's on the way down: asking every node for its parent's
+    // rectangle would climb to the canvas again at every level, every frame.
+    private static void SyncBelow(GameObject o, Rect rect)
     {
         for (int i = 0; i < o.ChildCount; i++)
         {
             var c = o.GetChild(i);
-            c.GetComponent<RectTransform>()?.Sync();
-            SyncBelow(c);
+            var rt = c.GetComponent<RectTransform>();
+            if (rt == null)
+            {
+                SyncBelow(c, default);
+                continue;
+            }
+            rt.Sync(rect);
+            SyncBelow(c, rt.RectWithin(rect));
         }
     }
 

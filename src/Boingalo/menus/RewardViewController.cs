@@ -1,8 +1,6 @@
 using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
-using Boingalo.Presentation.Animation;
-using Boingalo.Presentation.Sound;
 using Quorvik.Utils;
 
 namespace Boingalo.Menus;
@@ -13,38 +11,25 @@ public sealed class RewardViewController
     /// <summary>The screen's references, found on the first opening.</summary>
     public RewardRefs? refs;
 
-    private GameObject? root;
-    private Action? hide;
+    private PunchedDialog? dialog;
 
     /// <summary>Shows the screen with a punch; the first opening sets the collect labels.</summary>
     public void Open(GameObject viewRoot)
     {
-        root = viewRoot;
         if (refs == null)
         {
             refs = viewRoot.GetComponent<RewardRefs>()!;
             SetTexts();
-            hide = () => SetState(false);
+            dialog = new PunchedDialog(viewRoot, refs.dialogContainer, refs.closeButton, refs.closeButtonWithAd);
         }
-        refs.closeButton.Interactable = true;
-        refs.closeButtonWithAd.Interactable = true;
-        SoundController.Instance!.PlaySfx(Sfx.MenuOpen, 0.4f);
-        AnimationHandler.PlayPunchAnimation(refs.dialogContainer, 0.15f, 0.075f, null);
-        SetState(true);
+        dialog!.Open();
     }
 
     /// <summary>Disables the collect buttons, punches the panel and hides the screen when done.</summary>
-    public void Close()
-    {
-        if (refs == null) return;
-        refs.closeButton.Interactable = false;
-        refs.closeButtonWithAd.Interactable = false;
-        SoundController.Instance!.PlaySfx(Sfx.MenuClose, 0.4f);
-        AnimationHandler.PlayPunchAnimation(refs.dialogContainer, 0.15f, 0.075f, hide);
-    }
+    public void Close() => dialog?.Close();
 
     /// <summary>Shows or hides the screen.</summary>
-    public void SetState(bool state) => root?.SetActive(state);
+    public void SetState(bool state) => dialog?.SetShown(state);
 
     /// <summary>The two collect labels.</summary>
     public void SetTexts()
@@ -76,9 +61,5 @@ public sealed class RewardViewController
     public void SetRewardButtonColor(Color colour) => refs!.doubleRewardButtonImage.Color = colour;
 
     /// <summary>A special reward's button shakes; another one breathes.</summary>
-    public void PlayButtonAnimation(bool special)
-    {
-        if (special) AnimationHandler.PlayShakeAnim(refs!.doubleRewardObj, 0.15f);
-        else AnimationHandler.PlayScaleAnim(refs!.doubleRewardObj, 0.3f);
-    }
+    public void PlayButtonAnimation(bool special) => PunchedDialog.PlayOfferAnimation(refs!.doubleRewardObj, special);
 }

@@ -95,6 +95,7 @@ public sealed class SettingsController : BaseController
         isQualityOn = !isQualityOn;
         GamePlayController.Instance!.UpdateQualityView(!isQualityOn);
         GamePlayController.Instance.Engine.Services.Log.Info(isQualityOn ? "HQ" : "LQ");
+        Presentation.GraphicsQuality.Apply(GamePlayController.Instance.Engine, isQualityOn);
         SaveState();
     }
 

@@ -2,13 +2,14 @@ using Boingalo.Menus;
 using Boingalo.Platform.Scene;
 using Boingalo.Presentation.World;
 using Boingalo.Run;
+using Boingalo.Services;
 using Boingalo.Shell;
 
 namespace Boingalo.Scene;
 
 /// <summary>
 /// Plays the game without a player for demos and screenshots: switches the run's autoplay on, starts a run from the
-/// main menu, taps through the first-launch tutorial overlay, and claims whatever the end of a run opens (reward, revive, rate-us), so runs follow one another.
+/// main menu, taps through the first-launch tutorial overlay, claims whatever the end of a run opens (reward, revive, rate-us) and closes full-screen ads once they can be closed, so runs follow one another.
 /// </summary>
 public sealed class AutoPlayDriver : Component
 {
@@ -41,6 +42,16 @@ public sealed class AutoPlayDriver : Component
 
         _idle += dt;
         if (_idle < Pause) return;
+        // Under a full-screen ad the game stands still; close the ad once it can be closed, as a player would.
+        if (Engine.Scenes.HoldActiveScene)
+        {
+            if (TenzelPlugin.Live?.adsManager.Network is { ShowingCanClose: true, Showing.Format: not Platform.Services.Ads.AdFormat.Rewarded } network)
+            {
+                _idle = 0f;
+                network.CloseShowing();
+            }
+            return;
+        }
         // A first launch shows the tutorial overlay over everything; tap through it as a new player would.
         if (Engine.Scenes.FindComponent<ToturialNew>() is { } tutorial && tutorial.myToturial.ActiveSelf)
         {

@@ -5,6 +5,7 @@ using Boingalo.Presentation;
 using Boingalo.Presentation.Animation;
 using Boingalo.Presentation.Hud;
 using Boingalo.Presentation.World;
+using Boingalo.Services;
 using Boingalo.Shell;
 
 namespace Boingalo.Scene;
@@ -21,9 +22,12 @@ public static class GameBoot
     {
         Adopt(engine);
         engine.Resources.AddAssembly(typeof(GameBoot).Assembly);
+        if (!GameSettings.Current.AnalyticsEnabled) engine.Services.Analytics.Enabled = false;
         for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++)
             TextureLibrary.Register(GameSceneBuilder.SkylineResource(sky), GameSceneBuilder.BuildSkyline(sky));
+        // The game scene keeps build index 0: reloading the game reloads it.
         engine.Scenes.Register(GameConstants.GameSceneName, scene => new GameSceneBuilder(engine).Build());
+        engine.Scenes.Register(LoadingSceneBuilder.SceneName, scene => LoadingSceneBuilder.Build(engine));
         ViewTemplates.Register(engine);
     }
 
@@ -41,8 +45,12 @@ public static class GameBoot
         AnimationHandler.Initialize();
         PlayerData.Reset();
         GameData.Reset();
+        MotionPreference.Reset();
         // A fresh launch: the first main-menu opening leaves the top bar where the scene put it.
         GamePlayViewController.check = false;
+        TenzelPlugin.ResetForLaunch();
+        AdsManager.DelayTimer = false;
+        AppOpenController.firstTimeAd = false;
     }
 
     /// <summary>Registers the game and loads its scene; the start-up runs on the next frame.</summary>
@@ -54,11 +62,14 @@ public static class GameBoot
         Install(engine);
         if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
-        engine.Scenes.Load(GameConstants.GameSceneName);
+        engine.Scenes.Load(options.LoadingScreen ? LoadingSceneBuilder.SceneName : GameConstants.GameSceneName);
         if (!options.AutoPlay) return;
-        var driver = new GameObject(engine, "(autoplay)").AddComponent<AutoPlayDriver>();
+        var autoplay = new GameObject(engine, "(autoplay)");
+        var driver = autoplay.AddComponent<AutoPlayDriver>();
         driver.HoldHeight = options.HoldHeight;
         driver.LostLanding = options.LostLanding;
+        // It must outlive the loading screen's scene.
+        engine.Scenes.KeepAcrossLoads(autoplay);
     }
 
     /// <summary>
@@ -67,4 +78,8 @@ public static class GameBoot
     /// </summary>
     public static string? StartupProblem(Engine engine) =>
         engine.Scenes.FindComponent<ApplicationController>(includeInactive: true)?.loadingController?.Problem;
+
+    /// <summary>True once the game scene's start-up has run (well or not): the main menu is up, or the problem is known.</summary>
+    public static bool StartupSettled(Engine engine) =>
+        engine.Scenes.FindComponent<ApplicationController>(includeInactive: true)?.loadingController != null;
 }

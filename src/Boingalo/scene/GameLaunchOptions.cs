@@ -18,6 +18,9 @@ public sealed record GameLaunchOptions
     /// </summary>
     public int? LostLanding { get; init; }
 
+    /// <summary>Start on the loading screen, which builds the game scene in the background (else the game scene is built at once).</summary>
+    public bool LoadingScreen { get; init; }
+
     /// <summary>Text that replaces the packaged meta-data file (for checking how start-up treats a broken one).</summary>
     public string? MetaDataText { get; init; }
 }

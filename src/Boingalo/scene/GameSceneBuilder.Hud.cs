@@ -48,9 +48,9 @@ public sealed partial class GameSceneBuilder
 
         var pause = Btn("Pause Button", ui, TopRight, new Vector2(-45f, -45f), new Vector2(60f, 60f), Panel,
             () => GamePlayController.Instance!.PauseGame());
-        ButtonLabel(pause, "II", 28f);
+        ButtonLabel(pause, GameTexts.PauseSymbol, 28f);
         var auto = Btn("Autoplay Switch", ui, TopLeft, new Vector2(45f, -45f), new Vector2(70f, 40f), Panel, hud.SetAutoPlay);
-        ButtonLabel(auto, "AUTO", 18f);
+        ButtonLabel(auto, GameTexts.AutoPlay, 18f);
         hud.autoPlayOffObj = Img("Autoplay Off", auto.GameObject, Centre, Vector2.Zero, new Vector2(70f, 4f), new Color(1f, 0.3f, 0.3f)).GameObject;
 
         var notice = Img("No Video Notice", ui, Centre, new Vector2(0f, -200f), new Vector2(420f, 60f), Panel);
@@ -142,13 +142,13 @@ public sealed partial class GameSceneBuilder
             return b.GameObject;
         }
 
-        Side("Settings Button", 240f, handler.ShowSettings, "SET");
-        var soundButton = Side("Sound Button", 160f, handler.UpdateSoundSettings, "SFX");
-        var musicButton = Side("Music Button", 80f, handler.UpdateMusicSettings, "MUS");
-        var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, "VIB");
-        var qualityButton = Side("Quality Button", -80f, handler.UpdateQualitySettings, "GFX");
-        Side("Rate Button", -160f, handler.RateUsClicked, "RATE");
-        var characterButton = Side("Character Button", -240f, handler.OpenCharacterSelection, "CHAR");
+        Side("Settings Button", 240f, handler.ShowSettings, GameTexts.SideSettings);
+        var soundButton = Side("Sound Button", 160f, handler.UpdateSoundSettings, GameTexts.SideSound);
+        var musicButton = Side("Music Button", 80f, handler.UpdateMusicSettings, GameTexts.SideMusic);
+        var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, GameTexts.SideVibration);
+        var qualityButton = Side("Quality Button", -80f, handler.UpdateQualitySettings, GameTexts.SideQuality);
+        Side("Rate Button", -160f, handler.RateUsClicked, GameTexts.SideRate);
+        var characterButton = Side("Character Button", -240f, handler.OpenCharacterSelection, GameTexts.SideCharacter);
 
         GameObject Mark(string name, GameObject on, Color colour, bool shown)
         {
@@ -211,13 +211,13 @@ public sealed partial class GameSceneBuilder
         hud.perfectHitObj = praise;
         hud.perfectHitImage = Img("Picture", praise, Centre, Vector2.Zero, new Vector2(100f, 100f), Color.White);
         var praiseCaption = Caption(praise, new Vector2(0f, -86f), 46f);
-        praiseCaption.Add(icons.perfectHitImg, "PERFECT!", PerfectColour);
-        foreach (var ring in icons.mediumHitImgs) praiseCaption.Add(ring, "GOOD", GoodColour);
-        foreach (var arrow in icons.lowHitImgs) praiseCaption.Add(arrow, "EARLY", EarlyColour);
+        praiseCaption.Add(icons.perfectHitImg, GameTexts.Perfect, PerfectColour);
+        foreach (var ring in icons.mediumHitImgs) praiseCaption.Add(ring, GameTexts.Good, GoodColour);
+        foreach (var arrow in icons.lowHitImgs) praiseCaption.Add(arrow, GameTexts.Early, EarlyColour);
         hud.perfectComboHitImg = Img("Combo", ui, Centre, new Vector2(0f, -20f), new Vector2(64f, 64f), Color.White);
         hud.perfectComboHitImg.GameObject.SetActive(false);
         var fire = Img("On Fire Banner", ui, Centre, new Vector2(0f, 0f), new Vector2(420f, 90f), new Color(1f, 0.45f, 0.1f, 0.9f)).GameObject;
-        Label("Text", fire, Centre, Vector2.Zero, new Vector2(420f, 90f), "ON FIRE!", 48f);
+        Label("Text", fire, Centre, Vector2.Zero, new Vector2(420f, 90f), GameTexts.OnFire, 48f);
         fire.SetActive(false);
         hud.fireHitObj = fire;
         hud.accuracyCoinText = Label("Hit Coins", ui, Centre, new Vector2(16f, -60f), new Vector2(110f, 50f), "", 36f, Gold);
@@ -227,8 +227,8 @@ public sealed partial class GameSceneBuilder
         hud.accuracyCoinText.GameObject.SetActive(false);
         hud.tapTimeImage = Img("Tap Timing Sign", ui, Centre, Vector2.Zero, new Vector2(160f, 60f), Color.White);
         var timing = Caption(hud.tapTimeImage.GameObject, new Vector2(0f, -70f), 36f);
-        timing.Add(icons.tooEarlyImgs[0], "TOO EARLY", Gold);
-        timing.Add(icons.tooLateImgs[0], "TOO LATE", new Color(1f, 0.45f, 0.4f));
+        timing.Add(icons.tooEarlyImgs[0], GameTexts.TooEarly, Gold);
+        timing.Add(icons.tooLateImgs[0], GameTexts.TooLate, new Color(1f, 0.45f, 0.4f));
         hud.tapTimeImage.GameObject.SetActive(false);
     }
 
@@ -257,34 +257,34 @@ public sealed partial class GameSceneBuilder
         panel.SetActive(false);
         hud.characterSelection = panel;
         var left = Btn("Left Arrow", panel, Left, new Vector2(50f, 60f), new Vector2(70f, 70f), Panel, handler.CharacterSelectionLeftArrowClicked);
-        ButtonLabel(left, "<", 40f);
+        ButtonLabel(left, GameTexts.PreviousCharacter, 40f);
         hud.leftButton = left.GameObject;
         var right = Btn("Right Arrow", panel, Right, new Vector2(-50f, 60f), new Vector2(70f, 70f), Panel, handler.CharacterSelectionRightArrowClicked);
-        ButtonLabel(right, ">", 40f);
+        ButtonLabel(right, GameTexts.NextCharacter, 40f);
         hud.rightButton = right.GameObject;
-        ButtonLabel(Btn("Close", panel, TopRight, new Vector2(-30f, -30f), new Vector2(50f, 50f), Panel, handler.CharacterSelectionClosedClicked), "X", 28f);
+        ButtonLabel(Btn("Close", panel, TopRight, new Vector2(-30f, -30f), new Vector2(50f, 50f), Panel, handler.CharacterSelectionClosedClicked), GameTexts.Close, 28f);
 
         var unlocked = Rect("Unlocked", panel, Bottom, new Vector2(0f, 60f), new Vector2(300f, 80f));
         hud.unLockedState = unlocked;
         var selected = Img("Selected", unlocked, Centre, Vector2.Zero, new Vector2(260f, 70f), new Color(0.3f, 0.7f, 0.3f)).GameObject;
         hud.selectedState = selected;
-        hud.selectedText = Label("Text", selected, Centre, Vector2.Zero, new Vector2(260f, 70f), "SELECTED", 28f);
+        hud.selectedText = Label("Text", selected, Centre, Vector2.Zero, new Vector2(260f, 70f), GameTexts.Selected, 28f);
         var select = Btn("Select", unlocked, Centre, Vector2.Zero, new Vector2(260f, 70f), new Color(0.2f, 0.5f, 0.9f), handler.CharacterSelectedClicked);
         hud.selectState = select.GameObject;
-        hud.selectText = ButtonLabel(select, "SELECT", 28f);
+        hud.selectText = ButtonLabel(select, GameTexts.Select, 28f);
 
         var locked = Rect("Locked", panel, Bottom, new Vector2(0f, 60f), new Vector2(400f, 120f));
         locked.SetActive(false);
         hud.lockedState = locked;
         var timer = Rect("Timer", locked, Centre, new Vector2(0f, 20f), new Vector2(400f, 60f));
         hud.timerState = timer;
-        hud.availableText = Label("Caption", timer, Centre, new Vector2(0f, 18f), new Vector2(400f, 24f), "AVAILABLE IN", 20f);
+        hud.availableText = Label("Caption", timer, Centre, new Vector2(0f, 18f), new Vector2(400f, 24f), GameTexts.AvailableIn, 20f);
         hud.availableTimer = Label("Countdown", timer, Centre, new Vector2(0f, -12f), new Vector2(400f, 36f), "24:00:00", 32f);
-        ButtonLabel(Btn("Unlock", timer, Centre, new Vector2(0f, -60f), new Vector2(220f, 50f), new Color(0.85f, 0.38f, 0.88f), handler.PurchaseCharacter), "UNLOCK NOW", 22f);
+        ButtonLabel(Btn("Unlock", timer, Centre, new Vector2(0f, -60f), new Vector2(220f, 50f), new Color(0.85f, 0.38f, 0.88f), handler.PurchaseCharacter), GameTexts.UnlockNow, 22f);
         var soon = Rect("Coming Soon", locked, Centre, Vector2.Zero, new Vector2(400f, 60f));
         soon.SetActive(false);
         hud.comingSoonState = soon;
-        hud.comingSoonText = Label("Text", soon, Centre, Vector2.Zero, new Vector2(400f, 60f), "COMING SOON", 32f);
+        hud.comingSoonText = Label("Text", soon, Centre, Vector2.Zero, new Vector2(400f, 60f), GameTexts.ComingSoon, 32f);
     }
 
     private void BuildAirEffects()

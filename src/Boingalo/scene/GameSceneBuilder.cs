@@ -53,7 +53,11 @@ public sealed partial class GameSceneBuilder
         this.engine = engine;
     }
 
-    /// <summary>Builds the scene, reporting progress for a background load.</summary>
+    /// <summary>
+    /// Builds the scene, reporting progress for a background load: each yield ends one frame of the loading
+    /// screen, so a step should stay short (split it, or prepare its heavy part on a worker thread and yield until
+    /// that is done).
+    /// </summary>
     public IEnumerable<float> Build()
     {
         BuildApplication();
@@ -73,11 +77,14 @@ public sealed partial class GameSceneBuilder
         BuildBackdrop();
         yield return 0.7f;
         BuildHud();
-        yield return 0.85f;
+        yield return 0.8f;
         BuildLoadingPanel();
         BuildViewContainer();
         BuildTutorialOverlay();
         BuildSaveNotice();
+        yield return 0.85f;
+        // The heaviest step on a cold start (the sound bank); work moved to a worker thread can be awaited here by
+        // yielding until it is ready, so that the loading screen keeps its frames.
         BuildSound();
         WireGameRefs();
         yield return 1f;
@@ -93,6 +100,11 @@ public sealed partial class GameSceneBuilder
     {
         // The application object comes first, so its start-up runs before anything else ticks.
         SceneKit.Root(engine, "Application", Vector3.Zero).AddComponent<ApplicationController>();
+        // The loading scene's plug-in object normally persists and this one removes itself; started straight into
+        // the game (tests, tools), this one serves.
+        PluginObject.Add(engine);
+        // After the application object, so that the saved notifications setting has been read when it starts.
+        SceneKit.Root(engine, "Notifications", Vector3.Zero).AddComponent<Services.MobileNotifications>();
         // The interface routes presses before game code reads them in the same frame.
         SceneKit.Root(engine, "Event System", Vector3.Zero).AddComponent<UiEventSystem>();
         SceneKit.Root(engine, "Input", Vector3.Zero).AddComponent<InputController>();

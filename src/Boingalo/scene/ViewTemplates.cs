@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boingalo.Data;
 using Boingalo.Menus;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
@@ -55,7 +56,7 @@ public static partial class ViewTemplates
         refs.playButton = Btn("Play", root, Bottom, new Vector2(0f, 170f), new Vector2(420f, 110f), Green, handler.Play);
         refs.playText = ButtonLabel(refs.playButton, "", 44f);
         refs.settingsButton = Btn("Settings", root, TopLeft, new Vector2(120f, -175f), new Vector2(90f, 50f), PanelColour, handler.ShowSettings);
-        ButtonLabel(refs.settingsButton, "MENU", 20f);
+        ButtonLabel(refs.settingsButton, GameTexts.SettingsButton, 20f);
         return root;
     }
 
@@ -90,7 +91,8 @@ public static partial class ViewTemplates
         var support = Btn("Support", dialog, Centre, new Vector2(120f, -170f), new Vector2(200f, 64f), Blue, handler.Support);
         r.supportText = ButtonLabel(support, "", 26f);
         r.closeButton = Btn("Close", dialog, TopRight, new Vector2(-40f, -40f), new Vector2(56f, 56f), Grey, handler.CloseSettings);
-        ButtonLabel(r.closeButton, "X", 30f);
+        ButtonLabel(r.closeButton, GameTexts.Close, 30f);
+        AddVolumeSliders(root, dialog);
         return root;
     }
 

@@ -1,21 +1,37 @@
+using Boingalo.Platform;
 using Boingalo.Shell;
 
 namespace Boingalo.Services;
 
-/// <summary>Custom events of the platform's analytics service and attribution events, written to the log.</summary>
+/// <summary>Custom events (each also a log line) of the platform's analytics service ("platform") and attribution events ("adjust").</summary>
 public sealed class AnalyticsController
 {
+    /// <summary>The platform analytics service.</summary>
+    public const string PlatformService = "platform";
+
+    /// <summary>The attribution service.</summary>
+    public const string AttributionService = "adjust";
+
     /// <summary>A custom event without parameters.</summary>
-    public void SendCustomEvent(string name) => AdsLog.Line("Analytics event: " + name);
+    public void SendCustomEvent(string name)
+    {
+        TenzelPlugin.MLogs("Analytics event: " + name);
+        GameEngine.Current?.Services.Analytics.Send(PlatformService, name);
+    }
 
     /// <summary>A custom event with one parameter.</summary>
-    public void SendCustomEvent(string name, string parameter, int value) =>
-        AdsLog.Line("Analytics event: " + name + " " + parameter + " = " + value);
+    public void SendCustomEvent(string name, string parameter, int value)
+    {
+        TenzelPlugin.MLogs("Analytics event: " + name + " " + parameter + " = " + value);
+        GameEngine.Current?.Services.Analytics.Send(PlatformService, name, [new KeyValuePair<string, object>(parameter, value)]);
+    }
 
     /// <summary>An attribution event by its token.</summary>
     public void SendAdjustEvent(string token)
     {
-        if (token.Length > 0) AdsLog.Line("Adjust event: " + token);
+        if (token.Length == 0) return;
+        TenzelPlugin.MLogs("Adjust event: " + token);
+        GameEngine.Current?.Services.Analytics.Send(AttributionService, token);
     }
 
     /// <summary>The tutorial-complete attribution event, then the custom event "Tutorial Complete".</summary>

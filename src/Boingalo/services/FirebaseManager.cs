@@ -1,25 +1,77 @@
+using Boingalo.Platform.Scene;
+using Boingalo.Platform.Services.Analytics;
+using Boingalo.Shell;
+
 namespace Boingalo.Services;
 
 /// <summary>
-/// Events for the analytics service. There is no service to send them to yet, so every event is written to the
-/// log and then dropped as "not ready".
+/// The analytics manager on the plug-in object: sends events to the "firebase" service of this machine once its
+/// readiness check has answered. The check runs on a worker thread and only sets <see cref="isReady"/>; events
+/// logged before that are dropped, not queued.
 /// </summary>
-public sealed class FirebaseManager
+public sealed class FirebaseManager : Component
 {
-    /// <summary>Whether events are sent; stays false until a service is connected.</summary>
-    public bool isReady;
+    /// <summary>The service the events go to.</summary>
+    public const string Service = "firebase";
+
+    /// <summary>Whether ad events (interstitial closed, videos watched) are sent.</summary>
+    public bool coverAdsEvents = GameSettings.Current.CoverAdsEvents;
+
+    /// <summary>False until the readiness check succeeds; never goes back.</summary>
+    public volatile bool isReady;
+
+    /// <summary>The readiness check (tests wait for it).</summary>
+    public Task Readiness { get; private set; } = Task.CompletedTask;
+
+    private AnalyticsHub Hub => Engine.Services.Analytics;
+
+    /// <summary>Starts the readiness check.</summary>
+    protected override void Start()
+    {
+        var hub = Hub;
+        Readiness = Task.Run(() => Answer(hub.Enabled ? "available" : "disabled: analytics are switched off on this machine"));
+    }
+
+    private void Answer(string status)
+    {
+        if (status != "available")
+        {
+            TenzelPlugin.MLogs($"Could not resolve all Firebase dependencies: {status}");
+            return;
+        }
+        TenzelPlugin.MLogs("Firebase is ready");
+        isReady = true;
+    }
 
     /// <summary>An event without parameters.</summary>
     public void LogEvent(string name)
     {
-        AdsLog.Line("Firebase Event: " + name);
-        if (!isReady) AdsLog.Line("Firebase is not ready");
+        TenzelPlugin.MLogs("Firebase Event: " + name);
+        if (!isReady)
+        {
+            TenzelPlugin.MLogs("Firebase is not ready");
+            return;
+        }
+        Hub.Send(Service, name);
     }
 
-    /// <summary>An event with one integer parameter.</summary>
+    /// <summary>An event with one integer parameter, preceded by the event named with the value appended.</summary>
     public void LogEvent(string name, string paramName, int value)
     {
-        AdsLog.Line("Firebase Event: " + name + " " + paramName + " " + value);
-        if (!isReady) AdsLog.Line("Firebase is not ready");
+        TenzelPlugin.MLogs("Firebase Event: " + name + " " + paramName + " " + value);
+        if (!isReady)
+        {
+            TenzelPlugin.MLogs("Firebase is not ready");
+            return;
+        }
+        try
+        {
+            Hub.Send(Service, name + "_" + value);
+            Hub.Send(Service, name, [new KeyValuePair<string, object>(paramName, value)]);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            TenzelPlugin.MLogs("Firebase Event Exception: " + e.Message);
+        }
     }
 }

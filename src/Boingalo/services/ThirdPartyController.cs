@@ -8,17 +8,17 @@ public sealed class ThirdPartyController : Singleton<ThirdPartyController>
     /// <summary>Custom and attribution events.</summary>
     public AnalyticsController analyticsController = new();
 
-    /// <summary>Events of the analytics service.</summary>
-    public FirebaseManager firebaseManager = new();
-
     /// <summary>Store page and support mail.</summary>
     public SupportController supportController = new();
+
+    /// <summary>The analytics manager of the plug-in object.</summary>
+    public FirebaseManager firebaseManager =>
+        TenzelPlugin.Live?.firebaseManager ?? throw new InvalidOperationException("The scene holds no plug-in object.");
 
     /// <summary>Creates the service controllers and makes sure the ad facade exists.</summary>
     public void Initialize()
     {
         analyticsController = new AnalyticsController();
-        firebaseManager = new FirebaseManager();
         _ = MaxAdsConrtoller.Instance;
         supportController = new SupportController();
     }

@@ -1,6 +1,7 @@
 using Boingalo.Data;
 using Boingalo.Menus;
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation;
 using Boingalo.Presentation.Animation;
 using Boingalo.Presentation.Sound;
 using Boingalo.Progression;
@@ -78,6 +79,7 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
     {
         strengthController.LoadData();
         firstThrowController.LoadData();
+        MotionPreference.LoadState();
         offlineEarningController.LoadData();
         GameData.LoadState();
         PlayerData.LoadState(strengthController.CurrentStrengthUpgradeModel.strength,
@@ -87,6 +89,8 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
             Engine.Services.Log.Info($"Paid {paid} coins earned in the last session before its reward was collected");
         SoundController.Instance!.LoadState();
         gamePlayController.LoadData();
+        // A quality switch with no effect reads as broken: the saved one holds from the first frame.
+        GraphicsQuality.Apply(gamePlayController.Engine, GameData.IsQualityOn);
     }
 
     /// <summary>Loading is done: the main menu opens, away earnings are offered, the launch is counted.</summary>

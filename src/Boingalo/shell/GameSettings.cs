@@ -1,13 +1,12 @@
-using System.Text.Json;
-
 namespace Boingalo.Shell;
 
 /// <summary>
 /// Values that belong to a deployment rather than to the game's rules. Each has a default; an optional
-/// <see cref="FileName"/> in the data folder (or, failing that, next to the executable) overrides any of them.
-/// Unknown entries in the file are ignored, so a newer file still loads in an older build.
+/// <see cref="FileName"/> in the data folder (or, failing that, next to the executable) overrides any of them
+/// (<see cref="GameSettingsFile"/> reads it). Unknown entries in the file are ignored, so a newer file still loads
+/// in an older build.
 /// </summary>
-public sealed class GameSettings
+public sealed record GameSettings
 {
     /// <summary>Name of the optional settings file.</summary>
     public const string FileName = "settings.json";
@@ -15,62 +14,66 @@ public sealed class GameSettings
     /// <summary>Store key of the shipped game; every build of one deployment must keep it or saves become unreadable.</summary>
     public const int DefaultStoreKey = 0x2B7E5A3C;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Key with which the persistent store scrambles its keys and values (only the low 16 bits act).</summary>
     public int StoreKey { get; init; } = DefaultStoreKey;
 
-    /// <summary>
-    /// Whether the stand-in ad layer offers rewarded videos (there is no ad network on this platform; off, the
-    /// revive, multiplier and free-upgrade offers stay hidden, as with a network that has no video ready).
-    /// </summary>
-    public bool RewardedVideoAvailable { get; init; }
-
-    /// <summary>The game's store page, opened by the rate controls; empty opens nothing.</summary>
+    /// <summary>The game's store page, opened by the rate controls; empty opens nothing and says so.</summary>
     public string StorePageUrl { get; init; } = "";
 
-    /// <summary>Address of the support mail; empty opens no mail.</summary>
+    /// <summary>Address of the support mail; empty opens no mail and says so.</summary>
     public string SupportMailAddress { get; init; } = "";
 
     /// <summary>Attribution token of the tutorial-complete event.</summary>
-    public string AdjustTutorialCompleteToken { get; init; } = "";
+    public string AdjustTutorialCompleteToken { get; init; } = "tutcmp";
 
     /// <summary>Attribution token of the end-of-run event.</summary>
-    public string AdjustRunEndToken { get; init; } = "";
+    public string AdjustRunEndToken { get; init; } = "runend";
 
-    /// <summary>The settings in force; start-up replaces the defaults with <see cref="Load"/>'s result.</summary>
+    /// <summary>Whether analytics events are written to the local analytics files at all (DO_NOT_TRACK=1 also stops them).</summary>
+    public bool AnalyticsEnabled { get; init; } = true;
+
+    /// <summary>Whether ad events (interstitial closed, video watched) are reported as analytics events.</summary>
+    public bool CoverAdsEvents { get; init; } = true;
+
+    /// <summary>When true, the ad formats use the house network's test units, whatever the unit ids below say.</summary>
+    public bool ShowTestAds { get; init; }
+
+    /// <summary>Show an app-open ad at start-up and hold the loading screen for <see cref="AppOpenDelayTime"/> meanwhile.</summary>
+    public bool AppOpenAdOnStart { get; init; }
+
+    /// <summary>Seconds the loading screen is held for the start-up app-open ad.</summary>
+    public float AppOpenDelayTime { get; init; } = 3f;
+
+    /// <summary>Whether full-screen ads are paced by a cooldown.</summary>
+    public bool AdDelay { get; init; } = true;
+
+    /// <summary>Length of the pacing cooldown in seconds.</summary>
+    public float AdDelayTime { get; init; } = 30f;
+
+    /// <summary>Ad unit of the app-open ad.</summary>
+    public string AppOpenAdId { get; init; } = "house/app-open";
+
+    /// <summary>Ad unit of the banner.</summary>
+    public string BannerAdId { get; init; } = "house/banner";
+
+    /// <summary>Ad unit of the interstitial.</summary>
+    public string InterstitialAdId { get; init; } = "house/interstitial";
+
+    /// <summary>Ad unit of the rewarded video.</summary>
+    public string RewardAdId { get; init; } = "house/rewarded";
+
+    /// <summary>Share of ad requests the house network fills, from 0 (never) to 1 (always).</summary>
+    public double AdFillRate { get; init; } = 1.0;
+
+    /// <summary>Seconds the house network takes to answer a load.</summary>
+    public float AdLoadLatency { get; init; } = 0.5f;
+
+    /// <summary>Length of a rewarded video in seconds.</summary>
+    public float RewardedVideoLength { get; init; } = 5f;
+
+    /// <summary>Seconds an interstitial or app-open card shows before its close button appears.</summary>
+    public float AdCloseDelay { get; init; } = 2f;
+
+    /// <summary>The settings in force; start-up replaces the defaults with the file's.</summary>
     public static GameSettings Current { get; set; } = new();
-
-    /// <summary>
-    /// Reads the first <see cref="FileName"/> found in the data folder, then next to the executable; defaults
-    /// when neither exists. A file that exists but cannot be read throws <see cref="InvalidDataException"/>:
-    /// running on with a default store key would make the player's saves unreadable.
-    /// </summary>
-    public static GameSettings Load(string? dataDirectory)
-    {
-        foreach (var dir in new[] { dataDirectory, AppContext.BaseDirectory })
-        {
-            if (string.IsNullOrEmpty(dir)) continue;
-            var path = Path.Combine(dir, FileName);
-            if (!File.Exists(path)) continue;
-            try
-            {
-                return Parse(File.ReadAllText(path));
-            }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-            {
-                throw new InvalidDataException($"{path}: {e.Message}", e);
-            }
-        }
-        return new GameSettings();
-    }
-
-    /// <summary>Settings from a JSON object such as {"storeKey": 12345}; entries left out keep their defaults.</summary>
-    public static GameSettings Parse(string json) =>
-        JsonSerializer.Deserialize<GameSettings>(json, JsonOptions) ?? throw new JsonException("The settings file holds no object.");
 }

@@ -26,5 +26,6 @@ public sealed class LoadingViewControllerGame
     {
         SetState(true);
         refs.hintText.Content = message;
+        refs.progressText.Content = "";
     }
 }

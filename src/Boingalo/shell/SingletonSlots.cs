@@ -8,10 +8,11 @@ internal static class SingletonSlots
 {
     private static readonly List<Action> forgetters = new();
 
-    /// <summary>Enrols a slot's forgetter (once per singleton type).</summary>
-    public static void Enrol(Action forget)
+    /// <summary>Enrols a slot's forgetter (once per singleton type) and returns a new lock object for the type.</summary>
+    public static object Enrol(Action forget)
     {
         lock (forgetters) forgetters.Add(forget);
+        return new object();
     }
 
     /// <summary>Forgets the instance of every enrolled type.</summary>

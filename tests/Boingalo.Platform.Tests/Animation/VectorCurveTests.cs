@@ -48,4 +48,24 @@ public class VectorCurveTests
             new VectorKeyframe(1f, new Vector3(1, 0, 0), new Vector3(1, 0, 0), Vector3.Zero));
         Assert.Equal(0.5f, curve.Evaluate(0.5f).X, 4); // slopes of 1 make the straight line
     }
+
+    [Fact]
+    public void EachAxisOfAHermiteVectorCurveFollowsTheFloatCurveWithTheSameKeys()
+    {
+        // Uneven spans and slopes, so a basis weight or a span factor that differs between the two shows.
+        (float time, float value, float slopeIn, float slopeOut)[] keys = { (0f, 1f, 0f, 3f), (0.4f, -2f, -1f, 2f), (1.5f, 5f, 4f, 0f) };
+        var floats = new AnimationCurve(Array.ConvertAll(keys, k => new Keyframe(k.time, k.value, k.slopeIn, k.slopeOut)));
+        var vectors = new VectorCurve(TrackInterpolation.Hermite, Array.ConvertAll(keys,
+            k => new VectorKeyframe(k.time, new Vector3(k.value, 2 * k.value, -k.value),
+                new Vector3(k.slopeIn, 2 * k.slopeIn, -k.slopeIn), new Vector3(k.slopeOut, 2 * k.slopeOut, -k.slopeOut))));
+        for (float t = -0.1f; t <= 1.6f; t += 0.05f)
+        {
+            float expected = floats.Evaluate(t);
+            var v = vectors.Evaluate(t);
+            Assert.Equal(expected, v.X, 5);
+            Assert.Equal(2 * expected, v.Y, 4);
+            Assert.Equal(-expected, v.Z, 5);
+        }
+        Assert.NotEqual(-0.5f, floats.Evaluate(0.2f), 2); // a curve, not the straight line between the keys
+    }
 }

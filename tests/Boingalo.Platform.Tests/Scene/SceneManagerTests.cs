@@ -79,4 +79,26 @@ public class SceneManagerTests
         Assert.Equal(2, container.ChildCount);
         Assert.Null(e.Templates.Instantiate("Views/Missing", container));
     }
+
+    [Fact]
+    public void A_held_scene_stands_still_while_kept_objects_and_the_event_system_go_on()
+    {
+        var host = HeadlessHost.Create();
+        var shown = new GameObject(host.Engine, "shown").AddComponent<Marker>();
+        var keptObject = new GameObject(host.Engine, "kept");
+        var kept = keptObject.AddComponent<Marker>();
+        host.Engine.Scenes.KeepAcrossLoads(keptObject);
+        host.RunFrame();
+
+        host.Engine.Scenes.HoldActiveScene = true;
+        // Made while held, in the shown scene: it still starts, so presses reach the kept canvases.
+        var events = new GameObject(host.Engine, "events").AddComponent<Platform.UI.UiEventSystem>();
+        host.RunFrames(3);
+        Assert.Equal((1, 4), (shown.Ticks, kept.Ticks));
+        Assert.True(events.HasStarted);
+
+        host.Engine.Scenes.HoldActiveScene = false;
+        host.RunFrame();
+        Assert.Equal((2, 5), (shown.Ticks, kept.Ticks));
+    }
 }

@@ -65,4 +65,8 @@ public sealed class SystemDeviceInfoTests : IDisposable
         Assert.DoesNotContain(Environment.MachineName, info.DeviceModel, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain(Environment.UserName, info.DeviceModel, StringComparison.OrdinalIgnoreCase);
     }
+
+    [Fact]
+    public void Network_reachability_is_the_systems_own_answer_from_the_first_question_on() =>
+        Assert.Equal(NetworkReachability.Ask(), new SystemDeviceInfo(_folder.Path, _log).IsNetworkReachable);
 }

@@ -89,24 +89,33 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Killing_by_target_finds_tweens_that_reuse_a_pooled_object_only_under_their_new_target()
+    public void Kills_by_target_follow_tweens_into_sequences_to_new_targets_and_through_pooled_reuse()
     {
         var rig = new TweenRig();
         var a = rig.Object("a");
         var b = rig.Object("b");
-        a.DOLocalMoveX(5f, 1f);
+        var moved = a.DOLocalMoveX(5f, 1f);
+        var seq = rig.Tweens.Sequence().Append(moved).SetTarget(b);
+        Assert.Equal(0, a.DOKill()); // inside a sequence the tween answers to the sequence's target only
+        seq.SetTarget(a);
+        Assert.False(rig.Tweens.IsTweening(b));
         Assert.Equal(1, a.DOKill());
-        rig.Frames(1);
-        var reused = b.DOLocalMoveX(5f, 1f);
-        var seq = rig.Tweens.Sequence().AppendInterval(1f).SetTarget(a).SetTarget(b);
-        rig.Frames(1);
+        Assert.False(seq.IsActive);
 
-        Assert.Equal(0, a.DOKill());
-        Assert.True(reused.IsActive && seq.IsActive);
-        Assert.True(rig.Tweens.IsTweening(b) && !rig.Tweens.IsTweening(a));
-        Assert.Equal(2, b.DOKill());
-        rig.Frames(1);
+        // Replaced every frame: the pooled tweens come back on other targets, and each kill finds only its own.
+        for (int frame = 0; frame < 30; frame++)
+        {
+            var (mine, theirs) = frame % 2 == 0 ? (a, b) : (b, a);
+            mine.DOKill();
+            mine.DOScale(1f + frame, 0.5f);
+            if (frame % 3 == 0) theirs.DOLocalMoveY(frame, 0.5f);
+            rig.Frames(1);
+        }
+        Assert.True(rig.Tweens.IsTweening(a) && rig.Tweens.IsTweening(b));
+        int onB = rig.Tweens.ActiveCount - a.DOKill();
+        Assert.Equal(onB, b.DOKill());
         Assert.Equal(0, rig.Tweens.ActiveCount);
+        Assert.False(rig.Tweens.IsTweening(a) || rig.Tweens.IsTweening(b));
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Boingalo.Platform;
 using Boingalo.Platform.Hosting;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.Services;
+using Boingalo.Platform.Services.Ads;
+using Boingalo.Platform.Services.Analytics;
 using Boingalo.Platform.Storage;
 using Boingalo.Platform.UI;
 using Boingalo.Run;
@@ -21,8 +23,9 @@ internal sealed class BootedGame
     public static readonly DateTime ClockStart = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Local);
 
     public BootedGame(MemoryStore? store = null, bool tutorialOverlayDone = true, int seed = 7, DateTime? clock = null,
-        IHaptics? haptics = null, bool runFirstFrame = true)
+        IHaptics? haptics = null, bool runFirstFrame = true, GameSettings? settings = null)
     {
+        GameSettings.Current = settings ?? new GameSettings();
         Store = store ?? new MemoryStore();
         if (tutorialOverlayDone) Store.SetString(GamePlayController.FirstTutorialKey, "Done");
         Haptics = haptics ?? new RecordingHaptics();
@@ -46,6 +49,9 @@ internal sealed class BootedGame
     public GamePlayController Run => GamePlayController.Instance!;
     public ViewController Views => Game.viewController;
     public MaxAdsConrtoller Ads => MaxAdsConrtoller.Instance!;
+    public AdsManager AdsManager => TenzelPlugin.Live!.adsManager;
+    public LocalAdNetwork Network => AdsManager.Network;
+    public AnalyticsHub Analytics => Engine.Services.Analytics;
     public GameRefs Refs => GameRefs.Instance!;
 
     /// <summary>A new launch over the same store, the clock moved on by the gap.</summary>
@@ -55,6 +61,24 @@ internal sealed class BootedGame
     /// <summary>Runs until the camera has flown in and the character stands in its start pose.</summary>
     public void FinishLoading() =>
         Assert.True(Host.RunUntil(() => Refs.planetsRefs.planet.ActiveSelf, 5), "the loading never completed");
+
+    /// <summary>Waits for the analytics manager's readiness answer (it comes from a worker thread).</summary>
+    public void WaitForAnalytics()
+    {
+        Host.RunFrame();
+        Assert.True(TenzelPlugin.Live!.firebaseManager.Readiness.Wait(TimeSpan.FromSeconds(30)), "no readiness answer");
+    }
+
+    /// <summary>Runs until a rewarded video is loaded.</summary>
+    public void WaitForVideo() => Assert.True(Host.RunUntil(() => Ads.IsRewardedVideoAvailable(), 10), "no rewarded video was loaded");
+
+    /// <summary>Plays the shown rewarded video to its end (it then closes by itself).</summary>
+    public void WatchVideo()
+    {
+        Assert.Equal(AdFormat.Rewarded, Network.Showing?.Format);
+        Assert.True(Host.RunUntil(() => Network.Showing == null, 120), "the video never ended");
+        Host.RunFrame();
+    }
 
     /// <summary>Starts a run as the play button does and waits for the first bounce.</summary>
     public void StartRun()

@@ -9,9 +9,11 @@ namespace Boingalo.Tests.Run;
 /// <summary>How runs end: game over, landing animations, revive, completed levels and their saved results.</summary>
 public sealed class OutcomeTests
 {
-    private static BootedGame Booted(Action<BootedGame>? beforeRun = null)
+    private static readonly GameSettings NoVideos = new() { AdFillRate = 0 };
+
+    private static BootedGame Booted(Action<BootedGame>? beforeRun = null, bool videos = true)
     {
-        var game = new BootedGame();
+        var game = new BootedGame(settings: videos ? null : NoVideos);
         GameData.IsTutorialWatched = true;
         beforeRun?.Invoke(game);
         return game;
@@ -20,7 +22,7 @@ public sealed class OutcomeTests
     [Fact]
     public void A_run_without_a_press_ends_in_a_game_over_and_the_main_menu()
     {
-        var game = Booted();
+        var game = Booted(videos: false);
         game.StartRun();
         Assert.True(game.Host.RunUntil(() => game.Run.gameState == GameState.End, 10));
         double start = game.Run.levelController.CurrentLevelModel.distanceStart;
@@ -38,7 +40,7 @@ public sealed class OutcomeTests
     [Fact]
     public void Lost_bounces_land_in_three_ways_each_with_its_own_wait()
     {
-        var game = Booted();
+        var game = Booted(videos: false);
         game.FinishLoading();
         var seen = new Dictionary<string, double>();
         for (int run = 0; run < 60 && seen.Count < 3; run++)
@@ -75,7 +77,6 @@ public sealed class OutcomeTests
     public void A_revive_continues_at_the_lost_bounces_height_with_the_bounce_count_kept()
     {
         var game = Booted();
-        game.Ads.RewardedVideoReady = true;
         game.StartRun();
         var run = game.Run;
         for (int i = 0; i < 2; i++)
@@ -90,6 +91,7 @@ public sealed class OutcomeTests
         Assert.IsType<ReviveController>(game.Views.TopView);
 
         game.Click(game.ViewRefs<ReviveRefs>(Views.Revive).reviveBtn);
+        game.WatchVideo();
         Assert.True(game.Host.RunUntil(() => run.gameState == GameState.Start, 3));
         Assert.True(run.isRevive);
         Assert.Equal(lost, run.newMaxDistance);
@@ -103,7 +105,6 @@ public sealed class OutcomeTests
     public void The_back_key_on_the_revive_offer_ends_the_run_like_its_game_over_button()
     {
         var game = Booted();
-        game.Ads.RewardedVideoReady = true;
         game.StartRun();
         game.PressAtHeight(game.Run.maxTapRange * 0.1);
         game.RunToNextRise();
@@ -121,7 +122,6 @@ public sealed class OutcomeTests
     public void The_game_over_button_of_the_revive_offer_ends_the_run_once()
     {
         var game = Booted();
-        game.Ads.RewardedVideoReady = true;
         game.StartRun();
         Assert.True(game.Host.RunUntil(() => game.ShownView(Views.Revive) != null, 15));
         game.Click(game.ViewRefs<ReviveRefs>(Views.Revive).gameoverBtn);
@@ -187,7 +187,6 @@ public sealed class OutcomeTests
     public void The_run_reward_is_credited_on_collect_and_a_watched_multiplier_pays_it_four_or_six_times()
     {
         var game = Booted();
-        game.Ads.RewardedVideoReady = true;
         game.StartRun();
         game.Refs.gamePlayRefs.autoPlay = true;
         Assert.True(game.Host.RunUntil(() => game.ShownView(Views.Reward) != null, 60));
@@ -199,6 +198,7 @@ public sealed class OutcomeTests
         Assert.True(refs.doubleRewardContainer.ActiveSelf);
 
         game.Click(refs.doubleRewardObj.GetComponent<Platform.UI.Button>()!);
+        game.WatchVideo();
         Assert.True(game.Host.RunUntil(() => !refs.doubleRewardContainer.ActiveSelf, 1));
         int factor = reward.isSpecialReward ? 6 : 4;
         Assert.Equal(coins * factor, reward.rewardAmount);

@@ -18,9 +18,9 @@ public sealed class RunRecordSavingTests
     [MemberData(nameof(Moments))]
     public void A_game_closed_after_a_level_up_keeps_the_level_its_height_and_its_coins_paid_once(string moment)
     {
-        var game = new BootedGame();
+        // Only the multiplied moment has a video to offer.
+        var game = new BootedGame(settings: moment == "multiplied reward" ? null : new GameSettings { AdFillRate = 0 });
         GameData.IsTutorialWatched = true;
-        game.Ads.RewardedVideoReady = moment == "multiplied reward";
         double cash = PlayerData.Cash;
         game.StartRun();
         game.Refs.gamePlayRefs.autoPlay = true;
@@ -36,6 +36,7 @@ public sealed class RunRecordSavingTests
             if (moment == "multiplied reward")
             {
                 game.Click(refs.doubleRewardObj.GetComponent<Platform.UI.Button>()!);
+                game.WatchVideo();
                 Assert.True(game.Host.RunUntil(() => !refs.doubleRewardContainer.ActiveSelf, 1));
                 coins = run.rewardModel!.rewardAmount;
             }

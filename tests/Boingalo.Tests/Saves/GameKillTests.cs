@@ -7,6 +7,7 @@ namespace Boingalo.Tests.Saves;
 /// The real game, killed at random moments of autoplay and launched again on the same data folder, as a player
 /// whose machine loses power or whose game is ended by the system would: saved progress never goes backwards.
 /// </summary>
+[Collection(SideBySide.GameProcesses)]
 public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 12;

@@ -2,7 +2,6 @@ using Boingalo.Shell;
 
 namespace Boingalo.Tests.Shell;
 
-[Collection("Game")]
 public sealed class EventManagerTests : IDisposable
 {
     private readonly List<string> _calls = new();

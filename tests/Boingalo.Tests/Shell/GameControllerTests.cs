@@ -55,14 +55,14 @@ public sealed class GameControllerTests
         var interstitialAt = new List<int>();
         for (int close = 1; close <= 16; close++)
         {
-            int ads = game.Ads.InterstitialRequests;
+            int ads = game.Log.Count("Network not available");
             game.Game.ManageCurrentSession();
             if (game.Views.TopView is RateUsController)
             {
                 rateUsAt.Add(close);
                 game.Views.OnCloseView();
             }
-            if (game.Ads.InterstitialRequests > ads) interstitialAt.Add(close);
+            if (game.Log.Count("Network not available") > ads) interstitialAt.Add(close);
         }
         Assert.Equal(new[] { 5, 15 }, rateUsAt);
         Assert.Equal(new[] { 3, 7, 10, 13 }, interstitialAt);

@@ -2,6 +2,7 @@ using Boingalo.Scene.Sounds;
 
 namespace Boingalo.Tests.Sounds;
 
+[Collection(SideBySide.SoundSynthesis)]
 public class FilterTests
 {
     private const int Rate = SynthClip.SampleRate;

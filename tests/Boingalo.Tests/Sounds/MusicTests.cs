@@ -2,6 +2,7 @@ using Boingalo.Scene.Sounds;
 
 namespace Boingalo.Tests.Sounds;
 
+[Collection(SideBySide.SoundSynthesis)]
 public class MusicTests
 {
     public static TheoryData<string> Tracks => new() { SoundNames.Up, SoundNames.Down };

@@ -2,6 +2,7 @@ using Boingalo.Scene.Sounds;
 
 namespace Boingalo.Tests.Sounds;
 
+[Collection(SideBySide.SoundSynthesis)]
 public class VoiceTests
 {
     private static readonly string[] BoySets = [SoundNames.ScreamSetLow, SoundNames.ScreamSetMedium, SoundNames.ScreamSetHigh];

@@ -43,8 +43,11 @@ internal sealed unsafe class UiRenderer
     /// <param name="canvases">Top-level canvases, lowest sort order first.</param>
     /// <param name="focused">Input fields that have focus.</param>
     /// <param name="time">Seconds of game time, for the caret's blink.</param>
-    public void Draw(Renderer renderer, List<Canvas> canvases, List<InputField> focused, double time)
+    /// <param name="events">The event system whose keyboard focus gets a ring, or null.</param>
+    public void Draw(Renderer renderer, List<Canvas> canvases, List<InputField> focused, double time, UiEventSystem? events = null)
     {
+        var ringOn = events is { FocusRingVisible: true } ? events.KeyboardFocus : null;
+        var ringCanvas = ringOn is null ? null : FocusRing.CanvasOf(ringOn);
         _pass = renderer.Canvas;
         _textures = renderer.Textures;
         _size = _pass.Size;
@@ -66,6 +69,8 @@ internal sealed unsafe class UiRenderer
                         break;
                 }
             }
+            // Over everything of its own canvas, under the canvases above it.
+            if (ringCanvas == canvases[c]) FocusRing.Draw(_pass, ringOn!);
         }
         _pass.End();
         _texts.EndFrame();

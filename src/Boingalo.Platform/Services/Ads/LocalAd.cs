@@ -1,0 +1,52 @@
+namespace Boingalo.Platform.Services.Ads;
+
+/// <summary>
+/// A loaded full-screen ad of the local network (app-open, interstitial or rewarded). It can be shown once; a
+/// rewarded one earns its reward when its video has played to the end.
+/// </summary>
+public sealed class LocalAd : AdEvents
+{
+    private readonly LocalAdNetwork _network;
+
+    internal LocalAd(LocalAdNetwork network, AdFormat format, string unitId, int creative, long serial)
+    {
+        _network = network;
+        Format = format;
+        UnitId = unitId;
+        Creative = creative;
+        Serial = serial;
+    }
+
+    /// <summary>The ad's format.</summary>
+    public AdFormat Format { get; }
+
+    /// <summary>The unit it was loaded for.</summary>
+    public string UnitId { get; }
+
+    /// <summary>Which of the house creatives it shows.</summary>
+    public int Creative { get; }
+
+    /// <summary>Number of the load that made it, counted over the network's life.</summary>
+    public long Serial { get; }
+
+    /// <summary>True once it was shown (or tried).</summary>
+    public bool WasShown { get; internal set; }
+
+    /// <summary>True once destroyed.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Whether it may be shown now: loaded, not yet shown, not destroyed.</summary>
+    public bool CanShowAd() => !IsDestroyed && !WasShown;
+
+    /// <summary>A text about the ad for the log.</summary>
+    public string ResponseInfo => $"house network, unit {UnitId}, creative {Creative}, load #{Serial}";
+
+    /// <summary>Shows an app-open ad or an interstitial.</summary>
+    public void Show() => _network.BeginShow(this, null);
+
+    /// <summary>Shows a rewarded ad; <paramref name="earned"/> runs when the video has played to the end.</summary>
+    public void Show(Action earned) => _network.BeginShow(this, earned);
+
+    /// <summary>Lets the ad go; a destroyed ad cannot be shown.</summary>
+    public void Destroy() => IsDestroyed = true;
+}

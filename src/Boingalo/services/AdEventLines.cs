@@ -1,0 +1,27 @@
+using Boingalo.Platform.Services.Ads;
+
+namespace Boingalo.Services;
+
+/// <summary>Registers the log line of each per-ad event, for one format's wording ("Interstitial ad", "Banner view").</summary>
+internal static class AdEventLines
+{
+    /// <summary>Logs the six events of a full-screen ad (five for the banner view); closed and failed then run their effects.</summary>
+    public static void Register(AdEvents ad, string subject, Action? closed, Action? failed)
+    {
+        ad.Paid += (value, currency) => TenzelPlugin.MLogs($"{subject} paid {value} {currency}.");
+        ad.ImpressionRecorded += () => TenzelPlugin.MLogs(subject + " recorded an impression.");
+        ad.Clicked += () => TenzelPlugin.MLogs(subject + " was clicked.");
+        ad.FullScreenOpened += () => TenzelPlugin.MLogs(subject + " full screen content opened.");
+        ad.FullScreenClosed += () =>
+        {
+            TenzelPlugin.MLogs(subject + " full screen content closed.");
+            closed?.Invoke();
+        };
+        if (failed == null) return;
+        ad.FullScreenFailed += error =>
+        {
+            TenzelPlugin.MLogs(subject + " failed to open full screen content with error : " + error);
+            failed();
+        };
+    }
+}

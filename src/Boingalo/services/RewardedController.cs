@@ -1,0 +1,84 @@
+using Boingalo.Platform.Scene;
+using Boingalo.Platform.Services.Ads;
+
+namespace Boingalo.Services;
+
+/// <summary>Loads, shows and reloads the rewarded video, and runs a paid-out video's completion action.</summary>
+public sealed class RewardedController : Component
+{
+    /// <summary>The house network's test unit for rewarded videos.</summary>
+    public const string TestUnit = "house-test/rewarded";
+
+    /// <summary>Placement whose own event is logged by its caller.</summary>
+    public const string FreeUpgradePlacement = "free_upgrade";
+
+    /// <summary>The unit loaded; the test unit until start-up gives the production one.</summary>
+    public string adUnitId = TestUnit;
+
+    /// <summary>The loaded video, or null.</summary>
+    public LocalAd? rewardedAd;
+
+    /// <summary>Completion action of the last paid-out video.</summary>
+    public Action? rewardAction;
+
+    /// <summary>Placement name of the last paid-out video.</summary>
+    public string? rewardName;
+
+    private AdsManager manager = null!;
+
+    /// <summary>Joins the ad manager.</summary>
+    public void Attach(AdsManager owner) => manager = owner;
+
+    /// <summary>Whether a video is loaded and may be shown.</summary>
+    public bool IsReady => rewardedAd?.CanShowAd() == true;
+
+    /// <summary>Drops the old video and loads a new one.</summary>
+    public void LoadRewardedAd()
+    {
+        rewardedAd?.Destroy();
+        rewardedAd = null;
+        TenzelPlugin.MLogs("Loading the rewarded ad.");
+        manager.Network.Load(AdFormat.Rewarded, adUnitId, OnLoaded);
+    }
+
+    /// <summary>
+    /// Shows a video for a placement; the action runs only when it has played to the end. Without a video ready a new
+    /// one is loaded, and the caller is not told.
+    /// </summary>
+    public void ShowAd(Action? action, string? name)
+    {
+        if (rewardedAd is not { } ad || !ad.CanShowAd())
+        {
+            TenzelPlugin.MLogs("rewarded ad is not ready yet.");
+            LoadRewardedAd();
+            return;
+        }
+        TenzelPlugin.MLogs("Showing rewarded ad");
+        ad.Show(() => Earned(action, name));
+    }
+
+    private void Earned(Action? action, string? name)
+    {
+        TenzelPlugin.MLogs("Assigning reward");
+        rewardAction = action;
+        rewardName = name;
+        manager.LogAdEvent("rv_watched");
+        if (action == null || name == null) return;
+        TenzelPlugin.MLogs("Reward Given");
+        action();
+        if (name != FreeUpgradePlacement) manager.LogAdEvent("rv_" + name);
+        manager.startAdDelayTimer = true;
+    }
+
+    private void OnLoaded(LocalAd? ad, AdError? error)
+    {
+        if (ad == null)
+        {
+            TenzelPlugin.MLogs("Rewarded ad failed to load an ad with error : " + error);
+            return;
+        }
+        TenzelPlugin.MLogs("Rewarded ad loaded with response : " + ad.ResponseInfo);
+        rewardedAd = ad;
+        AdEventLines.Register(ad, "Rewarded ad", LoadRewardedAd, LoadRewardedAd);
+    }
+}
