@@ -28,7 +28,7 @@ public class CommandLineTests
     public void SimulateNeedsNoDisplay()
     {
         var o = CommandLine.Parse(["simulate", "--runs", "50", "--skill", "mixed", "--seed", "3", "--falls", "f.csv", "--meta-data", "m", "--data-dir", "d"]).Options!;
-        Assert.Equal((LaunchCommand.Simulate, 50, "mixed", 3, false), (o.Command, o.Runs, o.Skill, o.Seed!.Value, o.NeedsDisplay));
+        Assert.Equal((LaunchCommand.Simulate, 50, "mixed", 3, false), (o.Command, o.Runs!.Value, o.Skill, o.Seed!.Value, o.NeedsDisplay));
         Assert.Equal(("f.csv", "m", "d"), (o.FallsPath, o.MetaDataPath, o.DataDir));
     }
 
@@ -60,7 +60,11 @@ public class CommandLineTests
     [Theory]
     [InlineData("unknown option '--fly'", "--fly")]
     [InlineData("unknown command 'fly'", "fly")]
-    [InlineData("--skill needs perfect, good, early or mixed, not 'great'", "simulate", "--skill", "great")]
+    [InlineData("--skill needs perfect, good, early, mixed or human, not 'great'", "simulate", "--skill", "great")]
+    [InlineData("--players needs a whole number from 1 to 10000, not '0'", "simulate", "--players", "0")]
+    [InlineData("--players applies only to simulate", "--players", "5")]
+    [InlineData("--lose needs --autoplay", "--lose", "torn")]
+    [InlineData("--lose needs thrown, torn or floor, not 'soft'", "--autoplay", "--lose", "soft")]
     [InlineData("--runs needs a whole number from 1 to 100000, not '0'", "simulate", "--runs", "0")]
     [InlineData("unexpected argument 'extra'", "--autoplay", "extra")]
     [InlineData("--seed needs a value", "--seed")]

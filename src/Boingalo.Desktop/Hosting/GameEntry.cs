@@ -22,6 +22,7 @@ internal static class GameEntry
             DeveloperTools = options.Developer,
             Level = options.Level,
             HoldHeight = options.Height,
+            LostLanding = options.LostLanding,
             MetaDataText = metaDataText,
             LoadingScreen = true,
         });

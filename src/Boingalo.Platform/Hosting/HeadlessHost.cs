@@ -91,7 +91,19 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Runs one frame.</summary>
-    public void RunFrame()
+    public void RunFrame() => Advance(1);
+
+    /// <summary>
+    /// Runs one frame that lasts n frame steps (time stays whole frames × step), for a caller that skips through a
+    /// stretch where nothing needs sampling frame by frame; a scripted press, release or back key applies to it.
+    /// </summary>
+    public void RunLongFrame(int n)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(n, 1);
+        Advance(n);
+    }
+
+    private void Advance(int n)
     {
         var input = Engine.Input;
         if (_pointerNext is { } p) input.SetPointer(p);
@@ -107,9 +119,9 @@ public sealed class HeadlessHost
         _navigateNext = NavigationMove.None;
         _pointerNext = null;
 
-        Frames++;
-        if (ClockFollowsFrames) Clock.Now = Clock.Now.AddTicks(TimeSpan.TicksPerSecond / FramesPerSecond);
-        Engine.Step(Step, Seconds);
+        Frames += n;
+        if (ClockFollowsFrames) Clock.Now = Clock.Now.AddTicks(n * (TimeSpan.TicksPerSecond / FramesPerSecond));
+        Engine.Step(n == 1 ? Step : n * Step, Seconds);
     }
 
     /// <summary>Runs n frames.</summary>

@@ -65,6 +65,8 @@ public static class GameTexts
     public const string SettingsButton = "MENU";
     /// <summary>The first-launch tutorial's lesson.</summary>
     public const string HowToPlay = "TAP THE SCREEN WHILE FALLING\nTHE CLOSER TO THE TRAMPOLINE\nTHE HIGHER THE NEXT JUMP";
+    /// <summary>The first-launch tutorial's answer to its first tap.</summary>
+    public const string TapOnceMore = "GOOD! TAP ONCE MORE";
     /// <summary>A tap made too early for the window.</summary>
     public const string TooEarly = "TOO EARLY";
     /// <summary>A tap made too late for the window.</summary>

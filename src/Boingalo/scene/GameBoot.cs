@@ -68,7 +68,9 @@ public static class GameBoot
         engine.Scenes.Load(options.LoadingScreen ? LoadingSceneBuilder.SceneName : GameConstants.GameSceneName);
         if (!options.AutoPlay) return;
         var autoplay = new GameObject(engine, "(autoplay)");
-        autoplay.AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;
+        var driver = autoplay.AddComponent<AutoPlayDriver>();
+        driver.HoldHeight = options.HoldHeight;
+        driver.LostLanding = options.LostLanding;
         // It must outlive the loading screen's scene.
         engine.Scenes.KeepAcrossLoads(autoplay);
     }

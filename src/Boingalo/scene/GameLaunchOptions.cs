@@ -15,6 +15,12 @@ public sealed record GameLaunchOptions
     /// <summary>With <see cref="AutoPlay"/>: hold the first run rising at this height (for pictures of the world there).</summary>
     public double? HoldHeight { get; init; }
 
+    /// <summary>
+    /// With <see cref="AutoPlay"/>: the first run is not tapped and ends in this landing of a lost bounce (0 the
+    /// ragdoll thrown off, 60 the torn trampoline, 80 the fall on the floor: the draw that picks it), for pictures.
+    /// </summary>
+    public int? LostLanding { get; init; }
+
     /// <summary>Start on the loading screen, which builds the game scene in the background (else the game scene is built at once).</summary>
     public bool LoadingScreen { get; init; }
 

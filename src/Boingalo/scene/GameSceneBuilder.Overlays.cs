@@ -27,15 +27,21 @@ public sealed partial class GameSceneBuilder
         var canvas = NewCanvas(engine, "First Launch Tutorial", 15);
         canvas.TakesKeyboardFocus = true;
         var tutorial = canvas.GameObject.AddComponent<ToturialNew>();
-        var overlay = FullImage("Overlay", canvas.GameObject, new Color(0f, 0f, 0f, 0.7f)).GameObject;
+        var backdrop = FullImage("Overlay", canvas.GameObject, new Color(0f, 0f, 0f, 0.7f));
+        var overlay = backdrop.GameObject;
         var tapArea = overlay.AddComponent<Button>();
         tapArea.OnClick.AddListener(tutorial.TapCount);
-        Label("How To Play", overlay, Centre, new Vector2(0f, 120f), new Vector2(560f, 200f),
+        var howTo = Label("How To Play", overlay, Centre, new Vector2(0f, 120f), new Vector2(560f, 200f),
             GameTexts.HowToPlay, 30f);
+        var hint = Label("Tap Again", overlay, Centre, new Vector2(0f, -20f), new Vector2(560f, 60f), GameTexts.TapOnceMore, 28f,
+            new Color(1f, 0.85f, 0.2f));
         var go = Btn("Go", overlay, Centre, new Vector2(0f, -120f), new Vector2(240f, 80f), new Color(0.2f, 0.7f, 0.3f), tutorial.TutorialCompleted);
         ButtonLabel(go, GameTexts.Go, 40f);
         tutorial.myToturial = overlay;
         tutorial.goButton = go.GameObject;
+        tutorial.instructions = howTo.GameObject;
+        tutorial.tapAgainHint = hint.GameObject;
+        tutorial.backdrop = backdrop;
     }
 
     private void BuildLoadingPanel()

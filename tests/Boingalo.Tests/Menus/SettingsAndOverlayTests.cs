@@ -56,7 +56,7 @@ public sealed class SettingsAndOverlayTests
     }
 
     [Fact]
-    public void The_first_launch_overlay_shows_until_level_1_is_completed_and_closes_after_two_taps_and_go()
+    public void The_first_launch_overlay_shows_until_level_1_is_completed_answers_each_tap_and_leaves_after_go()
     {
         var game = new BootedGame(tutorialOverlayDone: false);
         var overlay = game.Engine.Scenes.FindComponent<ToturialNew>()!;
@@ -65,12 +65,23 @@ public sealed class SettingsAndOverlayTests
         Assert.True(game.Log.Contains("Firebase Event: tutorial_started"));
         var tapArea = overlay.myToturial.GetComponent<Button>()!;
         game.FinishLoading();
+        Assert.False(overlay.tapAgainHint.ActiveSelf);
         game.Click(tapArea);
         Assert.False(overlay.goButton.ActiveSelf);
+        Assert.True(overlay.tapAgainHint.ActiveSelf, "the first tap shows no answer");
+        Assert.True(game.Engine.Tweens.IsTweening(overlay.instructions), "the first tap does not move the instructions");
         game.Click(tapArea);
         Assert.True(overlay.goButton.ActiveSelf);
+        Assert.False(overlay.tapAgainHint.ActiveSelf);
         game.Click(overlay.goButton.GetComponent<Button>()!);
+        // It leaves with a transition, not at once, and comes back whole next time.
+        Assert.True(overlay.myToturial.ActiveSelf);
+        game.Host.RunFor(ToturialNew.LeaveSeconds / 2);
+        Assert.True(overlay.myToturial.LocalScale.X < 1f && overlay.backdrop.Color.A < 0.7f);
+        game.Host.RunFor(ToturialNew.LeaveSeconds);
         Assert.False(overlay.myToturial.ActiveSelf);
+        Assert.Equal(1f, overlay.myToturial.LocalScale.X);
+        Assert.Equal(1, game.Log.Lines.Count(l => l.Contains("tutorial_completed")));
 
         var next = new BootedGame(game.Store, tutorialOverlayDone: false);
         Assert.True(next.Engine.Scenes.FindComponent<ToturialNew>(includeInactive: true)!.myToturial.ActiveSelf);
