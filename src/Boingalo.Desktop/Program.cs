@@ -10,6 +10,19 @@ internal static class Program
     /// <summary>Parses the command line and runs what it asks for; returns the exit status.</summary>
     internal static int Run(string[] args)
     {
+        WindowsConsole.AttachToParent();
+        if (args is ["--version"])
+        {
+            Console.Out.WriteLine($"{GameInfo.ProductName} {AppVersion.Current}");
+            return 0;
+        }
+        // Hidden, for packaging: the icon as a PNG for the desktop files.
+        if (args is ["--write-icon", var iconPath])
+        {
+            string? problem = Windowing.WindowIcon.WritePng(iconPath, 256);
+            if (problem is not null) Console.Error.WriteLine("Boingalo: " + problem);
+            return problem is null ? 0 : 1;
+        }
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
         {
@@ -30,6 +43,13 @@ internal static class Program
             Console.Error.WriteLine(missing);
             return 1;
         }
-        return new DesktopHost(options).Run();
+        try
+        {
+            return new DesktopHost(options).Run();
+        }
+        catch (Exception e)
+        {
+            return CrashReport.Write(e, options.DataDir, Console.Error);
+        }
     }
 }

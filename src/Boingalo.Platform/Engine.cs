@@ -22,13 +22,16 @@ public sealed class Engine
     {
         Services = services ?? PlatformServices.ForTests();
         Time = new FrameClock();
-        Routines = new RoutineRunner(Time);
+        Routines = new RoutineRunner(Time, Pause);
         Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
         Random = new GameRandom(seed);
     }
 
     public FrameClock Time { get; }
+
+    /// <summary>Freezes and resumes the world (components, routines, tweens) but what is marked to run while paused.</summary>
+    public PauseControl Pause { get; } = new();
     public RoutineRunner Routines { get; }
     public TweenManager Tweens { get; }
     public SceneManager Scenes { get; }

@@ -8,9 +8,10 @@ public class CommandLineTests
     [Fact]
     public void EveryOptionIsParsed()
     {
-        var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-42", "--autoplay", "--demo", "--size", "600x900", "--screenshot", "a.png", "--frames", "20"]);
+        var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--seed", "-42", "--autoplay", "--demo", "--dev", "--size", "600x900", "--screenshot", "a.png", "--frames", "20"]);
         Assert.Null(r.Error);
         var o = r.Options!;
+        Assert.True(o.Developer);
         Assert.Equal(("/tmp/x", -42, true, true, (600, 900), "a.png", 20), (o.DataDir, o.Seed, o.AutoPlay, o.Demo, o.Size!.Value, o.ScreenshotPath, o.Frames!.Value));
         Assert.Equal(LaunchCommand.Play, o.Command);
         Assert.True(o.NeedsDisplay);
@@ -35,7 +36,7 @@ public class CommandLineTests
     public void SimulateNeedsNoDisplay()
     {
         var o = CommandLine.Parse(["simulate", "--runs", "50", "--skill", "mixed", "--seed", "3", "--falls", "f.csv", "--meta-data", "m", "--data-dir", "d"]).Options!;
-        Assert.Equal((LaunchCommand.Simulate, 50, "mixed", 3, false), (o.Command, o.Runs, o.Skill, o.Seed!.Value, o.NeedsDisplay));
+        Assert.Equal((LaunchCommand.Simulate, 50, "mixed", 3, false), (o.Command, o.Runs!.Value, o.Skill, o.Seed!.Value, o.NeedsDisplay));
         Assert.Equal(("f.csv", "m", "d"), (o.FallsPath, o.MetaDataPath, o.DataDir));
     }
 
@@ -67,7 +68,11 @@ public class CommandLineTests
     [Theory]
     [InlineData("unknown option '--fly'", "--fly")]
     [InlineData("unknown command 'fly'", "fly")]
-    [InlineData("--skill needs perfect, good, early or mixed, not 'great'", "simulate", "--skill", "great")]
+    [InlineData("--skill needs perfect, good, early, mixed or human, not 'great'", "simulate", "--skill", "great")]
+    [InlineData("--players needs a whole number from 1 to 10000, not '0'", "simulate", "--players", "0")]
+    [InlineData("--players applies only to simulate", "--players", "5")]
+    [InlineData("--lose needs --autoplay", "--lose", "torn")]
+    [InlineData("--lose needs thrown, torn or floor, not 'soft'", "--autoplay", "--lose", "soft")]
     [InlineData("--runs needs a whole number from 1 to 100000, not '0'", "simulate", "--runs", "0")]
     [InlineData("unexpected argument 'extra'", "--autoplay", "extra")]
     [InlineData("--seed needs a value", "--seed")]

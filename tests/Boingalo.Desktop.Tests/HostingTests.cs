@@ -23,21 +23,52 @@ public class HostingTests
         if (reason is not null) Assert.StartsWith("Boingalo needs a display", reason);
     }
 
-    [Fact]
-    public void MinimisingOrLosingFocusPausesAndBothBackResumes()
+    [Theory]
+    // Frames as "m" minimised, "h" hidden, "u" unfocused, "f" focused and visible; away is the background.
+    [InlineData("f u u f", "", "-+")]
+    [InlineData("f u m u f", "+-", "-+")]
+    [InlineData("f m f", "+-", "-+")]
+    [InlineData("f h h f m f", "+-+-", "-+-+")]
+    public void OnlyAnUnseenWindowIsAwayWhileAnyLostFocusCounts(string frames, string awayChanges, string focusChanges)
     {
         var app = new HostedApplication();
-        var events = new List<bool>();
-        app.Paused += events.Add;
+        var away = new System.Text.StringBuilder();
+        var focus = new System.Text.StringBuilder();
+        bool focused = app.HasFocus;
+        app.Paused += p => away.Append(p ? '+' : '-');
         var life = new AppLifecycle(app);
-        (bool Minimized, bool Focused)[] frames =
-        [
-            (false, true), (false, false), (false, false), (true, false), (false, false), (false, true), (true, true), (false, true),
-        ];
-        foreach (var (min, focus) in frames) life.ObserveWindow(min, focus);
-        Assert.Equal([true, false, true, false], events);
-        Assert.False(app.IsPaused);
+        foreach (string f in frames.Split(' '))
+        {
+            life.ObserveWindow(minimized: f == "m", hidden: f == "h", focused: f == "f");
+            if (app.HasFocus != focused) focus.Append(app.HasFocus ? '+' : '-');
+            focused = app.HasFocus;
+            Assert.Equal(f is "m" or "h", life.Away);
+        }
+        Assert.Equal(awayChanges, away.ToString());
+        Assert.Equal(focusChanges, focus.ToString());
     }
+
+    [Fact]
+    public void TheSoundFadesOutWhileAwayAndBackOnRestoreWithoutJumpingPastEitherEnd()
+    {
+        var fade = new Audio.AwayFade();
+        Assert.False(fade.Update(away: false, 1f / 60));
+        Assert.True(fade.Update(away: true, 0.25f));
+        Assert.Equal(0.5f, fade.Level, 3);
+        fade.Update(away: true, 0.25f);
+        Assert.Equal(0f, fade.Level);
+        Assert.False(fade.Update(away: true, 0.25f));
+        fade.Update(away: false, 10f); // the first frame after a long minimise
+        Assert.Equal(1f, fade.Level);
+    }
+
+    [Theory]
+    [InlineData("false\n", true)]
+    [InlineData("true\n", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void OnlyAnAnswerOfFalseFromTheDesktopMeansLessMotion(string? answer, bool reduced) =>
+        Assert.Equal(reduced, DesktopMotion.ParseGSettings(answer));
 
     [Fact]
     public void ClosingTheWindowRunsTheQuitHandlingOnce()

@@ -134,4 +134,77 @@ public class InputMapperTests
         Frame(new InputSnapshot { Mouse = InCanvas });
         Assert.True(_input.PointerUp);
     }
+
+    private static InputSnapshot Key(string key) => key switch
+    {
+        "Tab" => new InputSnapshot { TabPressed = true },
+        "Shift+Tab" => new InputSnapshot { TabPressed = true, ShiftDown = true },
+        "Up" => new InputSnapshot { UpPressed = true },
+        "Right" => new InputSnapshot { RightPressed = true },
+        "pad d-pad down" => new InputSnapshot { PadDownPressed = true },
+        "pad d-pad left" => new InputSnapshot { PadLeftPressed = true },
+        "Space" => new InputSnapshot { SpacePressed = true, SpaceDown = true },
+        "Enter" => new InputSnapshot { EnterPressed = true, EnterDown = true },
+        "pad A" => new InputSnapshot { PadAPressed = true, PadADown = true },
+        "Escape" => new InputSnapshot { EscapePressed = true },
+        "pad B" => new InputSnapshot { PadBPressed = true },
+        "P" => new InputSnapshot { PPressed = true },
+        "pad Start" => new InputSnapshot { PadStartPressed = true },
+        "M" => new InputSnapshot { MPressed = true },
+        _ => throw new ArgumentException(key),
+    };
+
+    [Theory]
+    [InlineData("Tab", "Next")]
+    [InlineData("Shift+Tab", "Previous")]
+    [InlineData("Up", "Up")]
+    [InlineData("Right", "Right")]
+    [InlineData("pad d-pad down", "Down")]
+    [InlineData("pad d-pad left", "Left")]
+    [InlineData("Space", "press activate")]
+    [InlineData("Enter", "press activate submit")]
+    [InlineData("pad A", "press activate")]
+    [InlineData("Escape", "back")]
+    [InlineData("pad B", "back")]
+    [InlineData("P", "pause")]
+    [InlineData("pad Start", "pause")]
+    [InlineData("M", "mute")]
+    public void EachKeyAndGamepadButtonReachesTheGameAsItsOwnIntent(string key, string expected)
+    {
+        Frame(Key(key) with { Mouse = InCanvas });
+        Assert.Equal(expected, Seen(_input));
+    }
+
+    [Fact]
+    public void InATextFieldTheLettersAndArrowsTypeButTabAndThePadStillMoveTheFocus()
+    {
+        Frame(new InputSnapshot { Mouse = InCanvas, PPressed = true, MPressed = true, LeftPressed = true }, textFocused: true);
+        Assert.Equal("", Seen(_input));
+        Frame(new InputSnapshot { Mouse = InCanvas, TabPressed = true }, textFocused: true);
+        Assert.Equal("Next", Seen(_input));
+    }
+
+    [Fact]
+    public void HoldingPadAHoldsThePressUntilItIsLetGo()
+    {
+        Frame(new InputSnapshot { Mouse = InCanvas, PadAPressed = true, PadADown = true });
+        Frame(new InputSnapshot { Mouse = InCanvas, PadADown = true });
+        Assert.True(_input.PointerHeld);
+        Assert.False(_input.ActivatePressed);
+        Frame(new InputSnapshot { Mouse = InCanvas });
+        Assert.True(_input.PointerUp);
+    }
+
+    private static string Seen(InputState i)
+    {
+        var parts = new List<string>();
+        if (i.Navigation != NavigationMove.None) parts.Add(i.Navigation.ToString());
+        if (i.PointerDown) parts.Add("press");
+        if (i.ActivatePressed) parts.Add("activate");
+        if (i.SubmitPressed) parts.Add("submit");
+        if (i.BackPressed) parts.Add("back");
+        if (i.PausePressed) parts.Add("pause");
+        if (i.MutePressed) parts.Add("mute");
+        return string.Join(' ', parts);
+    }
 }

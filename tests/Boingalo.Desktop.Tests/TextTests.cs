@@ -114,6 +114,24 @@ public class TextTests
         Assert.Equal(cps.Length, cps.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(typeof(Boingalo.Data.TextConstants))]
+    [InlineData(typeof(Boingalo.Data.GameTexts))]
+    public void EveryCharacterOfTheGamesTextsHasAGlyph(Type table)
+    {
+        var glyphs = new HashSet<int>(GlyphSet.Codepoints());
+        var fields = table.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        Assert.NotEmpty(fields);
+        foreach (var field in fields)
+        {
+            if (field.GetValue(null) is not string text) continue;
+            // Rich-text tags are markup, not drawn.
+            string shown = System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
+            foreach (char c in shown.ToUpperInvariant() + shown)
+                if (c != '\n') Assert.True(glyphs.Contains(c), $"{table.Name}.{field.Name} uses U+{(int)c:X4} '{c}', which the font is not loaded with");
+        }
+    }
+
     [Fact]
     public void FontconfigsTrueTypeAnswerWinsAndOtherFormatsArePassedOver()
     {

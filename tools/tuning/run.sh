@@ -1,13 +1,13 @@
 #!/bin/bash
-# Simulated sessions in parallel: run.sh OUT_DIR META_FILE SEED... (builds the desktop program in Release first).
+# Simulated sessions, eight at a time: run.sh OUT_DIR META_FILE SEED... (builds the desktop program in Release first).
 # Each session plays until the last level is cleared (at most 600 runs) and leaves tableSEED.txt and fallsSEED.csv.
+# The hand is SKILL from the environment (default human).
 set -e
 out=$1; meta=$(realpath "$2"); shift 2
 root=$(cd "$(dirname "$0")/../.." && pwd)
 dotnet build "$root/src/Boingalo.Desktop" -c Release -v q -nologo > /dev/null
 dll="$root/src/Boingalo.Desktop/bin/Release/net10.0/Boingalo.Desktop.dll"
 mkdir -p "$out"
-for seed in "$@"; do
-  dotnet "$dll" simulate --runs 600 --skill good --seed "$seed" --meta-data "$meta" --falls "$out/falls$seed.csv" > "$out/table$seed.txt" &
-done
-wait
+export dll meta out skill=${SKILL:-human}
+printf '%s\n' "$@" | xargs -P 8 -I{} sh -c \
+  'dotnet "$dll" simulate --runs 600 --skill "$skill" --seed {} --meta-data "$meta" --falls "$out/falls{}.csv" > "$out/table{}.txt"'

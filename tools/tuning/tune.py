@@ -11,6 +11,7 @@ model's runs follow a rising target curve; `report` compares what a set of sessi
   tune.py report DIR                       runs per level and per block of five levels in DIR's sessions
   tune.py bands DIR...                     how falls end, per height band
   tune.py solve --falls DIR... --sessions DIR --meta IN --out OUT [--first 2.0] [--growth 1.042]
+  tune.py nudge --sessions DIR --meta IN --out OUT [--step 0.6]   move start heights by what DIR's sessions took
 
 DIR holds the files of `run.sh` (tableN.txt, fallsN.csv). Use fresh seeds to check a solved file: sessions on
 the seeds the model was fitted to share their random draws and look better than they are.
@@ -20,6 +21,8 @@ import argparse, collections, csv, glob, math, os, random, re
 BAND = 0.1                     # height bands, in log10 metres
 LOWEST_START = 4.0             # well below this the first falls are too quick for a steady hand (3 m loses half)
 LOW_START_SLOPE = 0.6          # below 5 m each metre less multiplies the runs by about 1 + this (measured 4.2-4.8 m)
+LOSS = 0.08                    # a typical chance of losing a fall (human hand), for nudge
+HEIGHT_STEP = 1.4              # a typical bounce's growth, for nudge
 GROWTH = {'Good': 0.75, 'Early': 0.33}   # bounce growth by judgement; Perfect is 1 + 0.05 per streak step (10 at most)
 
 
@@ -163,10 +166,32 @@ def solve(args):
     open(args.out, 'w', encoding='utf-8').write('\n'.join(lines))
 
 
+def nudge(args):
+    """Moves each level's start height by how far its sessions were from the target: every fall a run need not
+    catch multiplies its chance of success by about 1/(1 - LOSS), and a start HEIGHT_STEP times higher skips one.
+    Runs per level scatter widely, so the measured runs are smoothed over the level and its neighbours."""
+    runs = session_runs(args.sessions)
+    lines, rows = read_levels(args.meta)
+    mean = {l: sum(v) / len(v) for l, v in runs.items() if v}
+    for level in sorted(rows):
+        near = [mean[l] / target_runs(l, args.first, args.growth) for l in (level - 1, level, level + 1) if l in mean]
+        if not near:
+            continue
+        ratio = math.exp(sum(math.log(r) for r in near) / len(near))
+        cells = lines[rows[level]].split(',')
+        start, end = float(cells[4]), float(cells[1])
+        falls = math.log(ratio) / -math.log(1 - LOSS)
+        new = min(max(LOWEST_START, start * HEIGHT_STEP ** (falls * args.step)), end / 1.5)
+        cells[4] = str(int(round(new))) if new >= 10 else f"{round(new, 2):g}"
+        lines[rows[level]] = ','.join(cells)
+        print(f"level {level:2d}: {ratio:5.2f} x target -> start {start:g} -> {cells[4]} m")
+    open(args.out, 'w', encoding='utf-8').write('\n'.join(lines))
+
+
 def main():
     p = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     sub = p.add_subparsers(dest='command', required=True)
-    for name in ('report', 'solve'):
+    for name in ('report', 'solve', 'nudge'):
         s = sub.add_parser(name)
         s.add_argument('--first', type=float, default=2.0, help='target runs for level 1')
         s.add_argument('--growth', type=float, default=1.042, help='target runs grow by this factor per level')
@@ -177,8 +202,13 @@ def main():
     s.add_argument('--sessions', required=True, help='folder whose runs give the strength per level')
     s.add_argument('--meta', required=True)
     s.add_argument('--out', required=True)
+    s = sub.choices['nudge']
+    s.add_argument('--sessions', required=True)
+    s.add_argument('--meta', required=True)
+    s.add_argument('--out', required=True)
+    s.add_argument('--step', type=float, default=0.6, help='share of the estimated move to make')
     args = p.parse_args()
-    {'report': report, 'bands': bands, 'solve': solve}[args.command](args)
+    {'report': report, 'bands': bands, 'solve': solve, 'nudge': nudge}[args.command](args)
 
 
 if __name__ == '__main__':

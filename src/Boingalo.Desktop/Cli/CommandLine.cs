@@ -19,6 +19,9 @@ internal static class CommandLine
     /// <summary>Most runs accepted by --runs.</summary>
     public const int MaxRuns = 100_000;
 
+    /// <summary>Most simulated players accepted by --players.</summary>
+    public const int MaxPlayers = 10_000;
+
     /// <summary>Highest height accepted by --height, in metres: the highest the tuning may hold.</summary>
     public const double MaxHeight = TuningLimits.MaxHeight;
 
@@ -32,15 +35,18 @@ internal static class CommandLine
     public const string Usage =
         """
         Usage: Boingalo.Desktop [play] [options]
-               Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed] [--seed N] [--meta-data FILE] [--falls FILE] [--data-dir DIR]
+               Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed|human] [--players N] [--seed N]
+                                         [--meta-data FILE] [--falls FILE] [--data-dir DIR]
                Boingalo.Desktop stats [--data-dir DIR]
 
         Options:
           --data-dir DIR        keep saves, logs and the window state in DIR (simulate: play on the saves in DIR)
           --seed N              seed the game's random numbers with the integer N
           --autoplay            play by itself: autoplay on, runs start and end on their own
+          --dev                 show the developer tools (the tuning panel, the autoplay switch)
           --level N             start at level N (1 to 50; saved as the current level)
           --height H            with --autoplay: hold the first run rising at H metres (for pictures)
+          --lose KIND           with --autoplay: lose the first bounce, landing thrown, torn or floor (for pictures)
           --meta-data FILE      use FILE instead of the packaged meta-data file
           --demo                show the renderer's demo scene instead of the game
           --size WxH            open the window at W by H pixels (200 to 8192 each)
@@ -48,10 +54,12 @@ internal static class CommandLine
                                 renderer such as llvmpipe; high forces it on, low forces it off)
           --frames N            run N frames at a fixed step of 1/60 s, then exit
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
-          --runs N              simulate: runs to play (default 200)
-          --skill NAME          simulate: perfect, good, early or mixed (default good)
+          --runs N              simulate: runs to play (default 200; with --players, per player, default 2000)
+          --skill NAME          simulate: perfect, good, early, mixed or human (default good)
+          --players N           simulate: N players of the skill, each to the last level; runs per level over them
           --falls FILE          simulate: write every fall of every run to the CSV FILE
           --help                show this text
+          --version             print the version and exit
         """;
 
     private static readonly Dictionary<string, LaunchCommand> Commands = new(StringComparer.Ordinal)
@@ -97,10 +105,15 @@ internal static class CommandLine
                     : $"{name} applies only to {CommandWord(only)}");
             }
 
-            if (name is "--autoplay" or "--demo")
+            if (name is "--autoplay" or "--demo" or "--dev")
             {
                 if (inline is not null) return Fail(name + " takes no value");
-                options = name == "--demo" ? options with { Demo = true } : options with { AutoPlay = true };
+                options = name switch
+                {
+                    "--demo" => options with { Demo = true },
+                    "--dev" => options with { Developer = true },
+                    _ => options with { AutoPlay = true },
+                };
                 continue;
             }
             if (!IsValueFlag(name)) return Fail($"unknown option '{name}'");
@@ -120,6 +133,9 @@ internal static class CommandLine
 
         if (options.ScreenshotPath is not null && options.Frames is null) return Fail("--screenshot needs --frames N");
         if (options.Height is not null && !options.AutoPlay) return Fail("--height needs --autoplay");
+        if (options.LostLanding is not null && !options.AutoPlay) return Fail("--lose needs --autoplay");
+        if (options.Players is not null && options.FallsPath is not null) return Fail("--falls is for one player: leave out --players");
+        if (options.Players is not null && options.DataDir is not null) return Fail("--data-dir is for one player: leave out --players");
         if (options.BenchFrames is not null && options.Frames is not null) return Fail("--bench-frames cannot be combined with --frames");
         return new ParseResult(options, false, null);
     }
@@ -130,8 +146,8 @@ internal static class CommandLine
     /// </summary>
     private static LaunchCommand? OnlyFor(string name) => name switch
     {
-        "--runs" or "--skill" or "--falls" => LaunchCommand.Simulate,
-        "--autoplay" or "--demo" or "--level" or "--height" or "--size" or "--frames" or "--screenshot" or "--bench-frames" => LaunchCommand.Play,
+        "--runs" or "--skill" or "--falls" or "--players" => LaunchCommand.Simulate,
+        "--autoplay" or "--demo" or "--level" or "--height" or "--lose" or "--size" or "--frames" or "--screenshot" or "--bench-frames" => LaunchCommand.Play,
         _ => null,
     };
 
@@ -143,7 +159,7 @@ internal static class CommandLine
     }
 
     private static bool IsValueFlag(string name) =>
-        name is "--data-dir" or "--seed" or "--size" or "--quality" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls";
+        name is "--data-dir" or "--seed" or "--size" or "--quality" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls" or "--players" or "--lose";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -167,9 +183,19 @@ internal static class CommandLine
                 options = options with { Runs = runs };
                 return null;
             case "--skill":
-                if (value is not ("perfect" or "good" or "early" or "mixed"))
-                    return $"--skill needs perfect, good, early or mixed, not '{value}'";
+                if (value is not ("perfect" or "good" or "early" or "mixed" or "human"))
+                    return $"--skill needs perfect, good, early, mixed or human, not '{value}'";
                 options = options with { Skill = value };
+                return null;
+            case "--lose":
+                int? roll = value switch { "thrown" => 0, "torn" => 60, "floor" => 80, _ => null };
+                if (roll is null) return $"--lose needs thrown, torn or floor, not '{value}'";
+                options = options with { LostLanding = roll };
+                return null;
+            case "--players":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int players) || players < 1 || players > MaxPlayers)
+                    return $"--players needs a whole number from 1 to {MaxPlayers}, not '{value}'";
+                options = options with { Players = players };
                 return null;
             case "--height":
                 // The range test alone would let "NaN" through: it compares false with everything.

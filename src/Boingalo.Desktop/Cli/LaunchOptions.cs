@@ -18,11 +18,17 @@ internal sealed record LaunchOptions
     /// <summary>Starts the game with its autoplay switch on.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>Shows the developer tools: the main menu's tuning panel and the autoplay switch.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Start at this level (1 to 50); null keeps the saved one.</summary>
     public int? Level { get; init; }
 
     /// <summary>With --autoplay: hold the first run rising at this height in metres.</summary>
     public double? Height { get; init; }
+
+    /// <summary>With --autoplay: leave the first run untapped and end it in this landing (0 thrown, 60 torn, 80 floor).</summary>
+    public int? LostLanding { get; init; }
 
     /// <summary>A meta-data file to use instead of the packaged one.</summary>
     public string? MetaDataPath { get; init; }
@@ -45,10 +51,13 @@ internal sealed record LaunchOptions
     /// <summary>Hidden: time this many frames of the demo through the drawing layer and a bare loop, then exit.</summary>
     public int? BenchFrames { get; init; }
 
-    /// <summary>simulate: runs to play.</summary>
-    public int Runs { get; init; } = 200;
+    /// <summary>simulate: runs to play (per player with <see cref="Players"/>); null for the default.</summary>
+    public int? Runs { get; init; }
 
-    /// <summary>simulate: how the simulated player aims ("perfect", "good", "early" or "mixed").</summary>
+    /// <summary>simulate: this many players of the skill, each playing to the last level; null for one session.</summary>
+    public int? Players { get; init; }
+
+    /// <summary>simulate: how the simulated player aims ("perfect", "good", "early", "mixed" or "human").</summary>
     public string Skill { get; init; } = "good";
 
     /// <summary>simulate: write every fall (run, level, strength, height, window, outcome, why lost) to this CSV file.</summary>

@@ -27,6 +27,8 @@ internal sealed class DesktopHost
         var font = FontRaster.StartLoading();
         var warmup = StartupWarmup.Start();
         var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
+        // Scripted runs look the same on every desktop.
+        var motionReady = Task.Run(() => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
         bool demo = _options.Demo || _options.BenchFrames is not null;
         if (!demo) Scene.GameBoot.StartPaintingSkylines();
         if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
@@ -65,6 +67,7 @@ internal sealed class DesktopHost
         // Canvases take the screen's size when they are made, so it must be known before anything is built.
         screen.Update(engine, Letterbox.Fit(window.RenderWidth, window.RenderHeight));
 
+        Data.MotionPreference.DesktopAsksForLess = motionReady.GetAwaiter().GetResult();
         if (demoMode is not null) demoMode.Install(engine, _options.AutoPlay);
         else GameEntry.Start(engine, _options, metaDataText);
         if (_options.BenchFrames is { } benchFrames)
@@ -76,7 +79,7 @@ internal sealed class DesktopHost
         }
 
         using var stop = new StopSignals();
-        var lifecycle = new AppLifecycle(services.Application);
+        var lifecycle = new AppLifecycle(services.Application, log);
         var script = new ScriptedRun(_options);
         var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log);
         int exitCode = loop.Run();

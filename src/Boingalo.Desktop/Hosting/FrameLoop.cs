@@ -31,8 +31,10 @@ internal sealed class FrameLoop
     private readonly ScreenTracker _screen;
     private readonly RaylibInput _sampler = new();
     private readonly InputMapper _mapper = new();
+    private readonly AwayFade _fade = new();
     private int _appliedFps = -1;
     private bool _prepareScenes = true;
+    private bool _handCursor;
     private bool _startupFailed;
     private bool _startupSettled;
     private long _lastFrameAt;
@@ -65,7 +67,7 @@ internal sealed class FrameLoop
         while (true)
         {
             _script.FrameStarting();
-            _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
             if (_lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stop.Requested)) break;
 
             var box = ReadInput();
@@ -109,10 +111,15 @@ internal sealed class FrameLoop
                 Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
             }
         }
+        if (_fade.Update(_lifecycle.Away, Raylib.GetFrameTime())) _audio.SetMasterVolume(_fade.Level);
         _audio.Update();
     }
 
-    /// <summary>Draws the scenes and presents the frame (a scripted run's screenshot is taken just before).</summary>
+    /// <summary>
+    /// Draws the scenes and presents the frame (a scripted run's screenshot is taken just before). While the
+    /// window is out of sight nothing is drawn, but the frame is still presented: that paces the loop and polls
+    /// the window's events.
+    /// </summary>
     private void Draw(in Letterbox box)
     {
         if (_prepareScenes)
@@ -121,11 +128,24 @@ internal sealed class FrameLoop
             _scenes.Prepare(_engine, _renderer);
         }
         Raylib.BeginDrawing();
-        _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
-        _scenes.Draw(_engine, _renderer);
-        _renderer.EndFrame();
+        if (!_lifecycle.Away)
+        {
+            _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
+            _scenes.Draw(_engine, _renderer);
+            _renderer.EndFrame();
+        }
         _script.FrameDrawn(box);
         Raylib.EndDrawing();
+        UpdateCursor();
+    }
+
+    /// <summary>The pointer becomes a hand over a control that takes a press, an arrow elsewhere.</summary>
+    private void UpdateCursor()
+    {
+        bool hand = _scenes.EventSystem?.UnderPointer is not null && !_lifecycle.Away;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Start-up checks and window bookkeeping after a frame; false when the loop should end.</summary>

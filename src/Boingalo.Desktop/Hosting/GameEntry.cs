@@ -19,8 +19,10 @@ internal static class GameEntry
         GameBoot.Start(engine, new GameLaunchOptions
         {
             AutoPlay = options.AutoPlay,
+            DeveloperTools = options.Developer,
             Level = options.Level,
             HoldHeight = options.Height,
+            LostLanding = options.LostLanding,
             MetaDataText = metaDataText,
             LoadingScreen = true,
         });

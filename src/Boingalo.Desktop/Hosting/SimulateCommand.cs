@@ -46,6 +46,13 @@ internal static class SimulateCommand
             }
             Action<FallRecord>? observer = falls is null ? null : f => falls.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "{0},{1},{2:0.###},{3:0.##},{4:0.##},{5},{6}", f.Run, f.Level, f.Strength, f.Height, f.Window, f.Outcome, f.Why));
+            if (options.Players is { } players)
+            {
+                output.WriteLine(PlayersTable.Run(players, options.Skill, options.Seed ?? 1, options.Runs ?? 2000, metaDataText));
+                output.WriteLine();
+                output.Write(FallTimings.Table(metaDataText));
+                return 0;
+            }
             var session = new Simulator(Simulator.ParseSkill(options.Skill), options.Seed ?? 1)
             {
                 MetaDataText = metaDataText,
@@ -53,7 +60,7 @@ internal static class SimulateCommand
                 Store = store,
                 Log = log,
             };
-            session.Play(options.Runs);
+            session.Play(options.Runs ?? 200);
             output.Write(session.Table());
             return 0;
         }

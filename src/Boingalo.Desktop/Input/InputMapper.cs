@@ -6,9 +6,11 @@ namespace Boingalo.Desktop.Input;
 
 /// <summary>
 /// Turns a frame's raw input into the game's input. The left mouse button and touch are the primary pointer;
-/// Space and Enter each count as one press of it per key-down (unless a text field has focus, where they type
-/// and submit). A press that starts in a letterbox bar is not a game press. Escape is the back key; F11 and
-/// Alt+Enter toggle fullscreen and are nothing else.
+/// Space, Enter and a gamepad's A each count as one press of it per key-down and as the activate key for the
+/// focused control (unless a text field has focus, where Space and Enter type and submit). A press that starts
+/// in a letterbox bar is not a game press. Escape and B are the back key, P and Start the pause key, M the mute
+/// key; Tab, Shift+Tab, the arrows and the d-pad move the keyboard focus. F11 and Alt+Enter toggle fullscreen
+/// and are nothing else.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -16,9 +18,10 @@ internal sealed class InputMapper
     private bool _pointerPressActive;
     private bool _spacePressActive;
     private bool _enterPressActive;
+    private bool _padPressActive;
 
     /// <summary>Whether the game's primary pointer is held after the last mapped frame.</summary>
-    public bool Held => _pointerPressActive || _spacePressActive || _enterPressActive;
+    public bool Held => _pointerPressActive || _spacePressActive || _enterPressActive || _padPressActive;
 
     /// <summary>Maps one frame into <paramref name="input"/>.</summary>
     /// <param name="snapshot">The frame's raw state.</param>
@@ -59,18 +62,45 @@ internal sealed class InputMapper
                 pressed = fromKey = true;
             }
         }
+        if (snapshot.PadAPressed)
+        {
+            _padPressActive = true;
+            pressed = fromKey = true;
+        }
         if (!snapshot.SpaceDown) _spacePressActive = false;
         if (!snapshot.EnterDown) _enterPressActive = false;
+        if (!snapshot.PadADown) _padPressActive = false;
 
         if (pressed) input.Press();
         else if (wasHeld && !Held) input.Release();
+        if (fromKey) input.Activate();
 
         if (snapshot.EnterPressed && !altEnter) input.Submit();
-        if (snapshot.EscapePressed) input.Back();
+        if (snapshot.EscapePressed || snapshot.PadBPressed) input.Back();
+        if (snapshot.PadStartPressed || (snapshot.PPressed && !textFieldFocused)) input.Pause();
+        if (snapshot.MPressed && !textFieldFocused) input.ToggleMute();
+        var move = Navigation(snapshot, textFieldFocused);
+        if (move != NavigationMove.None) input.Navigate(move);
         for (int i = 0; i < snapshot.Backspaces; i++) input.Backspace();
         foreach (int cp in typed) TypeCodepoint(input, cp);
 
         return new MappedInput(toggleFullscreen, pressed, fromKey && pressed);
+    }
+
+    private static NavigationMove Navigation(in InputSnapshot s, bool textFieldFocused)
+    {
+        if (s.TabPressed) return s.ShiftDown ? NavigationMove.Previous : NavigationMove.Next;
+        if (s.PadUpPressed) return NavigationMove.Up;
+        if (s.PadDownPressed) return NavigationMove.Down;
+        if (s.PadLeftPressed) return NavigationMove.Left;
+        if (s.PadRightPressed) return NavigationMove.Right;
+        // In a text field the arrows belong to the text.
+        if (textFieldFocused) return NavigationMove.None;
+        if (s.UpPressed) return NavigationMove.Up;
+        if (s.DownPressed) return NavigationMove.Down;
+        if (s.LeftPressed) return NavigationMove.Left;
+        if (s.RightPressed) return NavigationMove.Right;
+        return NavigationMove.None;
     }
 
     private static void TypeCodepoint(InputState input, int codepoint)

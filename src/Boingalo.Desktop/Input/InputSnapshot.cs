@@ -43,4 +43,28 @@ internal struct InputSnapshot
 
     /// <summary>Backspace presses this frame, key repeats included (holding it deletes on).</summary>
     public int Backspaces;
+
+    /// <summary>Tab went down this frame (key repeats included).</summary>
+    public bool TabPressed;
+
+    /// <summary>Either Shift key is held.</summary>
+    public bool ShiftDown;
+
+    /// <summary>The arrow keys that went down this frame (key repeats included, so holding one moves on).</summary>
+    public bool UpPressed, DownPressed, LeftPressed, RightPressed;
+
+    /// <summary>P went down this frame.</summary>
+    public bool PPressed;
+
+    /// <summary>M went down this frame.</summary>
+    public bool MPressed;
+
+    /// <summary>The first gamepad's buttons: A (the lower face button) went down and is held.</summary>
+    public bool PadAPressed, PadADown;
+
+    /// <summary>The first gamepad's B (the right face button) and Start went down this frame.</summary>
+    public bool PadBPressed, PadStartPressed;
+
+    /// <summary>The first gamepad's d-pad directions that went down this frame.</summary>
+    public bool PadUpPressed, PadDownPressed, PadLeftPressed, PadRightPressed;
 }

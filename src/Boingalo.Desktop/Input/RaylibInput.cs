@@ -20,8 +20,25 @@ internal sealed class RaylibInput
 
         int backspaces = 0;
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) backspaces = 1;
+        bool pad = Raylib.IsGamepadAvailable(0);
         return new InputSnapshot
         {
+            TabPressed = Pressed(KeyboardKey.Tab),
+            ShiftDown = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            UpPressed = Pressed(KeyboardKey.Up),
+            DownPressed = Pressed(KeyboardKey.Down),
+            LeftPressed = Pressed(KeyboardKey.Left),
+            RightPressed = Pressed(KeyboardKey.Right),
+            PPressed = Raylib.IsKeyPressed(KeyboardKey.P),
+            MPressed = Raylib.IsKeyPressed(KeyboardKey.M),
+            PadAPressed = pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown),
+            PadADown = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
+            PadBPressed = pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight),
+            PadStartPressed = pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight),
+            PadUpPressed = pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceUp),
+            PadDownPressed = pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceDown),
+            PadLeftPressed = pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft),
+            PadRightPressed = pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight),
             Mouse = Raylib.GetMousePosition(),
             MouseLeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             TouchCount = Raylib.GetTouchPointCount(),
@@ -36,4 +53,6 @@ internal sealed class RaylibInput
             Backspaces = backspaces,
         };
     }
+
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 }

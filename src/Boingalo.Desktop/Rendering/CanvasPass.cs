@@ -100,6 +100,14 @@ public sealed class CanvasPass
         Raylib.DrawRectangleRounded(rect.ToRaylib(), roundness, 10, color.ToRaylib());
     }
 
+    /// <summary>Draws the outline of a rounded rectangle, a line of a width in canvas units inside its edge.</summary>
+    public void StrokeRoundedRect(RectangleF rect, float radius, float width, Color color)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        float roundness = shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(rect.ToRaylib(), roundness, 10, width, color.ToRaylib());
+    }
+
     /// <summary>Fills a rectangle with a vertical gradient.</summary>
     public void FillGradient(RectangleF rect, Color top, Color bottom)
     {

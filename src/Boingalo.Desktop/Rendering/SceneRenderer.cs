@@ -79,8 +79,11 @@ public sealed class SceneRenderer
         _collector.Collect(engine, camera is not null, view, box.CanvasWidth / box.CanvasHeight);
         renderer.ClearCanvas(camera?.Color ?? NoCameraColor);
         if (camera is not null) DrawWorld(renderer, view);
-        _ui.Draw(renderer, _collector.Canvases, _collector.FocusedFields, engine.Time.Time);
+        _ui.Draw(renderer, _collector.Canvases, _collector.FocusedFields, engine.Time.Time, _collector.EventSystem);
     }
+
+    /// <summary>The UI's event system found by the last <see cref="Draw"/>, or null.</summary>
+    public Platform.UI.UiEventSystem? EventSystem => _collector.EventSystem;
 
     /// <summary>The scene's light as the shader takes it; a scene without one is lit from above.</summary>
     internal static LightSettings LightOf(DirectionalLight? light)

@@ -27,13 +27,16 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window. The display must have been checked first: without one the library ends the process.</summary>
     public static GameWindow Open(string title, WindowState? saved, (int Width, int Height)? sizeOverride, bool antiAliasing, ILog log)
     {
-        // No HighDpiWindow: with it, X11 pointer positions stay at half scale after a resize.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // No HighDpiWindow: with it, X11 pointer positions stay at half scale after a resize. AlwaysRunWindow:
+        // without it the library blocks inside its event poll while the window is minimised, so the game would
+        // never see the minimise (no time-away stamp, no fade of the sound) and would wake as if nothing happened.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         var first = sizeOverride ?? (saved is { } s ? (s.Width, s.Height) : (WindowPlacement.FallbackWidth, WindowPlacement.FallbackHeight));
         Raylib.InitWindow(first.Item1, first.Item2, title);
         var window = new GameWindow { _open = true };
+        WindowIcon.Apply();
 
         // Monitors can only be asked once the library is initialised, hence the hidden first open.
         int count = Math.Max(0, Raylib.GetMonitorCount());

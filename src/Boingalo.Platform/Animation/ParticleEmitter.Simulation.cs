@@ -83,6 +83,14 @@ public sealed partial class ParticleEmitter
     private void EmitNow(int count)
     {
         if (count <= 0 || _particles.Length == 0) return;
+        if (EmissionScale < 1f)
+        {
+            // Fewer particles at a lower quality; the fractions carry over so a burst of 10 at 0.35 gives 3 or 4.
+            _scaleCarry += count * EmissionScale;
+            count = (int)_scaleCarry;
+            _scaleCarry -= count;
+            if (count <= 0) return;
+        }
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         Matrix4x4 toWorld = world ? GameObject.LocalToWorld : Matrix4x4.Identity;
         for (int n = 0; n < count && _count < _particles.Length; n++)

@@ -39,6 +39,19 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime { get; set; } = 10f;
 
+    private float _emissionScale = 1f;
+    private float _scaleCarry;
+
+    /// <summary>
+    /// The share of particles actually released (0 to 1; 1 unless a lower graphics quality asks for fewer): every
+    /// rate, burst and <see cref="Emit"/> is scaled by it.
+    /// </summary>
+    public float EmissionScale
+    {
+        get => _emissionScale;
+        set => _emissionScale = Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Bursts within each cycle.</summary>
     public List<ParticleBurst> Bursts { get; } = new();
 

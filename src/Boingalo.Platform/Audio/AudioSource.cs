@@ -23,6 +23,7 @@ public sealed class AudioSource : Component
     private bool _paused;
     private float _time;
     private float _volume = 1f;
+    private float _gain = 1f;
 
     /// <summary>The assigned clip, played by <see cref="Play"/>.</summary>
     public AudioClip? Clip { get; set; }
@@ -42,10 +43,33 @@ public sealed class AudioSource : Component
             float v = MathUtil.Clamp01(value);
             if (v == _volume) return;
             _volume = v;
-            if (_output == null) return;
-            if (_voice != 0) _output.SetVolume(_voice, v);
-            for (int i = 0; i < _oneShots.Count; i++) _output.SetVolume(_oneShots[i].Voice, v * _oneShots[i].Scale);
+            ApplyVolume();
         }
+    }
+
+    /// <summary>
+    /// The player's share of the mix from 0 to 1 (the player's settings: master and channel volumes, mute), kept
+    /// apart from <see cref="Volume"/> so the game's own loudness of each sound stays as it sets it. What is heard
+    /// is Volume × Gain; a change applies to sounds already playing.
+    /// </summary>
+    public float Gain
+    {
+        get => _gain;
+        set
+        {
+            float g = MathUtil.Clamp01(value);
+            if (g == _gain) return;
+            _gain = g;
+            ApplyVolume();
+        }
+    }
+
+    private void ApplyVolume()
+    {
+        if (_output == null) return;
+        float v = _volume * _gain;
+        if (_voice != 0) _output.SetVolume(_voice, v);
+        for (int i = 0; i < _oneShots.Count; i++) _output.SetVolume(_oneShots[i].Voice, v * _oneShots[i].Scale);
     }
 
     /// <summary>True while the assigned clip plays (not while paused, not after a clip that plays once has ended).</summary>
@@ -66,7 +90,7 @@ public sealed class AudioSource : Component
         if (Clip == null) return;
         StopMain();
         _output = Engine.Audio;
-        _voice = _output.Play(Clip, _volume, Loop);
+        _voice = _output.Play(Clip, _volume * _gain, Loop);
         _playing = true;
         _time = 0f;
         if (_paused)
@@ -81,7 +105,7 @@ public sealed class AudioSource : Component
     {
         float scale = MathF.Max(0f, volumeScale);
         var output = _output ??= Engine.Audio;
-        int voice = output.Play(clip, _volume * scale, false);
+        int voice = output.Play(clip, _volume * _gain * scale, false);
         if (_paused) output.Pause(voice);
         _oneShots.Add(new OneShot { Voice = voice, Left = clip.Length, Scale = scale });
     }

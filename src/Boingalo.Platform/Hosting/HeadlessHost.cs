@@ -14,6 +14,8 @@ public sealed class HeadlessHost
     private bool _pressNext;
     private bool _releaseNext;
     private bool _backNext;
+    private bool _activateNext, _pauseNext, _muteNext;
+    private NavigationMove _navigateNext;
     private Vector2? _pointerNext;
 
     public HeadlessHost(Engine engine, int framesPerSecond = 60)
@@ -60,8 +62,48 @@ public sealed class HeadlessHost
     /// <summary>The next frame sees the back key.</summary>
     public void Back() => _backNext = true;
 
+    /// <summary>Runs a frame with a move of the keyboard focus (Tab, Shift+Tab, an arrow, the d-pad).</summary>
+    public void Navigate(NavigationMove move)
+    {
+        _navigateNext = move;
+        RunFrame();
+    }
+
+    /// <summary>Runs a frame with the activate key down (Enter, Space, A): an activation and a press where the pointer is.</summary>
+    public void ActivateKey()
+    {
+        _activateNext = _pressNext = true;
+        RunFrame();
+    }
+
+    /// <summary>Runs a frame with the pause key down (P, Start).</summary>
+    public void PauseKey()
+    {
+        _pauseNext = true;
+        RunFrame();
+    }
+
+    /// <summary>Runs a frame with the mute key down (M).</summary>
+    public void MuteKey()
+    {
+        _muteNext = true;
+        RunFrame();
+    }
+
     /// <summary>Runs one frame.</summary>
-    public void RunFrame()
+    public void RunFrame() => Advance(1);
+
+    /// <summary>
+    /// Runs one frame that lasts n frame steps (time stays whole frames × step), for a caller that skips through a
+    /// stretch where nothing needs sampling frame by frame; a scripted press, release or back key applies to it.
+    /// </summary>
+    public void RunLongFrame(int n)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(n, 1);
+        Advance(n);
+    }
+
+    private void Advance(int n)
     {
         var input = Engine.Input;
         if (_pointerNext is { } p) input.SetPointer(p);
@@ -69,12 +111,17 @@ public sealed class HeadlessHost
         else if (input.PointerHeld) input.Release();
         if (_releaseNext) input.Release();
         if (_backNext) input.Back();
-        _pressNext = _releaseNext = _backNext = false;
+        if (_activateNext) input.Activate();
+        if (_pauseNext) input.Pause();
+        if (_muteNext) input.ToggleMute();
+        if (_navigateNext != NavigationMove.None) input.Navigate(_navigateNext);
+        _pressNext = _releaseNext = _backNext = _activateNext = _pauseNext = _muteNext = false;
+        _navigateNext = NavigationMove.None;
         _pointerNext = null;
 
-        Frames++;
-        if (ClockFollowsFrames) Clock.Now = Clock.Now.AddTicks(TimeSpan.TicksPerSecond / FramesPerSecond);
-        Engine.Step(Step, Seconds);
+        Frames += n;
+        if (ClockFollowsFrames) Clock.Now = Clock.Now.AddTicks(n * (TimeSpan.TicksPerSecond / FramesPerSecond));
+        Engine.Step(n == 1 ? Step : n * Step, Seconds);
     }
 
     /// <summary>Runs n frames.</summary>

@@ -37,6 +37,21 @@ public sealed class InputState
     /// <summary>A key that submits a focused input field went down this frame.</summary>
     public bool SubmitPressed { get; private set; }
 
+    /// <summary>The move of the keyboard focus asked for this frame.</summary>
+    public NavigationMove Navigation { get; private set; }
+
+    /// <summary>
+    /// A key or gamepad button that activates the focused control went down this frame (Enter, Space, A). It also
+    /// counts as a press of the pointer, unless the UI takes it for a focused control.
+    /// </summary>
+    public bool ActivatePressed { get; private set; }
+
+    /// <summary>The pause key went down this frame (P, a gamepad's Start).</summary>
+    public bool PausePressed { get; private set; }
+
+    /// <summary>The mute key went down this frame (M).</summary>
+    public bool MutePressed { get; private set; }
+
     /// <summary>Set by UI code when a press was taken by a control, so game input can ignore it.</summary>
     public bool PressConsumedByUi { get; set; }
 
@@ -53,6 +68,10 @@ public sealed class InputState
         PointerUp = false;
         BackPressed = false;
         SubmitPressed = false;
+        Navigation = NavigationMove.None;
+        ActivatePressed = false;
+        PausePressed = false;
+        MutePressed = false;
         PressConsumedByUi = false;
         Backspaces = 0;
         _typed.Clear();
@@ -78,6 +97,24 @@ public sealed class InputState
         if (PointerHeld) PointerUp = true;
         PointerHeld = false;
     }
+
+    /// <summary>
+    /// Takes back this frame's press of the pointer (the UI gave a key's activation to a focused control), so
+    /// nothing below the UI sees it; the pointer stays held until the key is released.
+    /// </summary>
+    public void CancelPress() => PointerDown = false;
+
+    /// <summary>Records a move of the keyboard focus for this frame.</summary>
+    public void Navigate(NavigationMove move) => Navigation = move;
+
+    /// <summary>Records the activate key for this frame (the host records the pointer press beside it).</summary>
+    public void Activate() => ActivatePressed = true;
+
+    /// <summary>Records the pause key for this frame.</summary>
+    public void Pause() => PausePressed = true;
+
+    /// <summary>Records the mute key for this frame.</summary>
+    public void ToggleMute() => MutePressed = true;
 
     /// <summary>Records the back key for this frame.</summary>
     public void Back() => BackPressed = true;

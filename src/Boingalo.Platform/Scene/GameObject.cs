@@ -42,6 +42,12 @@ public sealed class GameObject
     /// <summary>The object's name.</summary>
     public string Name { get; set; }
 
+    /// <summary>
+    /// Whether this object and everything under it keeps running while the engine is paused
+    /// (see <see cref="Time.PauseControl"/>): the interface of a pause screen, the object that reads the back key.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
     /// <summary>The scene the object belongs to.</summary>
     public SceneGraph Scene { get; private set; }
 

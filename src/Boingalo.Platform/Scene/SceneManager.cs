@@ -168,6 +168,7 @@ public sealed class SceneManager
     /// <summary>Starts and ticks components in creation order; ones added during the pass wait a frame.</summary>
     internal void Tick(float dt)
     {
+        var pause = _engine.Pause;
         int n = _components.Count;
         for (int i = 0; i < n; i++)
         {
@@ -175,6 +176,7 @@ public sealed class SceneManager
             if (!c.IsTicked || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             // The event system still routes the pointer: the canvas over the held scene must take its presses.
             if (HoldActiveScene && c.GameObject.Scene != Persistent && c is not UI.UiEventSystem) continue;
+            if (pause.IsPaused && !pause.Runs(c.GameObject)) continue;
             if (!c.HasStarted)
             {
                 c.HasStarted = true;

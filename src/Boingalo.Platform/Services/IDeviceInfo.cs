@@ -18,8 +18,8 @@ public interface IDeviceInfo
     /// <summary>Whether a network seems reachable.</summary>
     bool IsNetworkReachable { get; }
 
-    /// <summary>Renderer quality level (0 lowest).</summary>
-    int QualityLevel { get; }
+    /// <summary>Renderer quality level (0 lowest); the game sets it from the player's quality preference.</summary>
+    int QualityLevel { get; set; }
 
     /// <summary>Screen (window) width in pixels.</summary>
     int ScreenWidth { get; }

@@ -93,7 +93,9 @@ public sealed class PlatformServices : IDisposable
             string session = Guid.NewGuid().ToString("N");
             var analytics = new AnalyticsHub(service =>
                 new JsonLinesAnalyticsFile(Path.Combine(DataDirectory.AnalyticsFolder(folder), service + ".jsonl"), session, log));
-            return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new SilentHaptics(), new HostedApplication())
+            // Gamepad rumble is the desktop's vibration; the window library of this build has no rumble on its
+            // desktop back end, so the requests go nowhere (see docs/notes/window-focus-and-minimise.md).
+            return new PlatformServices(log, store, device, new ProcessUrlOpener(log), new RumbleHaptics(new NoRumble()), new HostedApplication())
             {
                 DataFolder = folder,
                 _folderLock = folderLock,

@@ -41,6 +41,7 @@ public sealed class RecordingHaptics : IHaptics
 public sealed class HostedApplication : IApplication
 {
     private bool _paused;
+    private bool _focused = true;
     private bool _quitRaised;
 
     public event Action<bool>? Paused;
@@ -59,6 +60,16 @@ public sealed class HostedApplication : IApplication
         if (_paused == paused) return;
         _paused = paused;
         Paused?.Invoke(paused);
+    }
+
+    /// <summary>True while the application has the input focus (it starts with it).</summary>
+    public bool HasFocus => _focused;
+
+    /// <summary>The host reports that the application lost (false) or regained (true) the input focus.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (_focused == focused) return;
+        _focused = focused;
     }
 
     /// <summary>The host reports that the application is quitting; raised once.</summary>

@@ -27,7 +27,13 @@ public sealed class RoutineRunner
     private readonly FrameClock _clock;
     private bool _ticking;
 
-    internal RoutineRunner(FrameClock clock) => _clock = clock;
+    private readonly PauseControl? _pause;
+
+    internal RoutineRunner(FrameClock clock, PauseControl? pause = null)
+    {
+        _clock = clock;
+        _pause = pause;
+    }
 
     /// <summary>Number of routines still running.</summary>
     public int Count
@@ -93,6 +99,7 @@ public sealed class RoutineRunner
             if (!r.Alive) continue;
             if (r.Owner != null && r.Owner.IsDestroyed) { Kill(r); continue; }
             if (r.WaitSetFrame == _clock.FrameCount && r.Wait is WaitForSeconds) continue;
+            if (_pause is { IsPaused: true } && !_pause.Runs(r.Owner)) continue;
             if (!WaitOver(r, dt)) continue;
             Advance(r);
         }

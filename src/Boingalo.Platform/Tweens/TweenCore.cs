@@ -78,6 +78,23 @@ internal sealed partial class TweenCore
         _ => false,
     };
 
+    /// <summary>The scene object this tween belongs to: its target's, or for a sequence its first such child's.</summary>
+    internal GameObject? OwnerObject
+    {
+        get
+        {
+            switch (_targetKind)
+            {
+                case TargetKind.SceneObject: return Unsafe.As<GameObject>(Target);
+                case TargetKind.Component: return Unsafe.As<Component>(Target)!.GameObject;
+            }
+            if (Children == null) return null;
+            for (int i = 0; i < Children.Count; i++)
+                if (Children[i].OwnerObject is { } owner) return owner;
+            return null;
+        }
+    }
+
     // Only valid for the kinds that drive such a target; the factories guarantee the match.
     internal GameObject Obj => Unsafe.As<GameObject>(Target)!;
     internal IColorTarget ColorTarget => Unsafe.As<IColorTarget>(Target)!;

@@ -53,6 +53,7 @@ public sealed partial class TweenManager
     {
         if (_updating) return;
         _updating = true;
+        var pause = _engine.Pause;
         try
         {
             int count = _active.Count;
@@ -61,6 +62,7 @@ public sealed partial class TweenManager
                 var core = _active[i];
                 if (core == null || !core.Alive || core.Paused) continue;
                 if (core.TargetGone) { Kill(core); continue; }
+                if (pause.IsPaused && !pause.Runs(core.OwnerObject)) continue;
                 core.Advance(core.Position + dt);
             }
         }

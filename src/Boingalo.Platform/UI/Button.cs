@@ -12,6 +12,7 @@ public sealed class Button : Component
 {
     private bool _interactable = true;
     private bool _pressed;
+    private bool _hovered;
 
     /// <summary>The handlers called on a click.</summary>
     public UiEvent OnClick { get; } = new();
@@ -24,7 +25,7 @@ public sealed class Button : Component
         {
             if (value == _interactable) return;
             _interactable = value;
-            if (!value) _pressed = false;
+            if (!value) _pressed = _hovered = false;
             ApplyVisuals();
         }
     }
@@ -43,6 +44,12 @@ public sealed class Button : Component
 
     /// <summary>Drawn scale while held (1: no change).</summary>
     public float PressedScale { get; set; } = 1f;
+
+    /// <summary>Drawn scale while the pointer rests over it (1: no change).</summary>
+    public float HoverScale { get; set; } = 1.04f;
+
+    /// <summary>True while the pointer rests over the button (not held), set by the event system.</summary>
+    public bool IsHovered => _hovered;
 
     /// <summary>True while the pointer holds the button and is still over it.</summary>
     public bool IsPressed => _pressed;
@@ -70,12 +77,24 @@ public sealed class Button : Component
         ApplyVisuals();
     }
 
-    protected internal override void OnDisable() => SetPressed(false);
+    internal void SetHovered(bool hovered)
+    {
+        hovered &= _interactable;
+        if (hovered == _hovered) return;
+        _hovered = hovered;
+        ApplyVisuals();
+    }
+
+    protected internal override void OnDisable()
+    {
+        SetPressed(false);
+        SetHovered(false);
+    }
 
     private void ApplyVisuals()
     {
         var g = TargetGraphic ??= GameObject.GetComponent<Graphic>();
         if (g != null) g.Tint = !_interactable ? DisabledColor : _pressed ? PressedColor : NormalColor;
-        RectTransform.VisualScale = _pressed ? PressedScale : 1f;
+        RectTransform.VisualScale = _pressed ? PressedScale : _hovered ? HoverScale : 1f;
     }
 }

@@ -38,6 +38,13 @@ public sealed class Canvas : Component
     /// <summary>Order among canvases: higher is drawn later and hit first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether the keyboard focus moves by itself to this canvas's first reachable control when the player is
+    /// steering by keys and nothing has the focus (menus and dialogs). Off for a display whose buttons would
+    /// otherwise take the keys that play the game.
+    /// </summary>
+    public bool TakesKeyboardFocus { get; set; }
+
     /// <summary>The canvas height for a screen size: 640 × height ÷ width (a square canvas when the size is unusable).</summary>
     public static float HeightFor(int screenWidth, int screenHeight) =>
         screenWidth > 0 && screenHeight > 0 ? Width * screenHeight / screenWidth : Width;
@@ -117,7 +124,7 @@ public sealed class Canvas : Component
         {
             var comp = comps[j];
             if (!comp.Enabled || comp.IsDestroyed) continue;
-            if (comp is Graphic { RaycastTarget: true } || comp is Button || comp is InputField) return true;
+            if (comp is Graphic { RaycastTarget: true } || comp is Button || comp is InputField || comp is Slider { Interactable: true }) return true;
         }
         return false;
     }

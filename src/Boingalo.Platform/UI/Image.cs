@@ -32,6 +32,27 @@ public sealed class Image : Graphic
     /// <summary>Draws the sprite at its own aspect, centred in the rectangle, instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Corner radius in canvas units of an image without a sprite; above 0 it draws as a rounded card (0: square).</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Width of the outline drawn around a rounded image (0: none).</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Colour of the outline.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Height of the darker lip under a rounded image, the chunky look of a button (0: flat).</summary>
+    public float LipHeight { get; set; }
+
+    /// <summary>Colour of the lip.</summary>
+    public Color LipColor { get; set; } = Color.Black;
+
+    /// <summary>Offset of the soft shadow under a rounded image, canvas units with y up (zero: none).</summary>
+    public System.Numerics.Vector2 ShadowOffset { get; set; }
+
+    /// <summary>Colour of the shadow (its alpha is how dark it is).</summary>
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.3f);
+
     /// <summary>
     /// Sizes the rectangle to the sprite's own size (pixels at 100 per unit are canvas units), keeping its anchors
     /// and anchored position. Nothing happens without a sprite.

@@ -6,7 +6,9 @@ namespace Boingalo.Platform.UI;
 /// <summary>
 /// A bar showing a value between a minimum and a maximum: its fill rectangle spans the value's fraction of the bar
 /// (the fill's anchors are set from it) and its handle, if any, sits at that fraction. The value is always kept
-/// between the two ends. The game shows progress with it; it does not follow the pointer.
+/// between the two ends. The game shows progress with it; such a bar does not follow the pointer. An
+/// <see cref="Interactable"/> slider is a control: the pointer sets it by pressing or dragging along it, and the
+/// keyboard focus can rest on it and step it with the arrow keys.
 /// </summary>
 public sealed class Slider : Component
 {
@@ -46,6 +48,35 @@ public sealed class Slider : Component
 
     /// <summary>The rectangle placed at the value (a child of the bar's handle area).</summary>
     public RectTransform? HandleRect { get => _handle; set { _handle = value; UpdateVisuals(); } }
+
+    /// <summary>Whether the player sets the slider (false: a read-out that ignores the pointer).</summary>
+    public bool Interactable { get; set; }
+
+    /// <summary>How much one arrow-key step moves the value; a twentieth of the range unless set.</summary>
+    public float StepSize { get; set; }
+
+    /// <summary>The object's rectangle transform (the bar the pointer is mapped along).</summary>
+    public RectTransform? RectTransform => GameObject.GetComponent<RectTransform>();
+
+    /// <summary>Moves the value by steps (negative: down), as the arrow keys do.</summary>
+    public void Step(int steps)
+    {
+        float step = StepSize > 0f ? StepSize : MathF.Abs(_max - _min) / 20f;
+        Value = _value + steps * step * (_max >= _min ? 1f : -1f);
+    }
+
+    /// <summary>Sets the value from a canvas point along the bar, as a press or drag of the pointer does.</summary>
+    public void SetFromPoint(Vector2 canvasPoint)
+    {
+        if (RectTransform is not { } rt) return;
+        var r = rt.GetWorldRect();
+        bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        float n = vertical
+            ? (r.Height <= 0f ? 0f : (r.Y + r.Height - canvasPoint.Y) / r.Height)
+            : (r.Width <= 0f ? 0f : (canvasPoint.X - r.X) / r.Width);
+        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) n = 1f - n;
+        NormalizedValue = n;
+    }
 
     /// <summary>Sets the value without raising <see cref="ValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => SetValue(value, false);

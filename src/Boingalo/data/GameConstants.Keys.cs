@@ -59,6 +59,16 @@ public static partial class GameConstants
     public const string MusicState = "MusicState";
     /// <summary>Saved key of the sound-effects switch.</summary>
     public const string SoundState = "SoundState";
+    /// <summary>Saved key of the reduced-motion preference.</summary>
+    public const string isReducedMotion = "isReducedMotion";
+    /// <summary>Saved key of the master volume in per cent (0 to 100).</summary>
+    public const string MasterVolume = "MasterVolume";
+    /// <summary>Saved key of the music volume in per cent (0 to 100).</summary>
+    public const string MusicVolume = "MusicVolume";
+    /// <summary>Saved key of the effects volume in per cent (0 to 100).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+    /// <summary>Saved key of everything being muted (the mute key).</summary>
+    public const string IsMuted = "IsMuted";
     /// <summary>Saved key of the time the game last went to the background or came back.</summary>
     public const string ApplicationPauseTime = "ApplicationPauseTime";
     /// <summary>Prefix of the badge-celebration keys; the badge index (badge id minus 1) follows.</summary>

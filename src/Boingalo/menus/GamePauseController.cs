@@ -1,4 +1,5 @@
 using Boingalo.Platform.Scene;
+using Boingalo.Run;
 using Boingalo.Shell;
 
 namespace Boingalo.Menus;
@@ -9,12 +10,17 @@ public sealed class GamePauseController : BaseController
     /// <summary>The view side.</summary>
     public GamePauseViewController gamePauseViewController = new();
 
-    /// <summary>Shows the screen.</summary>
-    public void Open(GameObject root, object? viewModel) => gamePauseViewController.Open(root, viewModel);
+    /// <summary>Freezes the run and shows the screen over it.</summary>
+    public void Open(GameObject root, object? viewModel)
+    {
+        GamePlayController.Instance!.FreezeRun();
+        gamePauseViewController.Open(root, viewModel);
+    }
 
-    /// <summary>Raises the resume event and slides the screen away.</summary>
+    /// <summary>Lets the run go on, raises the resume event and slides the screen away.</summary>
     public void Close()
     {
+        GamePlayController.Instance!.ThawRun();
         EventManager.DoFireResumeGameEvent();
         gamePauseViewController.Close();
     }

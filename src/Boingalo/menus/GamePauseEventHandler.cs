@@ -1,4 +1,5 @@
 using Boingalo.Platform.Scene;
+using Boingalo.Run;
 using Boingalo.Shell;
 
 namespace Boingalo.Menus;
@@ -9,6 +10,9 @@ public sealed class GamePauseEventHandler : Component
     /// <summary>Resume: the screen closes.</summary>
     public void ResumeGame() => EventManager.DoFireCloseViewEvent();
 
-    /// <summary>Home: every view closes and the main menu opens.</summary>
-    public void BackToHome() => GameController.Instance!.ShowMainMenu();
+    /// <summary>
+    /// Home: the paused run ends as a game over without a revive offer, the main menu opens and the run's coins are
+    /// offered on the reward screen, rather than the run going on unseen under the menu.
+    /// </summary>
+    public void BackToHome() => GamePlayController.Instance!.EndRunFromPause();
 }

@@ -1,4 +1,7 @@
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation.Sound;
+using Boingalo.Progression;
+using Boingalo.Services;
 using Boingalo.Shell;
 
 namespace Boingalo.Menus;
@@ -6,9 +9,38 @@ namespace Boingalo.Menus;
 /// <summary>Handlers of the main menu's buttons.</summary>
 public sealed class MainMenuEventHandler : Component
 {
+    private Action? onVideoComplete;
+
     /// <summary>Starts a run.</summary>
     public void Play() => GameController.Instance!.StartGame();
 
+    /// <summary>A shop item was pressed.</summary>
+    public void UpgradeItemSelected(int type)
+    {
+        SoundController.Instance!.PlaySfx(Sfx.ButtonClick, 0.4f);
+        EventManager.DoFireUpgradeSelectedEvent((UpgradeType)type);
+    }
+
+    /// <summary>The upgrade (buy) button was pressed.</summary>
+    public void UpgradeClicked() => EventManager.DoFireUpgradeClickedEvent();
+
+    /// <summary>The free-upgrade button: a rewarded video, the upgrade after it has been watched.</summary>
+    public void FreeUpgrade()
+    {
+        SoundController.Instance!.PlaySfx(Sfx.ButtonClick, 0.4f);
+        MaxAdsConrtoller.Instance!.ShowRewardedVideo(onVideoComplete ??= OnVideoComplete, "free_upgrade");
+    }
+
+    /// <summary>The free-upgrade video was watched to its end.</summary>
+    public void OnVideoComplete() => EventManager.DoFireFreeUpgradeClickedEvent();
+
     /// <summary>Opens the settings.</summary>
     public void ShowSettings() => EventManager.DoFireOpenViewEvent(Views.Settings, null);
+
+    /// <summary>The tuning panel's apply button.</summary>
+    public void SetCustomVariables()
+    {
+        SoundController.Instance!.PlaySfx(Sfx.ButtonClick, 0.4f);
+        EventManager.DoFireCustimVariablesSaved();
+    }
 }

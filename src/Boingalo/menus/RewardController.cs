@@ -54,11 +54,12 @@ public sealed class RewardController : BaseController
     public void Close()
     {
         EventManager.OnDoubleReward.Unsubscribe(DoubleReward);
-        // The cash and the release of the run's held coins land together: paid once, never twice or not at all.
+        // The release of the run's held coins and the payout land together: paid once, never twice or not at all.
+        // The payout's flying coins hold what is still in the air themselves, so the release comes first.
         using (DatabaseManager.BeginBatch())
         {
-            AddReward();
             if (rewardModel?.type == RewardType.InGameReward) PlayerData.ReleaseHeldReward();
+            AddReward();
         }
         rewardViewController.Close();
         GameController.Instance!.ManageCurrentSession();

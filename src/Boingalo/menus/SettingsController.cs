@@ -39,10 +39,14 @@ public sealed class SettingsController : BaseController
         EventManager.OnChangeQuality.Subscribe(OnChangeQuality);
         settingsViewController.Open(root);
         var run = GamePlayController.Instance!;
+        var view = settingsViewController;
         run.UpdateMusicView(!isMusicOn);
+        view.SetMusicState(isMusicOn, true);
         run.UpdateSoundView(!isSoundOn);
-        settingsViewController.SetNotificationsState(isNotificationsOn, true);
+        view.SetSoundState(isSoundOn, true);
+        view.SetNotificationsState(isNotificationsOn, true);
         run.UpdateVibrationView(!isVibrationOn);
+        view.SetVibrationState(isVibrationOn, true);
         run.UpdateQualityView(!isQualityOn);
     }
 
@@ -54,6 +58,9 @@ public sealed class SettingsController : BaseController
         EventManager.OnChangeNotificaitons.Unsubscribe(OnChangeNotificaitons);
         EventManager.OnChangeVibration.Unsubscribe(OnChangeVibration);
         EventManager.OnChangeQuality.Unsubscribe(OnChangeQuality);
+        // However the view closes (its close button, the back key), the side buttons go back to rest with it.
+        var run = GamePlayController.Instance!;
+        if (run.gamePlayViewController.IsSettingsLayout) run.CloseSettings();
         settingsViewController.Close();
     }
 
@@ -62,6 +69,7 @@ public sealed class SettingsController : BaseController
     {
         isMusicOn = !isMusicOn;
         GamePlayController.Instance!.UpdateMusicView(!isMusicOn);
+        settingsViewController.SetMusicState(isMusicOn, false);
         SoundController.Instance!.MusicState = isMusicOn;
     }
 
@@ -70,6 +78,7 @@ public sealed class SettingsController : BaseController
     {
         isSoundOn = !isSoundOn;
         GamePlayController.Instance!.UpdateSoundView(!isSoundOn);
+        settingsViewController.SetSoundState(isSoundOn, false);
         SaveState();
     }
 
@@ -86,6 +95,7 @@ public sealed class SettingsController : BaseController
     {
         isVibrationOn = !isVibrationOn;
         GamePlayController.Instance!.UpdateVibrationView(!isVibrationOn);
+        settingsViewController.SetVibrationState(isVibrationOn, false);
         SaveState();
     }
 
@@ -95,6 +105,7 @@ public sealed class SettingsController : BaseController
         isQualityOn = !isQualityOn;
         GamePlayController.Instance!.UpdateQualityView(!isQualityOn);
         GamePlayController.Instance.Engine.Services.Log.Info(isQualityOn ? "HQ" : "LQ");
+        Presentation.GraphicsQuality.Apply(GamePlayController.Instance.Engine, isQualityOn);
         SaveState();
     }
 

@@ -26,6 +26,26 @@ public sealed class SettingsRefs : Component
     public Text notificationsOnText = null!;
     /// <summary>"Off" label of the notifications switch.</summary>
     public Text notificationsOffText = null!;
+    /// <summary>Knob of the sound switch.</summary>
+    public GameObject soundToggleObj = null!;
+    /// <summary>"On" label of the sound switch.</summary>
+    public Text soundOnText = null!;
+    /// <summary>"Off" label of the sound switch.</summary>
+    public Text soundOffText = null!;
+    /// <summary>Knob of the music switch.</summary>
+    public GameObject musicToggleObj = null!;
+    /// <summary>"On" label of the music switch.</summary>
+    public Text musicOnText = null!;
+    /// <summary>"Off" label of the music switch.</summary>
+    public Text musicOffText = null!;
+    /// <summary>Knob of the vibration switch.</summary>
+    public GameObject vibrationToggleObj = null!;
+    /// <summary>"On" label of the vibration switch.</summary>
+    public Text vibrationOnText = null!;
+    /// <summary>"Off" label of the vibration switch.</summary>
+    public Text vibrationOffText = null!;
+    /// <summary>Tracks of the sound, music, notifications and vibration switches, in that order: green when on, grey when off.</summary>
+    public Image[] switchTracks = new Image[4];
     /// <summary>The animated panel.</summary>
     public GameObject dialogContainer = null!;
     /// <summary>The close button.</summary>

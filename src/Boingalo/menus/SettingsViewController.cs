@@ -1,6 +1,7 @@
 using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
+using Boingalo.Platform.UI;
 using Boingalo.Presentation.Animation;
 using Boingalo.Presentation.Sound;
 
@@ -50,8 +51,9 @@ public sealed class SettingsViewController
         r.vibrationText.Content = TextConstants.Vibration.ToUpperInvariant();
         r.rateUsText.Content = TextConstants.RateUs.ToUpperInvariant();
         r.supportText.Content = TextConstants.Support.ToUpperInvariant();
-        r.notificationsOnText.Content = TextConstants.On.ToUpperInvariant();
-        r.notificationsOffText.Content = TextConstants.Off.ToUpperInvariant();
+        string on = TextConstants.On.ToUpperInvariant(), off = TextConstants.Off.ToUpperInvariant();
+        r.soundOnText.Content = r.musicOnText.Content = r.notificationsOnText.Content = r.vibrationOnText.Content = on;
+        r.soundOffText.Content = r.musicOffText.Content = r.notificationsOffText.Content = r.vibrationOffText.Content = off;
     }
 
     /// <summary>Disables the close button, punches the panel and hides it when the punch ends.</summary>
@@ -67,8 +69,42 @@ public sealed class SettingsViewController
     public void SetNotificationsState(bool on, bool initialScreen)
     {
         if (refs == null) return;
-        AnimationHandler.PlayXToggleAnimation(refs.notificationsToggleObj, on ? onXValue : offXValue, 0.1f, initialScreen);
-        refs.notificationsOffText.Color = textColor.WithAlpha(on ? 0.58f : 1f);
-        refs.notificationsOnText.Color = textColor.WithAlpha(on ? 1f : 0.58f);
+        DrawSwitch(refs.notificationsToggleObj, refs.notificationsOnText, refs.notificationsOffText, refs.switchTracks[2], on, initialScreen);
     }
+
+    /// <summary>Draws the sound switch.</summary>
+    public void SetSoundState(bool on, bool initialScreen)
+    {
+        if (refs == null) return;
+        DrawSwitch(refs.soundToggleObj, refs.soundOnText, refs.soundOffText, refs.switchTracks[0], on, initialScreen);
+    }
+
+    /// <summary>Draws the music switch.</summary>
+    public void SetMusicState(bool on, bool initialScreen)
+    {
+        if (refs == null) return;
+        DrawSwitch(refs.musicToggleObj, refs.musicOnText, refs.musicOffText, refs.switchTracks[1], on, initialScreen);
+    }
+
+    /// <summary>Draws the vibration switch.</summary>
+    public void SetVibrationState(bool on, bool initialScreen)
+    {
+        if (refs == null) return;
+        DrawSwitch(refs.vibrationToggleObj, refs.vibrationOnText, refs.vibrationOffText, refs.switchTracks[3], on, initialScreen);
+    }
+
+    // The knob slides to its side and covers the word of the other state; the track's colour says it a third time.
+    private void DrawSwitch(GameObject knob, Text onText, Text offText, Image? track, bool on, bool initialScreen)
+    {
+        AnimationHandler.PlayXToggleAnimation(knob, on ? onXValue : offXValue, 0.1f, initialScreen);
+        offText.Color = textColor.WithAlpha(on ? 0.58f : 1f);
+        onText.Color = textColor.WithAlpha(on ? 1f : 0.58f);
+        if (track != null) track.Color = on ? SwitchOn : SwitchOff;
+    }
+
+    /// <summary>Track colour of a switch that is on.</summary>
+    public static readonly Color SwitchOn = new(0.36f, 0.72f, 0.3f);
+
+    /// <summary>Track colour of a switch that is off.</summary>
+    public static readonly Color SwitchOff = new(0.6f, 0.64f, 0.7f);
 }

@@ -124,6 +124,12 @@ public sealed partial class GamePlayController
     {
         if (!characterLoaded) return;
         var remaining = CheckTimer();
+        // The read-out is only formatted while someone can see it: an idle menu then allocates nothing.
+        if (!gamePlayViewController.refs.timerState.ActiveInHierarchy)
+        {
+            shownCountdownSecond = long.MinValue;
+            return;
+        }
         long second = (long)Math.Floor(remaining.TotalSeconds);
         if (second == shownCountdownSecond) return;
         shownCountdownSecond = second;

@@ -220,9 +220,7 @@ public sealed partial class GamePlayController
     public void CalculateNewMaxDistance()
     {
         lastMaxDistance = newMaxDistance;
-        newMaxDistance = newMaxDistance + newMaxDistance * accuracy * PlayerData.Strength;
-        if (distanceToReach <= newMaxDistance)
-            newMaxDistance = distanceToReach + Math.Min(distanceToReach * GameConstants.levelCompleteDistanceOffset, 5000);
+        newMaxDistance = TapWindow.For(newMaxDistance).NextMaximum(accuracy, PlayerData.Strength, distanceToReach);
     }
 
     /// <summary>Rise time: log10 of the maximum, so ten times higher takes one second longer.</summary>

@@ -48,6 +48,9 @@ public sealed partial class GamePlayController
         ResetState();
     }
 
+    /// <summary>For pictures of a lost bounce: the draw of the next landing (0-99) instead of a random one; used once.</summary>
+    public int? forcedLandingRoll;
+
     /// <summary>
     /// One of three landings: 60 % the ragdoll is thrown off the trampoline, 20 % the trampoline tears and the
     /// ragdoll drops through, 20 % the character falls on the floor (then its animation's end continues the sequence).
@@ -56,7 +59,8 @@ public sealed partial class GamePlayController
     {
         var r = tosserRefs;
         int i = (int)character - 1;
-        int roll = Engine.Random.Range(0, 100);
+        int roll = forcedLandingRoll ?? Engine.Random.Range(0, 100);
+        forcedLandingRoll = null;
         float wait;
         bool torn;
         if (roll < GameConstants.throwAnimationPercentage)

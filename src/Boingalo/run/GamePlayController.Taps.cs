@@ -94,17 +94,10 @@ public sealed partial class GamePlayController
     }
 
     /// <summary>The tap window of the coming fall: 70 % of the maximum for low bounces, shrinking to 10 % at 5000 m.</summary>
-    public void CalculateNextTapRange()
-    {
-        float a = MathUtil.Clamp01((float)(newMaxDistance / GameConstants.tapRangeLimit));
-        float share = GameConstants.maxTapRangePercentage + (GameConstants.minTapRangePercentage - GameConstants.maxTapRangePercentage) * a;
-        maxTapRange = newMaxDistance * share;
-    }
+    public void CalculateNextTapRange() => maxTapRange = TapWindow.TopFor(newMaxDistance);
 
-    /// <summary>The share of the tap window that counts as Perfect for a bounce's maximum.</summary>
-    public static float PerfectShare(double maximum) =>
-        GameConstants.maxPerfectTapRange + (GameConstants.minPerfectTapRange - GameConstants.maxPerfectTapRange)
-        * MathUtil.Clamp01((float)(maximum / GameConstants.perfectTapLimit));
+    /// <summary>The tap window of the fall in progress (its top is <see cref="maxTapRange"/>).</summary>
+    public TapWindow CurrentTapWindow => new(newMaxDistance, maxTapRange);
 
     /// <summary>
     /// Judges the registered tap of the fall just ended: Perfect low in the window (growth rising with the streak),
@@ -112,11 +105,9 @@ public sealed partial class GamePlayController
     /// </summary>
     public void CalculateAccuracy()
     {
-        double d = tapRegisterDistance;
-        float p = PerfectShare(newMaxDistance);
-        double perfectEdge = maxTapRange * p;
+        var hit = CurrentTapWindow.Judge(tapRegisterDistance);
         bool boy = character == Character.Boy;
-        if (d < perfectEdge)
+        if (hit == HitType.Perfect)
         {
             lastHitType = HitType.Perfect;
             accuracyCoinsToShow = accuracyCoinsModel.perfect;
@@ -124,8 +115,7 @@ public sealed partial class GamePlayController
             Sound.PlaySfx(Sfx.PerfectHit, 0.2f);
             Sound.PlayVoiceOver(boy ? Sfx.Scream_High : Sfx.Girl_Scream_High, 0.4f);
             AddPerfectHitStreak();
-            streakMultiplier = GameConstants.minPerfectMultiplier + (GameConstants.maxPerfectMultiplier - GameConstants.minPerfectMultiplier)
-                               * MathUtil.Clamp01(perfectHitStreak / (float)GameConstants.maxNumberOfStreaks);
+            streakMultiplier = TapWindow.Growth(HitType.Perfect, perfectHitStreak);
             accuracy = streakMultiplier;
             if (perfectHitStreak > 2)
             {
@@ -139,26 +129,23 @@ public sealed partial class GamePlayController
                 StartPraise(true, UIIconsData.Instance?.perfectHitImg);
             }
         }
-        else if (d > perfectEdge)
+        else if (hit is { } other)
         {
-            double goodEdge = maxTapRange * (p + (1f - p) * GameConstants.mediumTapPercentage);
             var icons = UIIconsData.Instance;
-            if (d < goodEdge)
+            lastHitType = other;
+            accuracy = TapWindow.Growth(other, 0);
+            if (other == HitType.Good)
             {
-                lastHitType = HitType.Good;
                 accuracyCoinsToShow = accuracyCoinsModel.good;
                 accuracyCoins += accuracyCoinsToShow;
-                accuracy = GameConstants.mediumAccuracyMultiplier;
                 Sound.PlayVoiceOver(boy ? Sfx.Scream_Med : Sfx.Girl_Scream_Med, 0.4f);
                 if (GameData.IsTutorialWatched && icons != null)
                     StartPraise(false, PickDifferent(icons.mediumHitImgs, ref mediumHitLastRan));
             }
             else
             {
-                lastHitType = HitType.Early;
                 accuracyCoinsToShow = accuracyCoinsModel.early;
                 accuracyCoins += accuracyCoinsToShow;
-                accuracy = GameConstants.lowAccuracyMultiplier;
                 Sound.PlayVoiceOver(boy ? Sfx.Scream_Low : Sfx.Girl_Scream_Low, 0.4f);
                 if (GameData.IsTutorialWatched && icons != null)
                     StartPraise(false, PickDifferent(icons.lowHitImgs, ref lowHitLastRan));

@@ -96,6 +96,7 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
         EventManager.OnBadgeDistanceReached.Subscribe(BadgeDistanceReached);
         EventManager.OnUpdateCash.Subscribe(OnUpdateCash);
         EventManager.OnTapToJump.Subscribe(TapToJump);
+        EventManager.OnPauseGame.Subscribe(PauseGame);
         EventManager.OnCharacterSelection.Subscribe(EnableCharacterSelection);
         EventManager.OnCharacterSelectionLeftArrowClicked.Subscribe(LeftArrowClicked);
         EventManager.OnCharacterSelectionRightArrowClicked.Subscribe(RightArrowClicked);
@@ -125,6 +126,12 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
         ChangeTrampoline();
         SetLevelProgressionBarValues();
         gamePlayViewController.SetHighScoreBar((float)PlayerData.HighScore);
+        // The side buttons' marks show the saved preferences from the first frame, not only once settings open.
+        var sound = SoundController.Instance!;
+        UpdateSoundView(!sound.SoundState);
+        UpdateMusicView(!sound.MusicState);
+        UpdateVibrationView(!GameData.IsVibrationOn);
+        UpdateQualityView(!GameData.IsQualityOn);
         if (GameData.NewCharacterUnlocked) gamePlayViewController.SetNewCharacterUnlockedState(true);
     }
 
@@ -135,6 +142,8 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
         planetsController.ActiveStars();
         SetScoringState(true);
         planetsController.AssignInitialPositionsToPlanets();
+        // Loading ends on the main menu, where the height read-out would only stand over the shop.
+        if (!GameController.Instance!.isGameStarted) gamePlayViewController.SetCurrentDistanceText(false);
         PlayStartAnimation();
     }
 
@@ -197,8 +206,11 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
     /// <summary>Refreshes the cash read-out.</summary>
     public void OnUpdateCash() => gamePlayViewController.UpdateCash();
 
-    /// <summary>Opens the pause view.</summary>
-    public void PauseGame() => EventManager.DoFireOpenViewEvent(Views.Pause, null);
+    /// <summary>Opens the pause view over a run in the air (its opening freezes the run); otherwise nothing.</summary>
+    public void PauseGame()
+    {
+        if (CanPause) EventManager.DoFireOpenViewEvent(Views.Pause, null);
+    }
 
     /// <summary>Side buttons to their settings place.</summary>
     public void OpenSettings() => gamePlayViewController.OpenSettings();

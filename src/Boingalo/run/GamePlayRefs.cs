@@ -183,6 +183,9 @@ public sealed class GamePlayRefs : Component
 
     /// <summary>While on, the run taps by itself at the bottom of each fall.</summary>
     public bool autoPlay;
+    /// <summary>The pause button, shown during a run.</summary>
+    public GameObject pauseButton = null!;
+
     /// <summary>Shown while autoplay is off.</summary>
     public GameObject autoPlayOffObj = null!;
 

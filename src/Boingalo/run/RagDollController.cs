@@ -53,7 +53,7 @@ public sealed class RagDollController : Component
     {
         var r = Engine.Random;
         var push = new Vector3(r.Range(-0.1f, 0.1f) * 5000f, r.Range(0.7f, 0.8f) * 5000f, r.Range(0.2f, 0.5f) * 5000f);
-        playerHips.AddVelocityChange(push * PushScale);
+        Push(push);
     }
 
     /// <summary>Drops the body through the torn trampoline.</summary>
@@ -61,8 +61,13 @@ public sealed class RagDollController : Component
     {
         var r = Engine.Random;
         var push = new Vector3(r.Range(-0.05f, 0.05f) * 10000f, 0f, r.Range(0f, 0.05f) * 10000f);
-        playerHips.AddVelocityChange(push * PushScale);
+        Push(push);
     }
+
+    // The pushes are given in the ragdoll's own frame, whose forward is the way the character faces (it is placed
+    // on the trampoline turned to the camera): "away" is off the front of the trampoline into the grass, never back
+    // into the thrower standing behind it.
+    private void Push(Vector3 push) => playerHips.AddVelocityChange(Vector3.Transform(push * PushScale, GameObject.Rotation));
 
     /// <summary>Switches the copy's animator back on.</summary>
     public void DisableRagdoll() => anim.Enabled = true;

@@ -22,6 +22,9 @@ public sealed class AutoPlayDriver : Component
     /// <summary>When set, the first run is held rising at this height (see <see cref="ScreenshotRig"/>).</summary>
     public double? HoldHeight { get; set; }
 
+    /// <summary>When set, the first run is left untapped and its lost bounce lands this way (see <see cref="GamePlayController.forcedLandingRoll"/>).</summary>
+    public int? LostLanding { get; set; }
+
     /// <summary>Runs started by the driver.</summary>
     public int RunsStarted { get; private set; }
 
@@ -33,7 +36,7 @@ public sealed class AutoPlayDriver : Component
         if (app is null || !app.isGameLoaded || app.loadingController?.Failed != false || game?.viewController is null) return;
         if (!_switchedOn && GameRefs.Instance?.gamePlayRefs is { } hud)
         {
-            if (!hud.autoPlay) hud.SetAutoPlay();
+            if (!hud.autoPlay && LostLanding is null) hud.SetAutoPlay();
             _switchedOn = true;
         }
 
@@ -64,6 +67,7 @@ public sealed class AutoPlayDriver : Component
                 RunsStarted++;
                 game.StartGame();
                 if (RunsStarted == 1 && HoldHeight is { } height) ScreenshotRig.HoldHeight(height);
+                if (RunsStarted == 1 && LostLanding is { } landing) GamePlayController.Instance!.forcedLandingRoll = landing;
                 break;
             case null:
             case MainMenuController:

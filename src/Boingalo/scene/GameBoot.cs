@@ -55,11 +55,13 @@ public static class GameBoot
         AnimationHandler.Initialize();
         PlayerData.Reset();
         GameData.Reset();
+        MotionPreference.Reset();
         // A fresh launch: the first main-menu opening leaves the top bar where the scene put it.
         GamePlayViewController.check = false;
         TenzelPlugin.ResetForLaunch();
         AdsManager.DelayTimer = false;
         AppOpenController.firstTimeAd = false;
+        Shell.DeveloperTools.Enabled = Shell.DeveloperTools.AutoPlay = false;
     }
 
     /// <summary>Registers the game and loads its scene; the start-up runs on the next frame.</summary>
@@ -70,11 +72,15 @@ public static class GameBoot
     {
         Install(engine);
         if (options.MetaDataText is not null) engine.Resources.Override(MetaLoader.ResourcePath, options.MetaDataText);
+        Shell.DeveloperTools.Enabled = options.DeveloperTools;
+        Shell.DeveloperTools.AutoPlay = options.AutoPlay;
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
         engine.Scenes.Load(options.LoadingScreen ? LoadingSceneBuilder.SceneName : GameConstants.GameSceneName);
         if (!options.AutoPlay) return;
         var autoplay = new GameObject(engine, "(autoplay)");
-        autoplay.AddComponent<AutoPlayDriver>().HoldHeight = options.HoldHeight;
+        var driver = autoplay.AddComponent<AutoPlayDriver>();
+        driver.HoldHeight = options.HoldHeight;
+        driver.LostLanding = options.LostLanding;
         // It must outlive the loading screen's scene.
         engine.Scenes.KeepAcrossLoads(autoplay);
     }

@@ -15,6 +15,7 @@ namespace Boingalo.Scene;
 public sealed partial class GameSceneBuilder
 {
     private static readonly Color Panel = new(0.1f, 0.12f, 0.2f, 0.8f);
+    private static readonly Color SideBlue = new(0.24f, 0.49f, 0.69f);
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
     private static readonly Color PerfectColour = new(1f, 0.86f, 0.25f);
     private static readonly Color GoodColour = new(0.55f, 0.95f, 0.4f);
@@ -46,12 +47,17 @@ public sealed partial class GameSceneBuilder
         BuildAirEffects();
         BuildScreenParticles();
 
-        var pause = Btn("Pause Button", ui, TopRight, new Vector2(-45f, -45f), new Vector2(60f, 60f), Panel,
+        var pause = Btn("Pause Button", ui, TopRight, new Vector2(-45f, -45f), new Vector2(60f, 60f), SideBlue,
             () => GamePlayController.Instance!.PauseGame());
-        ButtonLabel(pause, "II", 28f);
+        Img("Icon", pause.GameObject, Centre, Vector2.Zero, new Vector2(44f, 44f), Color.White, IconArt.Pause).RaycastTarget = false;
+        // Only a run can pause: the button shows while one is under way.
+        hud.pauseButton = pause.GameObject;
+        pause.GameObject.SetActive(false);
         var auto = Btn("Autoplay Switch", ui, TopLeft, new Vector2(45f, -45f), new Vector2(70f, 40f), Panel, hud.SetAutoPlay);
-        ButtonLabel(auto, "AUTO", 18f);
+        ButtonLabel(auto, GameTexts.AutoPlay, 18f);
         hud.autoPlayOffObj = Img("Autoplay Off", auto.GameObject, Centre, Vector2.Zero, new Vector2(70f, 4f), new Color(1f, 0.3f, 0.3f)).GameObject;
+        // A tuning control: players see it only when the game plays by itself or the developer tools are on.
+        auto.GameObject.SetActive(Shell.DeveloperTools.ShowAutoPlaySwitch);
 
         var notice = Img("No Video Notice", ui, Centre, new Vector2(0f, -200f), new Vector2(420f, 60f), Panel);
         Label("Text", notice.GameObject, Centre, Vector2.Zero, new Vector2(420f, 60f), TextConstants.noVideoWarningText.ToUpperInvariant(), 22f);
@@ -91,7 +97,11 @@ public sealed partial class GameSceneBuilder
         // Back in the menu the bar returns to where it is built, clear of the cash read-out and the menu button below it.
         hud.hudMenuPosition = Rect("Top Bar Menu Place", ui, Top, new Vector2(0f, -100f), new Vector2(10f, 10f));
         // Narrow enough to pass between the auto switch and the pause button in the top corners, in both of its places.
-        var bar = Img("Level Bar", ui, Top, new Vector2(0f, -100f), new Vector2(460f, 100f), Panel).GameObject;
+        var barImage = Img("Level Bar", ui, Top, new Vector2(0f, -100f), new Vector2(460f, 100f), Panel);
+        barImage.CornerRadius = 24f;
+        barImage.OutlineWidth = 3f;
+        barImage.OutlineColor = Ink;
+        var bar = barImage.GameObject;
         hud.goalContainer = bar;
 
         var track = Img("Slider", bar, Centre, new Vector2(0f, -12f), new Vector2(330f, 16f), new Color(1f, 1f, 1f, 0.25f));
@@ -123,36 +133,47 @@ public sealed partial class GameSceneBuilder
     private void BuildCash(GameObject ui)
     {
         hud.gradient = Img("Cash Shade", ui, TopRight, new Vector2(-120f, -175f), new Vector2(220f, 50f), new Color(0f, 0f, 0f, 0.64f));
-        hud.coinImg = Img("Coin", ui, TopRight, new Vector2(-205f, -175f), new Vector2(40f, 40f), Color.White, art.Disc(Gold));
+        hud.gradient.CornerRadius = 25f;
+        hud.gradient.OutlineWidth = 3f;
+        hud.gradient.OutlineColor = Ink;
+        hud.coinImg = Img("Coin", ui, TopRight, new Vector2(-205f, -175f), new Vector2(44f, 44f), Color.White, IconArt.Coin);
         hud.cash = Label("Cash", ui, TopRight, new Vector2(-105f, -175f), new Vector2(160f, 40f), "0", 28f);
     }
 
     private void BuildSideButtons(GameObject ui, GamePlayEventHandler handler)
     {
-        var column = Rect("Side Buttons", ui, Left, new Vector2(55f, 0f), new Vector2(90f, 620f));
+        // Clear of the cash read-out above and of the main menu's shop below, even on the shortest (9:16) screen.
+        var column = Rect("Side Buttons", ui, Left, new Vector2(52f, 80f), new Vector2(80f, 540f));
         hud.menuButtonsContainer = column;
-        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left, new Vector2(55f, -260f), new Vector2(10f, 10f));
-        hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(90f, 620f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
+        // A little lower than at rest, and still clear of the main menu's shop, which lies over this display.
+        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left, new Vector2(52f, 66f), new Vector2(10f, 10f));
+        hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(80f, 540f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
         hud.settingsOutline.SetActive(false);
 
-        GameObject Side(string name, float y, Action click, string label)
+        // Squircle icon buttons: what each does is in its drawn icon, not a letter code.
+        GameObject Side(string name, float y, Action click, Sprite icon)
         {
-            var b = Btn(name, column, Centre, new Vector2(0f, y), new Vector2(70f, 70f), Panel, click);
-            ButtonLabel(b, label, 16f);
+            var b = Btn(name, column, Centre, new Vector2(0f, y), new Vector2(64f, 64f), SideBlue, click);
+            Img("Icon", b.GameObject, Centre, Vector2.Zero, new Vector2(50f, 50f), Color.White, icon).RaycastTarget = false;
             return b.GameObject;
         }
 
-        Side("Settings Button", 240f, handler.ShowSettings, "SET");
-        var soundButton = Side("Sound Button", 160f, handler.UpdateSoundSettings, "SFX");
-        var musicButton = Side("Music Button", 80f, handler.UpdateMusicSettings, "MUS");
-        var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, "VIB");
-        var qualityButton = Side("Quality Button", -80f, handler.UpdateQualitySettings, "GFX");
-        Side("Rate Button", -160f, handler.RateUsClicked, "RATE");
-        var characterButton = Side("Character Button", -240f, handler.OpenCharacterSelection, "CHAR");
+        Side("Settings Button", 222f, handler.ShowSettings, IconArt.Gear);
+        var soundButton = Side("Sound Button", 148f, handler.UpdateSoundSettings, IconArt.Speaker);
+        var musicButton = Side("Music Button", 74f, handler.UpdateMusicSettings, IconArt.Note);
+        var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, IconArt.Vibration);
+        var qualityButton = Side("Quality Button", -74f, handler.UpdateQualitySettings, IconArt.Quality);
+        Side("Rate Button", -148f, handler.RateUsClicked, IconArt.Star);
+        var characterButton = Side("Character Button", -222f, handler.OpenCharacterSelection, IconArt.Person);
 
         GameObject Mark(string name, GameObject on, Color colour, bool shown)
         {
-            var m = Img(name, on, Centre, Vector2.Zero, new Vector2(70f, 6f), colour).GameObject;
+            var slash = Img(name, on, Centre, Vector2.Zero, new Vector2(72f, 9f), colour);
+            slash.CornerRadius = 4f;
+            slash.OutlineWidth = 2f;
+            slash.OutlineColor = Ink;
+            slash.RaycastTarget = false;
+            var m = slash.GameObject;
             m.LocalEulerAngles = new Vector3(0f, 0f, 45f);
             m.SetActive(shown);
             return m;
@@ -163,7 +184,8 @@ public sealed partial class GameSceneBuilder
         hud.musicOffObj = Mark("Off", musicButton, off, false);
         hud.vibrationOffObj = Mark("Off", vibrationButton, off, false);
         hud.qualityOffObj = Mark("Low", qualityButton, off, false);
-        hud.qualityOnObj = Mark("High", qualityButton, new Color(0.4f, 1f, 0.4f), true);
+        hud.qualityOnObj = Img("High", qualityButton, TopRight, new Vector2(-10f, -10f), new Vector2(18f, 18f), new Color(0.4f, 0.95f, 0.4f), art.Disc(Color.White)).GameObject;
+        hud.qualityOnObj.GetComponent<Image>()!.RaycastTarget = false;
         hud.notificationObj = Img("New Character", characterButton, TopRight, new Vector2(-8f, -8f), new Vector2(18f, 18f), new Color(1f, 0.2f, 0.2f)).GameObject;
         hud.notificationObj.SetActive(false);
     }
@@ -178,7 +200,8 @@ public sealed partial class GameSceneBuilder
         hud.currentLineText = Label("Current Line Label", ui, Right, new Vector2(-70f, 0f), new Vector2(120f, 24f), "", 18f);
         var container = Stretch("Best Line Container", ui);
         hud.bestLineContainer = container;
-        hud.bestLine = Img("Best Line", container, Centre, Vector2.Zero, new Vector2(640f, 4f), Gold).GameObject;
+        // Starts right of the side buttons' column, so the best height never runs through them.
+        hud.bestLine = Img("Best Line", container, Centre, new Vector2(55f, 0f), new Vector2(530f, 4f), Gold).GameObject;
         hud.bestLineText = Label("Best Line Label", hud.bestLine, Right, new Vector2(-60f, 16f), new Vector2(120f, 24f), "", 20f, Gold);
     }
 
@@ -197,6 +220,7 @@ public sealed partial class GameSceneBuilder
         banner.SetActive(false);
         hud.levelCompletedObject = banner;
         hud.levelCompletedImg = Img("Level Reached Picture", ui, Centre, new Vector2(0f, 340f), new Vector2(120f, 120f), Color.White, art.Star(Gold, 128));
+        hud.levelCompletedImg.GameObject.AddComponent<Presentation.Animation.RotationAnimation>().axis = new Vector3(0f, 0f, -360f);
         hud.levelCompletedImg.GameObject.SetActive(false);
         hud.levelCompletedNumber = Label("Level Complete", ui, Centre, new Vector2(0f, 260f), new Vector2(520f, 60f), "", 40f, Gold);
         hud.levelCompletedNumber.GameObject.SetActive(false);
@@ -211,24 +235,25 @@ public sealed partial class GameSceneBuilder
         hud.perfectHitObj = praise;
         hud.perfectHitImage = Img("Picture", praise, Centre, Vector2.Zero, new Vector2(100f, 100f), Color.White);
         var praiseCaption = Caption(praise, new Vector2(0f, -86f), 46f);
-        praiseCaption.Add(icons.perfectHitImg, "PERFECT!", PerfectColour);
-        foreach (var ring in icons.mediumHitImgs) praiseCaption.Add(ring, "GOOD", GoodColour);
-        foreach (var arrow in icons.lowHitImgs) praiseCaption.Add(arrow, "EARLY", EarlyColour);
+        praiseCaption.Add(icons.perfectHitImg, GameTexts.Perfect, PerfectColour);
+        foreach (var ring in icons.mediumHitImgs) praiseCaption.Add(ring, GameTexts.Good, GoodColour);
+        foreach (var arrow in icons.lowHitImgs) praiseCaption.Add(arrow, GameTexts.Early, EarlyColour);
         hud.perfectComboHitImg = Img("Combo", ui, Centre, new Vector2(0f, -20f), new Vector2(64f, 64f), Color.White);
         hud.perfectComboHitImg.GameObject.SetActive(false);
         var fire = Img("On Fire Banner", ui, Centre, new Vector2(0f, 0f), new Vector2(420f, 90f), new Color(1f, 0.45f, 0.1f, 0.9f)).GameObject;
-        Label("Text", fire, Centre, Vector2.Zero, new Vector2(420f, 90f), "ON FIRE!", 48f);
+        Label("Text", fire, Centre, Vector2.Zero, new Vector2(420f, 90f), GameTexts.OnFire, 48f);
         fire.SetActive(false);
         hud.fireHitObj = fire;
-        hud.accuracyCoinText = Label("Hit Coins", ui, Centre, new Vector2(16f, -60f), new Vector2(110f, 50f), "", 36f, Gold);
+        // Below the praise word and its caption, so the two never cover each other.
+        hud.accuracyCoinText = Label("Hit Coins", ui, Centre, new Vector2(16f, -112f), new Vector2(110f, 50f), "", 36f, Gold);
         hud.accuracyCoinText.Alignment = TextAnchor.MiddleLeft;
         hud.accuracyCoinText.Bold = true;
         Img("Coin", hud.accuracyCoinText.GameObject, Left, new Vector2(-26f, 0f), new Vector2(40f, 40f), Color.White, icons.coin);
         hud.accuracyCoinText.GameObject.SetActive(false);
         hud.tapTimeImage = Img("Tap Timing Sign", ui, Centre, Vector2.Zero, new Vector2(160f, 60f), Color.White);
         var timing = Caption(hud.tapTimeImage.GameObject, new Vector2(0f, -70f), 36f);
-        timing.Add(icons.tooEarlyImgs[0], "TOO EARLY", Gold);
-        timing.Add(icons.tooLateImgs[0], "TOO LATE", new Color(1f, 0.45f, 0.4f));
+        timing.Add(icons.tooEarlyImgs[0], GameTexts.TooEarly, Gold);
+        timing.Add(icons.tooLateImgs[0], GameTexts.TooLate, new Color(1f, 0.45f, 0.4f));
         hud.tapTimeImage.GameObject.SetActive(false);
     }
 
@@ -243,12 +268,19 @@ public sealed partial class GameSceneBuilder
 
     private void BuildTapPrompt(GameObject ui)
     {
-        hud.TutorialHand = Img("Tutorial Hand", ui, Bottom, new Vector2(80f, 240f), new Vector2(70f, 90f), Color.White, art.Disc(new Color(1f, 0.9f, 0.8f))).GameObject;
+        // Above the main menu's shop, under the play label's line of sight: the hand taps beside the prompt.
+        hud.TutorialHand = Img("Tutorial Hand", ui, Bottom, new Vector2(90f, 690f), new Vector2(72f, 72f), Color.White, IconArt.Hand).GameObject;
+        hud.TutorialHand.GetComponent<Image>()!.RaycastTarget = false;
+        var tap = hud.TutorialHand.AddComponent<Presentation.Animation.PositionAnimation>();
+        tap.onXaxis = false;
+        tap.onYaxis = true;
+        tap.distance = -14f;
+        tap.time = 0.4f;
         hud.TutorialHand.SetActive(false);
-        var prompt = Rect("Tap Prompt", ui, Bottom, new Vector2(0f, 330f), new Vector2(560f, 60f));
+        var prompt = Rect("Tap Prompt", ui, Bottom, new Vector2(0f, 730f), new Vector2(560f, 44f));
         prompt.SetActive(false);
         hud.TapTextObject = prompt;
-        hud.tapText = Label("Text", prompt, Centre, Vector2.Zero, new Vector2(560f, 60f), "", 32f);
+        hud.tapText = Label("Text", prompt, Centre, Vector2.Zero, new Vector2(560f, 44f), "", 30f);
     }
 
     private void BuildCharacterSelection(GameObject ui, GamePlayEventHandler handler)
@@ -257,34 +289,34 @@ public sealed partial class GameSceneBuilder
         panel.SetActive(false);
         hud.characterSelection = panel;
         var left = Btn("Left Arrow", panel, Left, new Vector2(50f, 60f), new Vector2(70f, 70f), Panel, handler.CharacterSelectionLeftArrowClicked);
-        ButtonLabel(left, "<", 40f);
+        ButtonLabel(left, GameTexts.PreviousCharacter, 40f);
         hud.leftButton = left.GameObject;
         var right = Btn("Right Arrow", panel, Right, new Vector2(-50f, 60f), new Vector2(70f, 70f), Panel, handler.CharacterSelectionRightArrowClicked);
-        ButtonLabel(right, ">", 40f);
+        ButtonLabel(right, GameTexts.NextCharacter, 40f);
         hud.rightButton = right.GameObject;
-        ButtonLabel(Btn("Close", panel, TopRight, new Vector2(-30f, -30f), new Vector2(50f, 50f), Panel, handler.CharacterSelectionClosedClicked), "X", 28f);
+        ButtonLabel(Btn("Close", panel, TopRight, new Vector2(-30f, -30f), new Vector2(50f, 50f), Panel, handler.CharacterSelectionClosedClicked), GameTexts.Close, 28f);
 
         var unlocked = Rect("Unlocked", panel, Bottom, new Vector2(0f, 60f), new Vector2(300f, 80f));
         hud.unLockedState = unlocked;
         var selected = Img("Selected", unlocked, Centre, Vector2.Zero, new Vector2(260f, 70f), new Color(0.3f, 0.7f, 0.3f)).GameObject;
         hud.selectedState = selected;
-        hud.selectedText = Label("Text", selected, Centre, Vector2.Zero, new Vector2(260f, 70f), "SELECTED", 28f);
+        hud.selectedText = Label("Text", selected, Centre, Vector2.Zero, new Vector2(260f, 70f), GameTexts.Selected, 28f);
         var select = Btn("Select", unlocked, Centre, Vector2.Zero, new Vector2(260f, 70f), new Color(0.2f, 0.5f, 0.9f), handler.CharacterSelectedClicked);
         hud.selectState = select.GameObject;
-        hud.selectText = ButtonLabel(select, "SELECT", 28f);
+        hud.selectText = ButtonLabel(select, GameTexts.Select, 28f);
 
         var locked = Rect("Locked", panel, Bottom, new Vector2(0f, 60f), new Vector2(400f, 120f));
         locked.SetActive(false);
         hud.lockedState = locked;
         var timer = Rect("Timer", locked, Centre, new Vector2(0f, 20f), new Vector2(400f, 60f));
         hud.timerState = timer;
-        hud.availableText = Label("Caption", timer, Centre, new Vector2(0f, 18f), new Vector2(400f, 24f), "AVAILABLE IN", 20f);
+        hud.availableText = Label("Caption", timer, Centre, new Vector2(0f, 18f), new Vector2(400f, 24f), GameTexts.AvailableIn, 20f);
         hud.availableTimer = Label("Countdown", timer, Centre, new Vector2(0f, -12f), new Vector2(400f, 36f), "24:00:00", 32f);
-        ButtonLabel(Btn("Unlock", timer, Centre, new Vector2(0f, -60f), new Vector2(220f, 50f), new Color(0.85f, 0.38f, 0.88f), handler.PurchaseCharacter), "UNLOCK NOW", 22f);
+        ButtonLabel(Btn("Unlock", timer, Centre, new Vector2(0f, -60f), new Vector2(220f, 50f), new Color(0.85f, 0.38f, 0.88f), handler.PurchaseCharacter), GameTexts.UnlockNow, 22f);
         var soon = Rect("Coming Soon", locked, Centre, Vector2.Zero, new Vector2(400f, 60f));
         soon.SetActive(false);
         hud.comingSoonState = soon;
-        hud.comingSoonText = Label("Text", soon, Centre, Vector2.Zero, new Vector2(400f, 60f), "COMING SOON", 32f);
+        hud.comingSoonText = Label("Text", soon, Centre, Vector2.Zero, new Vector2(400f, 60f), GameTexts.ComingSoon, 32f);
     }
 
     private void BuildAirEffects()

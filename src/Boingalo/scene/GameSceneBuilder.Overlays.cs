@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.UI;
 using Boingalo.Run;
@@ -12,6 +13,10 @@ public sealed partial class GameSceneBuilder
     private void BuildViewContainer()
     {
         var canvas = NewCanvas(engine, "Views", 10);
+        // Menus and dialogs take the keyboard focus as they open; the gameplay display does not (its keys play).
+        canvas.TakesKeyboardFocus = true;
+        // The views animate and take presses while a run is paused under them.
+        canvas.GameObject.RunsWhilePaused = true;
         var container = Stretch("View Container", canvas.GameObject);
         views = canvas.GameObject.AddComponent<ViewRefs>();
         views.viewContainer = container;
@@ -20,16 +25,23 @@ public sealed partial class GameSceneBuilder
     private void BuildTutorialOverlay()
     {
         var canvas = NewCanvas(engine, "First Launch Tutorial", 15);
+        canvas.TakesKeyboardFocus = true;
         var tutorial = canvas.GameObject.AddComponent<ToturialNew>();
-        var overlay = FullImage("Overlay", canvas.GameObject, new Color(0f, 0f, 0f, 0.7f)).GameObject;
+        var backdrop = FullImage("Overlay", canvas.GameObject, new Color(0f, 0f, 0f, 0.7f));
+        var overlay = backdrop.GameObject;
         var tapArea = overlay.AddComponent<Button>();
         tapArea.OnClick.AddListener(tutorial.TapCount);
-        Label("How To Play", overlay, Centre, new Vector2(0f, 120f), new Vector2(560f, 200f),
-            "TAP THE SCREEN WHILE FALLING\nTHE CLOSER TO THE TRAMPOLINE\nTHE HIGHER THE NEXT JUMP", 30f);
+        var howTo = Label("How To Play", overlay, Centre, new Vector2(0f, 120f), new Vector2(560f, 200f),
+            GameTexts.HowToPlay, 30f);
+        var hint = Label("Tap Again", overlay, Centre, new Vector2(0f, -20f), new Vector2(560f, 60f), GameTexts.TapOnceMore, 28f,
+            new Color(1f, 0.85f, 0.2f));
         var go = Btn("Go", overlay, Centre, new Vector2(0f, -120f), new Vector2(240f, 80f), new Color(0.2f, 0.7f, 0.3f), tutorial.TutorialCompleted);
-        ButtonLabel(go, "GO!", 40f);
+        ButtonLabel(go, GameTexts.Go, 40f);
         tutorial.myToturial = overlay;
         tutorial.goButton = go.GameObject;
+        tutorial.instructions = howTo.GameObject;
+        tutorial.tapAgainHint = hint.GameObject;
+        tutorial.backdrop = backdrop;
     }
 
     private void BuildLoadingPanel()
@@ -38,7 +50,7 @@ public sealed partial class GameSceneBuilder
         var panel = FullImage("Loading Panel", canvas.GameObject, new Color(0.53f, 0.78f, 0.88f));
         loading = panel.GameObject.AddComponent<LoadingRefs>();
         loading.cameraAnimation = cameraAnimator;
-        Label("Title", panel.GameObject, Centre, new Vector2(0f, 140f), new Vector2(560f, 100f), "BOINGALO", 80f);
+        Label("Title", panel.GameObject, Centre, new Vector2(0f, 140f), new Vector2(560f, 100f), GameTexts.Title, 80f);
         loading.hintText = Label("Hint", panel.GameObject, Centre, new Vector2(0f, -40f), new Vector2(560f, 120f), "", 26f);
         var track = Img("Bar", panel.GameObject, Centre, new Vector2(0f, -160f), new Vector2(440f, 24f), new Color(1f, 1f, 1f, 0.3f));
         var fill = Img("Fill", track.GameObject, Centre, Vector2.Zero, Vector2.Zero, Color.White);

@@ -3,6 +3,7 @@ using Boingalo.Platform;
 using Boingalo.Platform.Animation;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation.World;
 using Boingalo.Run;
 using Boingalo.Scene.Models;
 using static Boingalo.Scene.SceneKit;
@@ -43,12 +44,22 @@ public sealed partial class GameSceneBuilder
 
         var ground = Node("Ground Level", env, new Vector3(0f, -TrampolineFactory.MatHeight, 0f));
         var city = CityFactory.Build(ground, surfaceMaterial, fenceMaterial, skylineMaterial);
+        // Around the field a plain forty times its size: seen from high up the field stays part of a landscape that
+        // fades into the haze and the sky's colour, and the sky never shows below the grass.
+        var countryside = new Material("countrysideMaterial", Color.White);
+        var plain = ModelParts.Mesh(ground, "Countryside", MeshShape.Plane, countryside, new Vector3(0f, -0.05f, -20f), new Vector3(160f * 40f, 1f, 110f * 40f));
+        var haze = env.AddComponent<LandscapeHaze>();
+        haze.countryside = countryside;
+        haze.field = surfaceMaterial;
+        haze.sky = camera;
+        haze.plain = plain;
         tosser.backyard = city.Backyard;
         tosser.circusCity = city.CircusCity;
         tosser.statuOfLiberty = city.StatuOfLiberty;
         tosser.clockTower = city.ClockTower;
         tosser.effilTower = city.EffilTower;
         tosser.burjKhalifa = city.BurjKhalifa;
+        BuildSkyProps(ground);
 
         thrower = ThrowerFactory.Build(ground);
         // A grown-up beside a child: a little larger than built, so that the head shows above the held character.

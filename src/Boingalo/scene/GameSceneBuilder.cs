@@ -100,14 +100,15 @@ public sealed partial class GameSceneBuilder
     private void BuildApplication()
     {
         // The application object comes first, so its start-up runs before anything else ticks.
-        SceneKit.Root(engine, "Application", Vector3.Zero).AddComponent<ApplicationController>();
+        // Both go on while a run is paused: the back key must still close the pause view, presses still reach its buttons.
+        SceneKit.Root(engine, "Application", Vector3.Zero).AddComponent<ApplicationController>().GameObject.RunsWhilePaused = true;
         // The loading scene's plug-in object normally persists and this one removes itself; started straight into
         // the game (tests, tools), this one serves.
         PluginObject.Add(engine);
         // After the application object, so that the saved notifications setting has been read when it starts.
         SceneKit.Root(engine, "Notifications", Vector3.Zero).AddComponent<Services.MobileNotifications>();
         // The interface routes presses before game code reads them in the same frame.
-        SceneKit.Root(engine, "Event System", Vector3.Zero).AddComponent<UiEventSystem>();
+        SceneKit.Root(engine, "Event System", Vector3.Zero).AddComponent<UiEventSystem>().GameObject.RunsWhilePaused = true;
         SceneKit.Root(engine, "Input", Vector3.Zero).AddComponent<InputController>();
     }
 

@@ -125,10 +125,41 @@ internal static class SceneKit
     public static Button Btn(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color colour, Action onClick, Sprite? sprite = null)
     {
         var img = Img(name, parent, anchor, position, size, colour, sprite);
+        if (sprite == null && colour.A > 0f) Chunky(img, colour);
         var b = img.GameObject.AddComponent<Button>();
-        b.PressedScale = 0.95f;
+        b.PressedScale = 0.97f;
         b.OnClick.AddListener(onClick);
         return b;
+    }
+
+    /// <summary>The ink of outlines and of text on light panels.</summary>
+    public static readonly Color Ink = new(0x22 / 255f, 0x30 / 255f, 0x4A / 255f);
+
+    /// <summary>A colour about 35 % darker, for a button's lip.</summary>
+    public static Color Darker(Color c) => new(c.R * 0.65f, c.G * 0.65f, c.B * 0.65f, 1f);
+
+    /// <summary>The chunky button look: rounded, an ink outline, a darker lip under the face.</summary>
+    public static Image Chunky(Image img, Color colour)
+    {
+        var size = img.RectTransform.SizeDelta;
+        float shorter = MathF.Min(size.X, size.Y);
+        img.CornerRadius = MathF.Min(24f, shorter * 0.3f);
+        img.OutlineWidth = 3f;
+        img.OutlineColor = Ink;
+        img.LipHeight = shorter >= 60f ? 6f : 4f;
+        img.LipColor = Darker(colour);
+        return img;
+    }
+
+    /// <summary>The card look of a panel: rounded, an ink outline and a soft shadow under it.</summary>
+    public static Image Card(Image img, float radius = 32f)
+    {
+        img.CornerRadius = radius;
+        img.OutlineWidth = 3f;
+        img.OutlineColor = Ink;
+        img.ShadowOffset = new Vector2(0f, -8f);
+        img.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+        return img;
     }
 
     public static Text ButtonLabel(Button button, string text, float fontSize) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boingalo.Data;
 using Boingalo.Menus;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
@@ -44,20 +45,33 @@ public static partial class ViewTemplates
         return root;
     }
 
-    private static GameObject Dialog(GameObject root, Vector2 size) =>
-        Img("Dialog", root, Centre, Vector2.Zero, size, PanelColour).GameObject;
-
-    private static GameObject BuildMainMenu(GameObject parent)
+    /// <summary>A cream card with a coloured header ribbon across its top, where the view's title goes.</summary>
+    private static GameObject Dialog(GameObject root, Vector2 size, Color? ribbon = null, float keepRight = 0f)
     {
-        var root = ViewRoot("Main Menu", parent, dimmed: false);
-        var handler = root.AddComponent<MainMenuEventHandler>();
-        var refs = root.AddComponent<MainMenuRefs>();
-        refs.playButton = Btn("Play", root, Bottom, new Vector2(0f, 170f), new Vector2(420f, 110f), Green, handler.Play);
-        refs.playText = ButtonLabel(refs.playButton, "", 44f);
-        refs.settingsButton = Btn("Settings", root, TopLeft, new Vector2(120f, -175f), new Vector2(90f, 50f), PanelColour, handler.ShowSettings);
-        ButtonLabel(refs.settingsButton, "MENU", 20f);
-        return root;
+        var card = Card(Img("Dialog", root, Centre, Vector2.Zero, size, CreamPanel));
+        var band = Img("Header Ribbon", card.GameObject, Top, new Vector2(-keepRight / 2f, -50f), new Vector2(size.X - 36f - keepRight, 76f), ribbon ?? Blue);
+        band.CornerRadius = 24f;
+        band.OutlineWidth = 3f;
+        band.OutlineColor = Ink;
+        band.RaycastTarget = false;
+        return card.GameObject;
     }
+
+    /// <summary>Texts written straight on a card take the ink colour (texts on buttons and the ribbon stay white).</summary>
+    private static void InkTexts(GameObject card)
+    {
+        for (int i = 0; i < card.ChildCount; i++)
+            if (card.GetChild(i).GetComponent<Text>() is { } t)
+            {
+                if (t.GameObject.Name == "Header") t.Bold = true;
+                else t.Color = Ink;
+            }
+    }
+
+    private static readonly Color CreamPanel = new(1f, 0.965f, 0.89f);
+
+    // The type scale of the views: titles, then body text; button labels keep 40, 28 or 22 by the button's rank.
+    private const float TitleSize = 40f, BodySize = 28f;
 
     private static GameObject BuildSettings(GameObject parent)
     {
@@ -67,30 +81,38 @@ public static partial class ViewTemplates
         root.GetComponent<Image>()!.RaycastTarget = false;
         var handler = root.AddComponent<SettingsEventHandler>();
         var r = root.AddComponent<SettingsRefs>();
-        var dialog = Dialog(root, new Vector2(480f, 640f));
+        var dialog = Dialog(root, new Vector2(480f, 640f), keepRight: 76f);
         dialog.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(60f, 0f);
         r.dialogContainer = dialog;
-        r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", 44f);
-        Text Row(string name, float y, Action toggle)
+        r.headerText = Label("Header", dialog, Top, new Vector2(-38f, -50f), new Vector2(368f, 60f), "", TitleSize);
+        // Each switch is a pill: the "ON" and "OFF" words inside, the knob covering the word of the other state.
+        Text Row(string name, float y, Action toggle, int index, out GameObject knob, out Text on, out Text off)
         {
-            var label = Label(name, dialog, Centre, new Vector2(-110f, y), new Vector2(240f, 50f), "", 30f);
-            ButtonLabel(Btn(name + " Switch", dialog, Centre, new Vector2(140f, y), new Vector2(150f, 56f), Blue, toggle), "", 20f);
+            var label = Label(name, dialog, Centre, new Vector2(-100f, y), new Vector2(240f, 50f), "", 30f);
+            label.Bold = true;
+            var track = Btn(name + " Switch", dialog, Centre, new Vector2(140f, y), new Vector2(150f, 56f), SettingsViewController.SwitchOn, toggle);
+            r.switchTracks[index] = track.GameObject.GetComponent<Image>()!;
+            on = Label("On", track.GameObject, Centre, new Vector2(-34f, 0f), new Vector2(64f, 30f), "", 20f);
+            on.Bold = true;
+            off = Label("Off", track.GameObject, Centre, new Vector2(34f, 0f), new Vector2(64f, 30f), "", 20f);
+            off.Bold = true;
+            knob = Img("Knob", track.GameObject, Centre, new Vector2(49f, 0f), new Vector2(48f, 48f), Color.White, PlaceholderArt.Shared.Disc(Color.White)).GameObject;
+            knob.GetComponent<Image>()!.RaycastTarget = false;
             return label;
         }
-        r.soundText = Row("Sound", 170f, handler.ChangeSoundState);
-        r.musicText = Row("Music", 90f, handler.ChangeMusicState);
-        r.notificationsText = Row("Notifications", 10f, handler.ChangeNotificationsState);
-        var notificationsSwitch = dialog.FindChild("Notifications Switch")!;
-        r.notificationsToggleObj = Img("Knob", notificationsSwitch, Centre, new Vector2(49f, 0f), new Vector2(48f, 48f), Color.White).GameObject;
-        r.notificationsOnText = Label("On", notificationsSwitch, Centre, new Vector2(-40f, 0f), new Vector2(60f, 30f), "", 18f);
-        r.notificationsOffText = Label("Off", notificationsSwitch, Centre, new Vector2(40f, 0f), new Vector2(60f, 30f), "", 18f);
-        r.vibrationText = Row("Vibration", -70f, handler.ChangeVibrationState);
+        r.soundText = Row("Sound", 170f, handler.ChangeSoundState, 0, out r.soundToggleObj, out r.soundOnText, out r.soundOffText);
+        r.musicText = Row("Music", 90f, handler.ChangeMusicState, 1, out r.musicToggleObj, out r.musicOnText, out r.musicOffText);
+        r.notificationsText = Row("Notifications", 10f, handler.ChangeNotificationsState, 2, out r.notificationsToggleObj, out r.notificationsOnText, out r.notificationsOffText);
+        r.vibrationText = Row("Vibration", -70f, handler.ChangeVibrationState, 3, out r.vibrationToggleObj, out r.vibrationOnText, out r.vibrationOffText);
         var rate = Btn("Rate", dialog, Centre, new Vector2(-120f, -170f), new Vector2(200f, 64f), Green, handler.RateUs);
         r.rateUsText = ButtonLabel(rate, "", 26f);
         var support = Btn("Support", dialog, Centre, new Vector2(120f, -170f), new Vector2(200f, 64f), Blue, handler.Support);
         r.supportText = ButtonLabel(support, "", 26f);
-        r.closeButton = Btn("Close", dialog, TopRight, new Vector2(-40f, -40f), new Vector2(56f, 56f), Grey, handler.CloseSettings);
-        ButtonLabel(r.closeButton, "X", 30f);
+        r.closeButton = Btn("Close", dialog, TopRight, new Vector2(-46f, -50f), new Vector2(60f, 60f), new Color(0.9f, 0.25f, 0.25f), handler.CloseSettings);
+        r.closeButton.GameObject.GetComponent<Image>()!.CornerRadius = 30f;
+        Img("Icon", r.closeButton.GameObject, Centre, Vector2.Zero, new Vector2(44f, 44f), Color.White, IconArt.Close).RaycastTarget = false;
+        InkTexts(dialog);
+        AddVolumeSliders(root, dialog);
         return root;
     }
 
@@ -101,10 +123,11 @@ public static partial class ViewTemplates
         var r = root.AddComponent<ConfirmationDialogRefs>();
         var dialog = Dialog(root, new Vector2(520f, 360f));
         r.dialogContainer = dialog;
-        r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", 36f);
-        r.descText = Label("Description", dialog, Centre, new Vector2(0f, 20f), new Vector2(480f, 80f), "", 26f);
+        r.headerText = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "", TitleSize);
+        r.descText = Label("Description", dialog, Centre, new Vector2(0f, 20f), new Vector2(480f, 80f), "", BodySize);
         r.button1Text = ButtonLabel(Btn("No", dialog, Bottom, new Vector2(-120f, 60f), new Vector2(200f, 70f), Grey, handler.NoPressed), "", 28f);
         r.button2Text = ButtonLabel(Btn("Yes", dialog, Bottom, new Vector2(120f, 60f), new Vector2(200f, 70f), Green, handler.YesPressed), "", 28f);
+        InkTexts(dialog);
         return root;
     }
 }

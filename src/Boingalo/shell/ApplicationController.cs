@@ -1,4 +1,6 @@
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation.Sound;
+using Boingalo.Run;
 
 namespace Boingalo.Shell;
 
@@ -26,10 +28,16 @@ public sealed class ApplicationController : Component
     {
         Engine.Services.Application.Paused -= OnApplicationPause;
         Engine.Services.Application.Quitting -= OnApplicationQuit;
+        EventManager.OnPauseGame.Unsubscribe(PauseRunUnderWay);
     }
 
     /// <summary>Runs the start-up on the scene's first frame, when every object of the scene exists.</summary>
-    protected override void Start() => LoadGame();
+    protected override void Start()
+    {
+        // With the game's other listeners on the first frame, so a booted game holds none before it runs.
+        EventManager.OnPauseGame.Subscribe(PauseRunUnderWay);
+        LoadGame();
+    }
 
     /// <summary>Caps the frame rate at 60 and starts the in-scene loading.</summary>
     public void LoadGame()
@@ -38,10 +46,32 @@ public sealed class ApplicationController : Component
         loadingController = new LoadingController(this);
     }
 
-    /// <summary>The back key, once loaded, becomes the back-button event.</summary>
+    /// <summary>
+    /// The back key, once loaded, becomes the back-button event; the pause key, or the player being at another
+    /// window (checked every frame, so a throw that turns into a run unwatched pauses too), pauses a run.
+    /// </summary>
     protected override void Update(float dt)
     {
         if (Engine.Input.BackPressed && isGameLoaded) EventManager.DoFireBackButtonEvent();
+        if (Engine.Input.MutePressed && isGameLoaded) SoundController.Instance!.IsMuted = !SoundController.Instance.IsMuted;
+        if ((Engine.Input.PausePressed || !Engine.Services.Application.HasFocus) && isGameLoaded) PauseRunUnderWay();
+    }
+
+    /// <summary>
+    /// Pauses a run under way (as its pause button does): on the pause key, on the back key during a run (the
+    /// pause-game event) and while the player is at another window. Nothing happens outside a run.
+    /// </summary>
+    private void PauseRunUnderWay()
+    {
+        if (IsRunUnderWay()) GamePlayController.Instance!.PauseGame();
+    }
+
+    /// <summary>Whether a run is being played with nothing over it (no pause, revive or other view open).</summary>
+    private static bool IsRunUnderWay()
+    {
+        var game = GameController.Instance!;
+        if (!game.isGameStarted || game.viewController.OpenViewCount > 0) return false;
+        return GamePlayController.Instance!.gameState is GameState.Start or GameState.LevelEnding;
     }
 
     private void OnApplicationPause(bool paused)

@@ -1,6 +1,7 @@
 using Boingalo.Data;
 using Boingalo.Menus;
 using Boingalo.Platform.Scene;
+using Boingalo.Presentation;
 using Boingalo.Presentation.Animation;
 using Boingalo.Presentation.Sound;
 using Boingalo.Progression;
@@ -78,6 +79,7 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
     {
         strengthController.LoadData();
         firstThrowController.LoadData();
+        MotionPreference.LoadState();
         offlineEarningController.LoadData();
         GameData.LoadState();
         PlayerData.LoadState(strengthController.CurrentStrengthUpgradeModel.strength,
@@ -87,6 +89,8 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
             Engine.Services.Log.Info($"Paid {paid} coins earned in the last session before its reward was collected");
         SoundController.Instance!.LoadState();
         gamePlayController.LoadData();
+        // A quality switch with no effect reads as broken: the saved one holds from the first frame.
+        GraphicsQuality.Apply(gamePlayController.Engine, GameData.IsQualityOn);
     }
 
     /// <summary>Loading is done: the main menu opens, away earnings are offered, the launch is counted.</summary>
@@ -117,6 +121,29 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
         viewController.CloseAllViews();
         gamePlayController.GameStart();
     }
+
+    /// <summary>
+    /// Pauses the run in progress as the pause button does: the pause view opens and the run freezes under it until
+    /// <see cref="ResumeRun"/> or the view's resume button. False (and nothing happens) when there is no run in the
+    /// air to pause, or it is paused already. Safe to call at any time, e.g. when the window loses focus.
+    /// </summary>
+    public bool PauseRun()
+    {
+        if (!gamePlayController.CanPause || viewController.OpenViewCount > 0) return false;
+        gamePlayController.PauseGame();
+        return gamePlayController.IsRunFrozen;
+    }
+
+    /// <summary>Resumes a paused run as the pause view's resume button does; false when no run is paused.</summary>
+    public bool ResumeRun()
+    {
+        if (!gamePlayController.IsRunFrozen || viewController.TopView is not GamePauseController) return false;
+        viewController.OnCloseView();
+        return true;
+    }
+
+    /// <summary>True while a run stands paused under the pause view.</summary>
+    public bool IsRunPaused => gamePlayController.IsRunFrozen;
 
     /// <summary>The game came back (or finished loading): away earnings are computed and offered.</summary>
     public void ApplicationResume()

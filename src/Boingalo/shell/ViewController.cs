@@ -19,6 +19,7 @@ public sealed class ViewController
     private ViewRefs refs;
     private readonly Dictionary<Views, GameObject> viewDict = new();
     private readonly Stack<BaseController> viewStack = new();
+    private readonly Stack<GameObject> rootStack = new();
     private bool isMainMenuOpen;
 
     private MainMenuController? mainMenuController;
@@ -46,6 +47,9 @@ public sealed class ViewController
     /// <summary>Number of open views.</summary>
     public int OpenViewCount => viewStack.Count;
 
+    /// <summary>The main menu's controller, once the menu has been opened.</summary>
+    public MainMenuController? MainMenu => mainMenuController;
+
     /// <summary>The controller of the view in front, or null.</summary>
     public BaseController? TopView => viewStack.Count > 0 ? viewStack.Peek() : null;
 
@@ -69,7 +73,12 @@ public sealed class ViewController
         var controller = ControllerFor(id);
         controller.Open(root, viewModel);
         viewStack.Push(controller);
+        rootStack.Push(root);
+        FocusInto(root);
     }
+
+    /// <summary>The keys go to the view in front: its primary control takes the keyboard focus once it shows.</summary>
+    private static void FocusInto(GameObject root) => root.Engine.Scenes.FindComponent<UiEventSystem>()?.FocusWithin(root);
 
     private BaseController ControllerFor(Views id) => id switch
     {
@@ -87,7 +96,9 @@ public sealed class ViewController
     public void OnCloseView()
     {
         if (viewStack.Count == 0) return;
+        rootStack.Pop();
         viewStack.Pop().Close();
+        if (rootStack.Count > 0) FocusInto(rootStack.Peek());
     }
 
     /// <summary>Enters menu mode and opens a view without a model.</summary>

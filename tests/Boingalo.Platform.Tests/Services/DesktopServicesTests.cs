@@ -22,7 +22,7 @@ public sealed class DesktopServicesTests : IDisposable
             Assert.Equal(DataFolder, services.DataFolder);
             Assert.IsType<SqliteStore>(services.Store);
             Assert.IsType<ProcessUrlOpener>(services.Urls);
-            Assert.IsType<SilentHaptics>(services.Haptics);
+            Assert.IsType<RumbleHaptics>(services.Haptics);
             services.Store.SetString("progress", "level 7");
             services.Haptics.Vibrate(40);
             id = services.Device.UniqueIdentifier;

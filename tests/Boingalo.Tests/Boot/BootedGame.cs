@@ -88,6 +88,11 @@ internal sealed class BootedGame
         Assert.True(Host.RunUntil(() => Run.gameState == GameState.Start, 3), "the first bounce never started");
     }
 
+    /// <summary>Runs until every reward coin in flight has landed and been credited.</summary>
+    public void LandCoins() =>
+        Assert.True(Host.RunUntil(() => Views.MainMenu is not { } m || m.mainMenuViewController.rewardAnimation.CoinsInFlight == 0, 5),
+            "reward coins never landed");
+
     /// <summary>Presses the centre of a button and releases it on the next frame, as a player's tap.</summary>
     public void Click(Button button)
     {

@@ -225,7 +225,7 @@ public class MetaLoaderTests
     {
         var game = new TestGame();
         var lines = ShippedLines();
-        Assert.Equal("1,50,1,1,4.95", lines[189]);
+        Assert.Equal("1,50,1,1,6.35", lines[189]);
         lines[189] = "1,50,1,1,NaN";
         game.Engine.Resources.Override(MetaLoader.ResourcePath, string.Join("\n", lines));
 

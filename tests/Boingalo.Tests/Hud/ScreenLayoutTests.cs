@@ -49,7 +49,12 @@ public sealed class ScreenLayoutTests
         {
             fixedParts.Add(("cash", RectOf(hud.gradient.GameObject)));
             if (game.ShownView(Views.MainMenu) is { } menu)
-                fixedParts.Add(("menu button", RectOf(menu.GetComponent<MainMenuRefs>()!.settingsButton.GameObject)));
+            {
+                var refs = menu.GetComponent<MainMenuRefs>()!;
+                fixedParts.Add(("menu button", RectOf(refs.settingsButton.GameObject)));
+                fixedParts.Add(("shop", RectOf(refs.footerContainerTransform.GameObject)));
+                fixedParts.Add(("play label", RectOf(refs.playText.GameObject)));
+            }
         }
         var parts = new List<(string Name, Rect Rect)>(fixedParts);
         foreach (var name in SideButtons) parts.Add((name, RectOf(hud.menuButtonsContainer.FindChild(name)!)));

@@ -47,6 +47,7 @@ public sealed class SettingsAndOverlayTests
         GameData.IsTutorialWatched = true;
         var haptics = (Platform.Services.RecordingHaptics)game.Haptics;
         haptics.Vibrations.Clear();
+        haptics.Impacts.Clear();
         game.StartRun();
         game.Refs.gamePlayRefs.autoPlay = true;
         game.Host.RunUntil(() => game.Run.jumpCount >= 3, 20);
@@ -55,7 +56,7 @@ public sealed class SettingsAndOverlayTests
     }
 
     [Fact]
-    public void The_first_launch_overlay_shows_until_level_1_is_completed_and_closes_after_two_taps_and_go()
+    public void The_first_launch_overlay_shows_until_level_1_is_completed_answers_each_tap_and_leaves_after_go()
     {
         var game = new BootedGame(tutorialOverlayDone: false);
         var overlay = game.Engine.Scenes.FindComponent<ToturialNew>()!;
@@ -64,14 +65,98 @@ public sealed class SettingsAndOverlayTests
         Assert.True(game.Log.Contains("Firebase Event: tutorial_started"));
         var tapArea = overlay.myToturial.GetComponent<Button>()!;
         game.FinishLoading();
+        Assert.False(overlay.tapAgainHint.ActiveSelf);
         game.Click(tapArea);
         Assert.False(overlay.goButton.ActiveSelf);
+        Assert.True(overlay.tapAgainHint.ActiveSelf, "the first tap shows no answer");
+        Assert.True(game.Engine.Tweens.IsTweening(overlay.instructions), "the first tap does not move the instructions");
         game.Click(tapArea);
         Assert.True(overlay.goButton.ActiveSelf);
+        Assert.False(overlay.tapAgainHint.ActiveSelf);
         game.Click(overlay.goButton.GetComponent<Button>()!);
+        // It leaves with a transition, not at once, and comes back whole next time.
+        Assert.True(overlay.myToturial.ActiveSelf);
+        game.Host.RunFor(ToturialNew.LeaveSeconds / 2);
+        Assert.True(overlay.myToturial.LocalScale.X < 1f && overlay.backdrop.Color.A < 0.7f);
+        game.Host.RunFor(ToturialNew.LeaveSeconds);
         Assert.False(overlay.myToturial.ActiveSelf);
+        Assert.Equal(1f, overlay.myToturial.LocalScale.X);
+        Assert.Equal(1, game.Log.Lines.Count(l => l.Contains("tutorial_completed")));
 
         var next = new BootedGame(game.Store, tutorialOverlayDone: false);
         Assert.True(next.Engine.Scenes.FindComponent<ToturialNew>(includeInactive: true)!.myToturial.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_switch_of_the_settings_shows_its_state_with_knob_word_and_colour()
+    {
+        var game = new BootedGame();
+        game.FinishLoading();
+        game.Click(game.Refs.gamePlayRefs.menuButtonsContainer.FindChild("Settings Button")!.GetComponent<Button>()!);
+        var r = game.ViewRefs<SettingsRefs>(Views.Settings);
+        var switches = new[] { (r.soundToggleObj, r.soundOnText, r.soundOffText), (r.musicToggleObj, r.musicOnText, r.musicOffText),
+            (r.notificationsToggleObj, r.notificationsOnText, r.notificationsOffText), (r.vibrationToggleObj, r.vibrationOnText, r.vibrationOffText) };
+        void Check(bool on)
+        {
+            for (int i = 0; i < switches.Length; i++)
+            {
+                var (knob, onText, offText) = switches[i];
+                Assert.Equal(on ? 49f : -49f, knob.LocalPosition.X, 2);
+                Assert.Equal(on ? 1f : 0.58f, onText.Color.A, 2);
+                Assert.Equal(on ? 0.58f : 1f, offText.Color.A, 2);
+                Assert.Equal(on ? SettingsViewController.SwitchOn : SettingsViewController.SwitchOff, r.switchTracks[i].Color);
+                Assert.Equal("ON", onText.Content);
+                Assert.Equal("OFF", offText.Content);
+            }
+        }
+        Check(true);
+        foreach (var name in new[] { "Sound Switch", "Music Switch", "Notifications Switch", "Vibration Switch" })
+        {
+            game.Click(r.dialogContainer.FindChild(name)!.GetComponent<Button>()!);
+            game.Host.RunFor(0.2);
+        }
+        Check(false);
+    }
+
+    [Fact]
+    public void After_a_relaunch_the_side_buttons_show_the_saved_preferences_from_the_first_frame()
+    {
+        var game = new BootedGame();
+        game.FinishLoading();
+        var hud = game.Refs.gamePlayRefs;
+        game.Click(hud.menuButtonsContainer.FindChild("Settings Button")!.GetComponent<Button>()!);
+        foreach (var name in new[] { "Sound Button", "Music Button", "Vibration Button", "Quality Button" })
+            game.Click(hud.menuButtonsContainer.FindChild(name)!.GetComponent<Button>()!);
+
+        var next = game.Relaunch();
+        var marks = next.Refs.gamePlayRefs;
+        Assert.True(marks.soundOffObj.ActiveSelf);
+        Assert.True(marks.musicOffObj.ActiveSelf);
+        Assert.True(marks.vibrationOffObj.ActiveSelf);
+        Assert.True(marks.qualityOffObj.ActiveSelf);
+        Assert.False(marks.qualityOnObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_settings_with_the_side_buttons_where_the_close_button_puts_them()
+    {
+        Platform.Scene.GameObject Leave(bool byBackKey)
+        {
+            var game = new BootedGame();
+            game.FinishLoading();
+            var hud = game.Refs.gamePlayRefs;
+            var column = hud.menuButtonsContainer;
+            game.Click(column.FindChild("Settings Button")!.GetComponent<Button>()!);
+            game.Host.RunFor(1.0);
+            if (byBackKey) { game.Host.Back(); game.Host.RunFrame(); }
+            else game.Click(game.ViewRefs<SettingsRefs>(Views.Settings).closeButton);
+            game.Host.RunFor(1.0);
+            Assert.IsType<MainMenuController>(game.Views.TopView);
+            Assert.False(hud.settingsOutline.ActiveSelf);
+            return column;
+        }
+        var closed = Leave(false).LocalPosition;
+        var backed = Leave(true).LocalPosition;
+        Assert.Equal(closed, backed);
     }
 }

@@ -37,7 +37,7 @@ public sealed class BounceRulesTests
         float before = run.accuracy;
         double coins = run.accuracyCoins;
 
-        Assert.Equal(HitType.Early, Judge(run, run.maxTapRange * GamePlayController.PerfectShare(100)));
+        Assert.Equal(HitType.Early, Judge(run, run.maxTapRange * TapWindow.PerfectShareFor(100)));
         Assert.Equal(before, run.accuracy);
         Assert.Equal(coins, run.accuracyCoins);
     }

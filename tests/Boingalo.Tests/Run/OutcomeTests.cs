@@ -55,8 +55,12 @@ public sealed class OutcomeTests
             double ended = game.Host.Seconds;
             if (kind == "thrown")
             {
+                double hipsZ = game.Run.ragdollController!.playerHips.GameObject.Position.Z;
                 game.Host.RunFor(0.3);
-                Assert.True(game.Run.ragdollController!.playerHips.GameObject.Position.Y > hipsStart + 5, "the ragdoll was not thrown up");
+                var hips = game.Run.ragdollController!.playerHips.GameObject.Position;
+                Assert.True(hips.Y > hipsStart + 5, "the ragdoll was not thrown up");
+                // The camera looks along +z with the thrower behind the trampoline: thrown off, the body comes forward.
+                Assert.True(hips.Z < hipsZ - 1, $"the ragdoll went from z {hipsZ:0.0} to {hips.Z:0.0}, back towards the thrower");
             }
             Assert.True(game.Host.RunUntil(() => game.Views.TopView is MainMenuController, 6));
             seen[kind] = game.Host.Seconds - ended;
@@ -201,6 +205,7 @@ public sealed class OutcomeTests
         Assert.False(game.Game.isAllowedToShowAd);
 
         game.Click(refs.closeButton);
+        game.LandCoins();
         Assert.Equal(cash + coins * factor, PlayerData.Cash);
         Assert.IsType<MainMenuController>(game.Views.TopView);
         Assert.True(game.Game.isAllowedToShowAd);

@@ -27,6 +27,7 @@ public sealed class GameControllerTests
 
         game.Host.RunFor(0.2);
         game.Click(game.ViewRefs<RewardRefs>(Views.Reward).closeButton);
+        game.LandCoins();
         Assert.Equal(cash + 180, PlayerData.Cash);
         Assert.IsType<MainMenuController>(game.Views.TopView);
     }

@@ -64,7 +64,7 @@ public sealed class ViewManagerTests
     }
 
     [Fact]
-    public void During_a_run_the_back_key_raises_the_pause_event_and_closes_an_open_pause_like_its_resume_button()
+    public void During_a_run_the_back_key_pauses_it_and_closes_an_open_pause_like_its_resume_button()
     {
         var game = new BootedGame();
         game.StartRun();
@@ -73,14 +73,13 @@ public sealed class ViewManagerTests
         EventManager.OnResumeGame.Subscribe(() => resumes++);
         Back(game);
         Assert.Equal(1, pauses);
-        Assert.Equal(0, game.Views.OpenViewCount);
+        Assert.IsType<GamePauseController>(game.Views.TopView);
         Assert.Equal(GameState.Start, game.Run.gameState);
 
-        game.Run.PauseGame();
-        Assert.IsType<GamePauseController>(game.Views.TopView);
         Back(game);
         Assert.Equal(0, game.Views.OpenViewCount);
         Assert.Equal(1, resumes);
+        Assert.Equal(1, pauses);
         Assert.False(game.Views.IsMainMenuOpen);
     }
 

@@ -29,7 +29,9 @@ public sealed class SimulatorTests
             tries.Add(first.Runs);
             Assert.Equal(first.Runs - 1, session.MissedFalls);
         }
-        Assert.InRange(tries.Average(), 1.5, 4);
+        // The steady hand has a tenth of a second's error and aims in the Good band, above the late edge a person
+        // fears: level 1 (tuned for the human hand, below) is easier for it.
+        Assert.InRange(tries.Average(), 1.0, 4);
         Assert.True(tries.Max() > 1, "level 1 never took a second try: the first level is no challenge at all");
     }
 
@@ -96,7 +98,9 @@ public sealed class SimulatorTests
 
         // A first level that starts at no height at all would leave the game stuck in its first run.
         var shipped = Shipped();
-        var nan = new Simulator(SimulatedSkill.Good, 1) { MetaDataText = shipped.Replace("\n1,50,1,1,4.95\n", "\n1,50,1,1,NaN\n") };
+        int row = shipped.IndexOf("\n1,50,1,1,", StringComparison.Ordinal) + 1;
+        string broken = shipped[..row] + "1,50,1,1,NaN" + shipped[shipped.IndexOf('\n', row)..];
+        var nan = new Simulator(SimulatedSkill.Good, 1) { MetaDataText = broken };
         e = Assert.Throws<GameCannotStartException>(() => nan.Play(3));
         Assert.Equal("Invalid or incomplete file: line 190, cell 5: 'NaN' is not a finite number", e.Message);
     }
@@ -111,6 +115,51 @@ public sealed class SimulatorTests
         Assert.Equal("Run 1 did not end within 0.1 minutes of game time.", e.Message);
     }
 
+    [Fact]
+    public void Human_players_clear_level_1_in_one_to_three_runs_on_average_and_sometimes_need_a_second()
+    {
+        var tries = new List<int>();
+        for (int player = 0; player < 16; player++)
+        {
+            var session = new Simulator(SimulatedSkill.Human, 100 + player);
+            session.Play(30, untilLevel: 1);
+            var first = session.Levels.First();
+            Assert.True(first.Cleared, $"player {player}: level 1 not cleared in 30 runs");
+            tries.Add(first.Runs);
+        }
+        Assert.InRange(tries.Average(), 1.0, 3.0);
+        Assert.True(tries.Max() > 1, "no human player ever lost a run on level 1");
+    }
+
+    [Fact]
+    public void Many_players_give_the_same_table_for_a_seed_however_many_play_at_once()
+    {
+        string alone = PlayersTable.Run(4, "human", 9, 12, ShortLevels(), workers: 1);
+        string together = PlayersTable.Run(4, "human", 9, 12, ShortLevels(), workers: 3);
+        Assert.Equal(alone, together);
+        Assert.StartsWith("level  reached  cleared   mean runs", alone);
+        Assert.Contains("    1        4        4", alone);
+        Assert.EndsWith("human players cleared level 50 (at most 12 runs each, seed 9)", alone);
+        Assert.NotEqual(alone, PlayersTable.Run(4, "human", 10, 12, ShortLevels(), workers: 2));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(35)]
+    [InlineData(1000)]
+    [InlineData(5000)]
+    [InlineData(10000)]
+    [InlineData(1e6)]
+    [InlineData(1e8)]
+    public void Every_fall_gives_a_hand_time_to_see_it_coming_and_to_hit_the_window(double maximum)
+    {
+        var t = FallTimings.Measure(maximum);
+        Assert.True(t.Window >= 0.25, $"the window of a {maximum} m fall lasts {t.Window:0.000} s");
+        Assert.True(t.Perfect >= 0.06, $"the Perfect zone of a {maximum} m fall lasts {t.Perfect:0.000} s");
+        Assert.True(t.Moving >= 0.5, $"a {maximum} m fall is seen coming down for only {t.Moving:0.00} s");
+        Assert.True(t.Fall > t.Window && t.Window > t.Perfect && t.Perfect > 0);
+    }
+
     [Theory]
     [InlineData("Perfect", SimulatedSkill.Perfect)]
     [InlineData("early", SimulatedSkill.Early)]
@@ -118,6 +167,6 @@ public sealed class SimulatorTests
     {
         Assert.Equal(skill, Simulator.ParseSkill(name));
         var e = Assert.Throws<ArgumentException>(() => Simulator.ParseSkill("lucky"));
-        Assert.Contains("perfect, good, early or mixed", e.Message);
+        Assert.Contains("perfect, good, early, mixed or human", e.Message);
     }
 }

@@ -37,6 +37,9 @@ internal sealed class SceneCollector
     /// <summary>The first active, enabled light found, or null.</summary>
     public DirectionalLight? Light { get; private set; }
 
+    /// <summary>The UI's event system (for the focus ring and the pointer's shape), or null.</summary>
+    public UiEventSystem? EventSystem { get; private set; }
+
     /// <summary>World objects left out of the last walk because the view does not reach them.</summary>
     public int Culled { get; private set; }
 
@@ -51,6 +54,7 @@ internal sealed class SceneCollector
         Transparent.Clear();
         Canvases.Clear();
         FocusedFields.Clear();
+        EventSystem = null;
         Light = null;
         Culled = 0;
         _sequence = 0;
@@ -89,6 +93,9 @@ internal sealed class SceneCollector
                     break;
                 case InputField field:
                     if (field.IsFocused) FocusedFields.Add(field);
+                    break;
+                case UiEventSystem events:
+                    EventSystem ??= events;
                     break;
                 case DirectionalLight light:
                     Light ??= light;

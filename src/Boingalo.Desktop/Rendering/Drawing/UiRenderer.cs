@@ -26,6 +26,9 @@ internal sealed unsafe class UiRenderer
     private readonly Vector2[] _unitFan = new Vector2[RadialFill.MaxPoints];
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints + 1];
     private readonly Vector2[] _fanUv = new Vector2[RadialFill.MaxPoints + 1];
+    private const int CornerSteps = 6;
+    private readonly Vector2[] _round = new Vector2[4 * (CornerSteps + 1) + 2];
+    private readonly Vector2[] _roundUv = new Vector2[4 * (CornerSteps + 1) + 2];
     private CanvasPass _pass = null!;
     private TextureCache _textures = null!;
     private Vector2 _size;
@@ -62,8 +65,11 @@ internal sealed unsafe class UiRenderer
     /// <param name="canvases">Top-level canvases, lowest sort order first.</param>
     /// <param name="focused">Input fields that have focus.</param>
     /// <param name="time">Seconds of game time, for the caret's blink.</param>
-    public void Draw(Renderer renderer, List<Canvas> canvases, List<InputField> focused, double time)
+    /// <param name="events">The event system whose keyboard focus gets a ring, or null.</param>
+    public void Draw(Renderer renderer, List<Canvas> canvases, List<InputField> focused, double time, UiEventSystem? events = null)
     {
+        var ringOn = events is { FocusRingVisible: true } ? events.KeyboardFocus : null;
+        var ringCanvas = ringOn is null ? null : FocusRing.CanvasOf(ringOn);
         _pass = renderer.Canvas;
         _textures = renderer.Textures;
         _size = _pass.Size;
@@ -85,6 +91,8 @@ internal sealed unsafe class UiRenderer
                         break;
                 }
             }
+            // Over everything of its own canvas, under the canvases above it.
+            if (ringCanvas == canvases[c]) FocusRing.Draw(_pass, ringOn!);
         }
         _pass.End();
         _texts.EndFrame();
@@ -96,6 +104,11 @@ internal sealed unsafe class UiRenderer
         if (color.A <= 0f) return;
         var m = image.RectTransform.GetCanvasMatrix();
         var sprite = image.Sprite;
+        if (sprite is null && image.CornerRadius > 0f)
+        {
+            DrawCard(image, m, color);
+            return;
+        }
         var texture = sprite is null ? default : _textures.Upload(sprite.Texture);
         var uv = sprite?.Uv() ?? new Vector4(0f, 0f, 1f, 1f);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
@@ -116,6 +129,60 @@ internal sealed unsafe class UiRenderer
         var shown = new Vector4(uv.X + part.X * du, uv.Y + part.Y * dv, uv.X + (part.X + part.Width) * du, uv.Y + (part.Y + part.Height) * dv);
         _pass.DrawQuad(texture, _corners, shown, color);
         Drawn++;
+    }
+
+    /// <summary>
+    /// A rounded card: its soft shadow, its outline, the darker lip under it (a button's chunky edge) and its face,
+    /// which sinks onto the lip while its button is held. Each is a fan through the canvas matrix, so cards turn
+    /// and scale with their transforms.
+    /// </summary>
+    private void DrawCard(Image image, in Matrix3x2 m, Color face)
+    {
+        var r = image.RectTransform.Rect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        float lip = MathF.Max(0f, image.LipHeight);
+        float outline = MathF.Max(0f, image.OutlineWidth);
+        var whole = new Rect(r.X, r.Y - lip, r.Width, r.Height + lip);
+        var reach = new Rect(whole.X - outline, whole.Y - outline, whole.Width + 2f * outline, whole.Height + 2f * outline);
+        var shadow = image.ShadowOffset;
+        if (!Place(new Rect(reach.X + MathF.Min(0f, shadow.X), reach.Y + MathF.Min(0f, shadow.Y), reach.Width + MathF.Abs(shadow.X), reach.Height + MathF.Abs(shadow.Y)), m)) return;
+        float radius = MathF.Min(image.CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
+        float alpha = face.A;
+        if (shadow != Vector2.Zero && image.ShadowColor.A > 0f)
+            FillRounded(new Rect(whole.X + shadow.X, whole.Y + shadow.Y, whole.Width, whole.Height), radius, m, Fade(image.ShadowColor, alpha));
+        if (outline > 0f) FillRounded(reach, radius + outline, m, Fade(image.OutlineColor, alpha));
+        float drop = 0f;
+        if (lip > 0f)
+        {
+            FillRounded(new Rect(r.X, r.Y - lip, r.Width, r.Height), radius, m, Fade(Tinted(image.LipColor, image.Tint), alpha));
+            if (image.GameObject.GetComponent<Button>() is { IsPressed: true }) drop = MathF.Min(lip, 4f);
+        }
+        FillRounded(new Rect(r.X, r.Y - drop, r.Width, r.Height), radius, m, face);
+        Drawn++;
+    }
+
+    private static Color Fade(Color c, float alpha) => c.WithAlpha(c.A * alpha);
+
+    private static Color Tinted(Color c, Color tint) => new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A);
+
+    private void FillRounded(Rect r, float radius, in Matrix3x2 m, Color color)
+    {
+        radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
+        int n = 0;
+        _round[n++] = Vector2.Transform(r.Center, m);
+        // Corners anticlockwise from the top right (local y up), each a quarter circle.
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float cx = corner is 0 or 3 ? r.X + r.Width - radius : r.X + radius;
+            float cy = corner is 0 or 1 ? r.Y + r.Height - radius : r.Y + radius;
+            for (int i = 0; i <= CornerSteps; i++)
+            {
+                float a = (corner + i / (float)CornerSteps) * (MathF.PI / 2f);
+                _round[n++] = Vector2.Transform(new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius), m);
+            }
+        }
+        _round[n++] = _round[1];
+        _pass.DrawFan(default, _round.AsSpan(0, n), _roundUv.AsSpan(0, n), color);
     }
 
     private void DrawPie(Image image, in Matrix3x2 m, in GpuTexture texture, Vector4 uv, Color color)

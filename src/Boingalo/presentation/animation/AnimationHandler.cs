@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.Tweens;
@@ -72,6 +73,7 @@ public static class AnimationHandler
     public static void PlayScalePunchAnim(GameObject obj, float t)
     {
         Cancel(ref punchSeq);
+        if (MotionPreference.IsReduced) return;
         punchSeq = obj.Engine.Tweens.Sequence()
             .Append(obj.DOScale(1f, 0.1f))
             .Append(obj.DOPunchScale(new Vector3(0.1f), t, 3, 2f))
@@ -86,6 +88,7 @@ public static class AnimationHandler
         Cancel(ref shakeSeq);
         obj.LocalScale = Vector3.One;
         obj.LocalEulerAngles = Vector3.Zero;
+        if (MotionPreference.IsReduced) return;
         shakeSeq = obj.Engine.Tweens.Sequence()
             .Append(obj.DOScale(1.1f, t).SetEase(Ease.Linear))
             .Append(obj.DOPunchRotation(new Vector3(-5f), t, 6, 1f))

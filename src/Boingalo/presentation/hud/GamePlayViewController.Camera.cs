@@ -58,6 +58,7 @@ public sealed partial class GamePlayViewController
     /// </summary>
     public void CameraShake(float duration)
     {
+        if (MotionPreference.IsReduced) return;
         refs.camAnimator.Enabled = false;
         refs.cam.GameObject.DOShakePosition(duration, 7f, 15, 90f, true).OnComplete(onShakeDone);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Time;
@@ -221,6 +222,7 @@ public sealed partial class GamePlayViewController
     /// <summary>A white flash over the screen.</summary>
     public void Flash()
     {
+        if (MotionPreference.IsReduced) return;
         var img = refs.flashImg;
         img.GameObject.SetActive(true);
         img.DOKill();

@@ -84,6 +84,7 @@ public sealed partial class GamePlayViewController : BaseController
         // Sideways, not up: however tall the screen, the column clears it by its own width and never slides under
         // the top bar or the corner buttons on the way.
         SlideSideButtons(menuButtonsHiddenX, menuButtonsInitialPosition);
+        refs.pauseButton.SetActive(true);
         FadeTo(refs.cash, 0f, 0.15f);
         FadeTo(refs.coinImg, 0f, 0.15f);
         FadeTo(refs.gradient, 0f, 0.15f);
@@ -99,6 +100,7 @@ public sealed partial class GamePlayViewController : BaseController
     public void OnMainMenuOpen()
     {
         SetGoalObj(true);
+        refs.pauseButton.SetActive(false);
         SlideSideButtons(menuButtonsInitialX, menuButtonsInitialPosition);
         if (check) MoveWorldY(refs.goalContainer, refs.hudMenuPosition.Position.Y);
         else check = true;
@@ -116,6 +118,9 @@ public sealed partial class GamePlayViewController : BaseController
         SlideSideButtons(menuButtonsInitialX, settingsOpenPosition);
         refs.settingsOutline.SetActive(true);
     }
+
+    /// <summary>True while the side buttons stand in their settings place (their outline shows).</summary>
+    public bool IsSettingsLayout => refs.settingsOutline.ActiveSelf;
 
     /// <summary>Side buttons back to rest, outline hidden.</summary>
     public void CloseSettings()

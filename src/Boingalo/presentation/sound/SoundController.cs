@@ -49,7 +49,11 @@ public sealed partial class SoundController : Singleton<SoundController>
     public int AudioSourceIndex => audioSourceIndex;
 
     /// <summary>Binds the scene's clips and players; runs while the coordinator initialises, before any sound.</summary>
-    public void Initialize(SoundRefs refs) => this.refs = refs;
+    public void Initialize(SoundRefs refs)
+    {
+        this.refs = refs;
+        ApplyMix();
+    }
 
     /// <summary>
     /// Restores both switches (on when never stored), writes them back at once and starts the "Up" track if the
@@ -60,6 +64,7 @@ public sealed partial class SoundController : Singleton<SoundController>
         soundState = DatabaseManager.GetBool(GameConstants.SoundState, true);
         musicState = DatabaseManager.GetBool(GameConstants.MusicState, true);
         SaveState();
+        LoadMix();
         PlayMusic(Music.Up);
     }
 

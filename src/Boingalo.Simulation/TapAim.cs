@@ -1,4 +1,3 @@
-using Boingalo.Data;
 using Boingalo.Run;
 
 namespace Boingalo.Simulation;
@@ -28,24 +27,15 @@ internal sealed class TapAim
     };
 
     /// <summary>The aimed height of this fall and the reaction error in seconds.</summary>
-    public (double height, double error) Draw(GamePlayController run)
+    public (double height, double error) Draw(TapWindow window)
     {
-        double window = run.maxTapRange;
-        double p = GamePlayController.PerfectShare(run.newMaxDistance);
-        double g = p + (1 - p) * GameConstants.mediumTapPercentage;
         var band = skill == SimulatedSkill.Mixed ? (SimulatedSkill)random.Next(0, 3) : skill;
-        double share = band switch
+        var (low, high) = band switch
         {
-            SimulatedSkill.Perfect => p * (0.3 + 0.4 * random.NextDouble()),
-            SimulatedSkill.Good => p + (g - p) * (0.3 + 0.4 * random.NextDouble()),
-            _ => g + (1 - g) * (0.3 + 0.4 * random.NextDouble()),
+            SimulatedSkill.Perfect => (0, window.PerfectEdge),
+            SimulatedSkill.Good => (window.PerfectEdge, window.GoodEdge),
+            _ => (window.GoodEdge, window.Top),
         };
-        return (window * share, Gaussian() * Jitter);
-    }
-
-    private double Gaussian()
-    {
-        double u1 = 1.0 - random.NextDouble(), u2 = random.NextDouble();
-        return Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2);
+        return (low + (high - low) * (0.3 + 0.4 * random.NextDouble()), Gaussian.Draw(random) * Jitter);
     }
 }

@@ -11,4 +11,6 @@ public enum SimulatedSkill
     Early,
     /// <summary>Any of the three from fall to fall, with an unsteady hand.</summary>
     Mixed,
+    /// <summary>A person: a normal timing error around an aim in the Perfect zone, and now and then a rushed press.</summary>
+    Human,
 }

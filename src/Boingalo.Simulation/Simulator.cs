@@ -8,6 +8,7 @@ using Boingalo.Platform.Hosting;
 using Boingalo.Platform.Services;
 using Boingalo.Platform.Storage;
 using Boingalo.Platform.UI;
+using Boingalo.Progression;
 using Boingalo.Run;
 using Boingalo.Scene;
 using Boingalo.Shell;
@@ -23,11 +24,16 @@ namespace Boingalo.Simulation;
 /// </summary>
 public sealed class Simulator
 {
+    /// <summary>Frames per second of the simulated game, as the desktop game runs.</summary>
+    public const int FramesPerSecond = 60;
+
+    /// <summary>Frames run as one while nothing is sampled (see <see cref="PlayRun"/>).</summary>
+    private const int LongFrame = 4;
     private static readonly Vector2 NeutralPoint = new(Canvas.Width / 2f, 500f);
 
     private readonly SimulatedSkill skill;
     private readonly int seed;
-    private readonly TapAim aim;
+    private readonly IHand hand;
     private readonly SortedDictionary<int, LevelStats> levels = new();
     private Engine engine = null!;
     private HeadlessHost host = null!;
@@ -38,7 +44,8 @@ public sealed class Simulator
     {
         this.skill = skill;
         this.seed = seed;
-        aim = new TapAim(skill, new Random(seed));
+        var random = new Random(seed);
+        hand = skill == SimulatedSkill.Human ? new HumanHand(random) : new AimedHand(new TapAim(skill, random));
     }
 
     /// <summary>Meta-data text to play instead of the packaged file (for trying a tuning before shipping it).</summary>
@@ -61,7 +68,7 @@ public sealed class Simulator
 
     /// <summary>Plays a session and returns its table: one line per level, then the level reached.</summary>
     /// <param name="runs">Runs to play.</param>
-    /// <param name="skill">"perfect", "good", "early" or "mixed".</param>
+    /// <param name="skill">"perfect", "good", "early", "mixed" or "human".</param>
     /// <param name="seed">Seed of the session.</param>
     /// <param name="metaDataText">Meta-data to play instead of the packaged file, or null.</param>
     /// <param name="falls">Receives every fall, or null.</param>
@@ -74,11 +81,21 @@ public sealed class Simulator
         return simulator.Table();
     }
 
-    /// <summary>The skill of a name ("perfect", "good", "early", "mixed"; any case).</summary>
+    /// <summary>One player's session, as the player pool asks for it: runs per level (negated if not cleared).</summary>
+    internal static int[] PlayOneSession(int seed, string skill, int runs, string? metaDataText)
+    {
+        var simulator = new Simulator(ParseSkill(skill), seed) { MetaDataText = metaDataText };
+        simulator.Play(runs);
+        var result = new int[GameConstants.MaxLevels + 1];
+        foreach (var l in simulator.Levels) result[l.Level] = l.Cleared ? l.Runs : -l.Runs;
+        return result;
+    }
+
+    /// <summary>The skill of a name ("perfect", "good", "early", "mixed", "human"; any case).</summary>
     public static SimulatedSkill ParseSkill(string skill) =>
         Enum.TryParse<SimulatedSkill>(skill, ignoreCase: true, out var s) && Enum.IsDefined(s)
             ? s
-            : throw new ArgumentException($"Unknown skill \"{skill}\": use perfect, good, early or mixed.", nameof(skill));
+            : throw new ArgumentException($"Unknown skill \"{skill}\": use perfect, good, early, mixed or human.", nameof(skill));
 
 
     /// <summary>The levels played so far, in order.</summary>
@@ -121,6 +138,17 @@ public sealed class Simulator
         LevelReached = run.levelController.CurrentLevel;
     }
 
+    /// <summary>Boots the game, starts a run with the tutorial done and times its first fall, untapped.</summary>
+    internal FallTiming TimeFirstFall()
+    {
+        Boot();
+        GameData.IsTutorialWatched = true;
+        Click(Views.MainMenu, r => ((MainMenuRefs)r).playButton);
+        var run = GamePlayController.Instance!;
+        host.RunUntil(() => run.gameState == GameState.Start, 5);
+        return FallTimings.Count(run, host.RunFrame, host.Step);
+    }
+
     private void Boot()
     {
         EventManager.UnAssignAllEvents();
@@ -129,7 +157,7 @@ public sealed class Simulator
             new NoHaptics(), new HostedApplication())
         { Analytics = Platform.Services.Analytics.AnalyticsHub.Off() };
         engine = new Engine(services, seed);
-        host = new HeadlessHost(engine);
+        host = new HeadlessHost(engine, FramesPerSecond);
         GameBoot.Start(engine, new GameLaunchOptions { MetaDataText = MetaDataText, Level = StartLevel });
         host.RunFrame();
         host.RunFrame();
@@ -143,27 +171,31 @@ public sealed class Simulator
             Press(tapArea);
             Press(tapArea);
             Press(overlay.goButton.GetComponent<Button>()!);
+            host.RunUntil(() => !overlay.myToturial.ActiveSelf, 2);
         }
         SettleMenus();
     }
 
-    private static void BuyUpgrades(GameController game)
+    /// <summary>Spends the cash on bounciness through the shop, as a player does: the item, then its upgrade button.</summary>
+    private void BuyUpgrades(GameController game)
     {
-        while (!game.IsStrengthAtMax() && game.GetStrengthUpgradeCost() <= PlayerData.Cash)
-            if (!game.UpgradStrength(false)) break;
+        if (game.IsStrengthAtMax() || game.GetStrengthUpgradeCost() > PlayerData.Cash) return;
+        Click(Views.MainMenu, r => ((MainMenuRefs)r).upgradeItemButtons[(int)UpgradeType.Strength]);
+        for (int guard = 0; guard < 100 && !game.IsStrengthAtMax() && game.GetStrengthUpgradeCost() <= PlayerData.Cash; guard++)
+        {
+            int owned = game.GetStrenthCurrentIndex();
+            Click(Views.MainMenu, r => ((MainMenuRefs)r).upgradeButton);
+            if (game.GetStrenthCurrentIndex() == owned) break;
+        }
     }
 
     private void PlayRun(GamePlayController run, int level)
     {
-        double fallFrom = 0, fallWindow = 0;
+        double fallFrom = 0, fallWindow = 0, heightBefore = 0;
         bool falling = false, pressed = false;
-        string why = "";
         double limit = host.Seconds + RunLimitSeconds;
         host.RunUntil(() => run.gameState == GameState.Start, 5);
         var lastDirection = Direction.None;
-        bool decided = false, press = false;
-        double aimHeight = 0, error = 0, trigger = 0, windowEntry = -1;
-        int framesInWindow = 0;
         while (run.gameState is GameState.Start or GameState.LevelEnding or GameState.LevelCompleted && host.Seconds < limit)
         {
             if (run.direction != lastDirection)
@@ -171,43 +203,27 @@ public sealed class Simulator
                 if (falling && run.direction == Direction.Up)
                     Report(level, fallFrom, fallWindow, run.lastHitType.ToString(), "");
                 falling = run.direction == Direction.Down;
-                fallFrom = run.newMaxDistance;
+                fallFrom = heightBefore = run.newMaxDistance;
                 fallWindow = run.maxTapRange;
                 lastDirection = run.direction;
-                decided = press = pressed = false;
-                why = "";
-                windowEntry = -1;
-                framesInWindow = 0;
-                if (run.direction == Direction.Down) (aimHeight, error) = aim.Draw(run);
+                pressed = false;
+                if (falling) hand.StartFall(run.CurrentTapWindow);
             }
-            if (run.gameState == GameState.Start && run.direction == Direction.Down && !decided && run.currentDistance <= run.maxTapRange)
+            if (falling && run.gameState == GameState.Start && hand.Press(run.currentDistance, heightBefore, host.Seconds))
             {
-                // The hand reads the fall's speed inside the window, once the slow motion shows (two frames in, since
-                // a frame's height comes from the time left by the frame before), and presses its error away from the
-                // aim: too early means before the window, and the one press of the fall is spent.
-                framesInWindow++;
-                if (framesInWindow == 2) windowEntry = run.currentDistance;
-                else if (framesInWindow == 3)
-                {
-                    double speed = (windowEntry - run.currentDistance) / host.Step;
-                    trigger = aimHeight - speed * error;
-                    press = trigger <= run.maxTapRange && trigger > 0;
-                    if (!press) why = trigger > 0 ? "too early" : "too late";
-                    decided = true;
-                }
-            }
-            if (press && run.gameState == GameState.Start && run.currentDistance <= trigger)
-            {
-                press = false;
                 pressed = true;
                 host.Press(NeutralPoint);
             }
-            host.RunFrame();
+            heightBefore = run.currentDistance;
+            // Nothing is pressed or looked at while the character rises or the level's closing sequence plays, so
+            // those stretches run a few frames at a time; every frame of a fall runs at the game's own rate.
+            if (run.direction == Direction.Up || run.gameState == GameState.LevelCompleted) host.RunLongFrame(LongFrame);
+            else host.RunFrame();
             if (falling && run.gameState == GameState.End && !run.isLevelCompleted)
             {
                 // The run is lost at this fall; a press made but not taken came inside the input lock or in the landing's frame.
                 MissedFalls++;
-                Report(level, fallFrom, fallWindow, "Missed", why.Length > 0 ? why : pressed ? "not taken" : "too late");
+                Report(level, fallFrom, fallWindow, "Missed", hand.Why.Length > 0 ? hand.Why : pressed ? "not taken" : "too late");
                 falling = false;
             }
         }
@@ -224,10 +240,13 @@ public sealed class Simulator
         var views = GameController.Instance!.viewController;
         for (int guard = 0; guard < 40; guard++)
         {
-            host.RunUntil(() => views.TopView != null, 8);
+            // The lost bounce's closing beat and the menus' animations are only waited out: a few frames at a time.
+            for (int f = 0; f < 8 * FramesPerSecond && views.TopView == null; f += LongFrame) host.RunLongFrame(LongFrame);
             switch (views.TopView)
             {
-                case MainMenuController:
+                case MainMenuController menu:
+                    // The payout's coins are credited as they land: the cash counts once they all have.
+                    host.RunUntil(() => menu.mainMenuViewController.rewardAnimation.CoinsInFlight == 0, 5);
                     return;
                 case RewardController:
                     Click(Views.Reward, r => ((RewardRefs)r).closeButton);
@@ -243,7 +262,7 @@ public sealed class Simulator
                     views.OnCloseView();
                     break;
             }
-            host.RunFor(0.3);
+            for (int f = 0; f < 0.3 * FramesPerSecond; f += LongFrame) host.RunLongFrame(LongFrame);
         }
         throw new InvalidOperationException("The menus did not settle after run " + runsPlayed + ".");
     }

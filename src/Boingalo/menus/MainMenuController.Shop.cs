@@ -1,0 +1,158 @@
+using System.Globalization;
+using Boingalo.Data;
+using Boingalo.Platform.Services;
+using Boingalo.Presentation.Sound;
+using Boingalo.Progression;
+using Boingalo.Run;
+using Boingalo.Services;
+using Boingalo.Shell;
+using Quorvik.Utils;
+
+namespace Boingalo.Menus;
+
+public sealed partial class MainMenuController
+{
+    private static GameController Game => GameController.Instance!;
+
+    /// <summary>Selects a shop item: texts, raised item, footer tint, button state, and a light tap vibration.</summary>
+    public void UpgradeItemSelected(UpgradeType type)
+    {
+        selectedUpgradeType = type;
+        string title = GetUpgradeTitle(type);
+        string cost = GetUpgradeCost(type);
+        string level = GetUpgradeLevel(type);
+        mainMenuViewController.ShowSelected(type, title, cost, level);
+        ManageUpgradeButtonState();
+        GamePlayController.Instance!.Vibrate(GameConstants.tapVibration, ImpactStyle.Light);
+    }
+
+    /// <summary>The buy button was pressed.</summary>
+    public void UpgradeItemClicked() => UpgradeItem(false);
+
+    /// <summary>The free-upgrade video was watched: the selected item goes up without payment.</summary>
+    public void FreeUpgradeItemClicked() => UpgradeItem(true);
+
+    /// <summary>The title of an item.</summary>
+    public static string GetUpgradeTitle(UpgradeType type) => type switch
+    {
+        UpgradeType.FirstThrow => TextConstants.FirstThrowUpgradeTitle,
+        UpgradeType.OfflineEarning => TextConstants.OfflineEarningsUpgradeTitle,
+        _ => TextConstants.StrengthUpgradeTitle,
+    };
+
+    /// <summary>Whether an item owns its top level.</summary>
+    public static bool IsAtMax(UpgradeType type) => type switch
+    {
+        UpgradeType.FirstThrow => Game.IsFirstThrowAtMax(),
+        UpgradeType.OfflineEarning => Game.IsOfflineEarningAtMax(),
+        _ => Game.IsStrengthAtMax(),
+    };
+
+    /// <summary>The cost text of an item: empty at the top level (the max label then shows instead of the buttons).</summary>
+    public string GetUpgradeCost(UpgradeType type)
+    {
+        bool max = IsAtMax(type);
+        mainMenuViewController.SetMaxState(max);
+        return max ? string.Empty : Utility.ConvertToCurrencyNotation(Game.GetUpgradeCost(type));
+    }
+
+    /// <summary>The increase-to line of an item: what its next level gives (at the top level, what it has).</summary>
+    public static string GetUpgradeLevel(UpgradeType type)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        return type switch
+        {
+            UpgradeType.FirstThrow => string.Format(invariant, TextConstants.IncreasedToMeter,
+                Game.GetUpdateFirstThrowModel().distance.ToString(invariant)),
+            UpgradeType.OfflineEarning => string.Format(invariant, TextConstants.IncreasedToPerMinute,
+                (int)Game.GetCurrentOfflineEarningModel().offlineEarning),
+            _ => string.Format(invariant, TextConstants.IncreasedToPercent, Game.GetStrengthUpgradePercentage()),
+        };
+    }
+
+    /// <summary>
+    /// Affordable: the buy button; not affordable with a video ready: the free-upgrade offer; otherwise the greyed
+    /// button. Cash exactly equal to the cost is enough.
+    /// </summary>
+    public void ManageUpgradeButtonState()
+    {
+        double cost = Game.GetUpgradeCost(selectedUpgradeType);
+        bool affordable = cost <= PlayerData.Cash;
+        bool video = !affordable && MaxAdsConrtoller.Instance!.IsRewardedVideoAvailable();
+        mainMenuViewController.SetUpgradeButtonState(disabled: !affordable && !video, freeOffered: video, upgradable: affordable || video);
+    }
+
+    /// <summary>Buys (or, after a video, gets for free) the next level of the selected item.</summary>
+    public void UpgradeItem(bool isFreeUpgrade)
+    {
+        CloseTutorial();
+        var type = selectedUpgradeType;
+        bool done = type switch
+        {
+            UpgradeType.FirstThrow => Game.UpgradeFirstThrow(isFreeUpgrade),
+            UpgradeType.OfflineEarning => Game.UpgradeOfflineEarning(isFreeUpgrade),
+            _ => Game.UpgradStrength(isFreeUpgrade),
+        };
+        var sound = SoundController.Instance!;
+        if (!done)
+        {
+            sound.PlaySfx(Sfx.NegativeClick, 0.4f);
+            ShowWarning(WarningType.NotEnoughCash);
+            UpgradeNotification();
+            return;
+        }
+        var firebase = ThirdPartyController.Instance!.firebaseManager;
+        if (isFreeUpgrade)
+        {
+            if (type == UpgradeType.Strength) firebase.LogEvent("rv_bounciness");
+            else if (type == UpgradeType.OfflineEarning) firebase.LogEvent("rv_offline_earnings");
+        }
+        GamePlayController.Instance!.Vibrate(GameConstants.tapVibration, ImpactStyle.Light);
+        sound.PlaySfx(Sfx.Upgrade, 0.4f);
+        mainMenuViewController.PunchUpgradeButton();
+        mainMenuViewController.SetItemTexts(GetUpgradeCost(type), GetUpgradeLevel(type));
+        EventManager.DoFireUpdateCashEvent();
+        if (!isFreeUpgrade)
+        {
+            if (type == UpgradeType.Strength) firebase.LogEvent("bounciness_upgraded");
+            else if (type == UpgradeType.OfflineEarning) firebase.LogEvent("offline_earnings__upgraded");
+        }
+        UpgradeNotification();
+    }
+
+    /// <summary>Shows the badge of the first affordable item (an item at its top level counts as costing 0); at most one.</summary>
+    public void UpgradeNotification()
+    {
+        double cash = PlayerData.Cash;
+        bool strength = Game.GetUpgradeCost(UpgradeType.Strength) <= cash;
+        bool jump = !strength && Game.GetUpgradeCost(UpgradeType.FirstThrow) <= cash;
+        bool offline = !strength && !jump && Game.GetUpgradeCost(UpgradeType.OfflineEarning) <= cash;
+        mainMenuViewController.SetBadgeAnimations(strength, jump, offline);
+    }
+
+    /// <summary>Shows a warning line, upper-cased, rising and fading.</summary>
+    public void ShowWarning(WarningType type) =>
+        mainMenuViewController.ShowWarning((type == WarningType.NoVideoAvailable
+            ? TextConstants.noVideoWarningText
+            : TextConstants.NotEnoughCash).ToUpperInvariant());
+
+    /// <summary>After a reward or revive screen: the upgrade tutorial starts once the gameplay tutorial is done.</summary>
+    public void CheckTutorial()
+    {
+        if (!GameData.IsTutorialWatched || GameData.IsUpgradeTutorialCompleted) return;
+        UpgradeItemSelected(UpgradeType.Strength);
+        mainMenuViewController.SetTutorial(true);
+        isUpgradeTutorialActive = true;
+        EventManager.DoFireTapToJump(false, "");
+    }
+
+    /// <summary>The first upgrade attempt of any item completes the tutorial for good.</summary>
+    public void CloseTutorial()
+    {
+        if (GameData.IsUpgradeTutorialCompleted) return;
+        mainMenuViewController.SetTutorial(false);
+        GameData.IsUpgradeTutorialCompleted = true;
+        isUpgradeTutorialActive = false;
+        EventManager.DoFireTapToJump(true, TextConstants.Tap);
+    }
+}

@@ -1,0 +1,27 @@
+# Helpers to drive the game window under Xvfb ${SCREEN_DISPLAY:-:99}. Canvas coordinates are from the canvas's top-left.
+export DISPLAY=${SCREEN_DISPLAY:-:99}
+GAME=$(git rev-parse --show-toplevel)/src/Boingalo.Desktop/bin/Debug/net10.0/Boingalo.Desktop.dll
+start_game() { # data-dir size [extra args]
+  local dir=$1 size=$2; shift 2
+  dotnet $GAME --data-dir $dir --size $size --seed 1 "$@" > ${SHOTS_TMP:-/tmp/boingalo-screens}/game.log 2>&1 &
+  echo $! > ${SHOTS_TMP:-/tmp/boingalo-screens}/game.pid
+  for i in $(seq 1 40); do sleep 0.5; WID=$(xdotool search --name Boingalo 2>/dev/null | head -1); [ -n "$WID" ] && break; done
+  sleep 1
+  eval $(xdotool getwindowgeometry --shell $WID)
+  WX=$X; WY=$Y; WW=$WIDTH; WH=$HEIGHT
+  SCALE=$(python3 -c "print(min($WW/640, $WH/($WH*640/$WW if $WW*16<=$WH*9 else 1138)))")
+}
+# canvas to screen: the canvas is 640 wide, its height from the window's aspect (portrait letterbox)
+tap() { # cx cy (canvas units from top-left)
+  local sx sy
+  read sx sy < <(python3 -c "
+w,h=$WW,$WH
+ch=1138
+s=min(w/640,h/ch)
+ox=(w-640*s)/2; oy=(h-ch*s)/2
+print(int($WX+ox+$1*s), int($WY+oy+$2*s))")
+  xdotool mousemove $sx $sy; sleep 0.05; xdotool mousedown 1; sleep 0.09; xdotool mouseup 1; sleep 0.15
+}
+key() { xdotool key --delay 90 $1; sleep 0.2; }
+shot() { sleep ${2:-0.4}; import -window root -crop ${WW}x${WH}+${WX}+${WY} +repage ${SHOTS_TMP:-/tmp/boingalo-screens}/shots/$1.png; }
+stop_game() { kill -TERM $(cat ${SHOTS_TMP:-/tmp/boingalo-screens}/game.pid) 2>/dev/null; sleep 1; }
