@@ -43,11 +43,16 @@ public static partial class ViewTemplates
         Label(name + " Label", dialog, Centre, new Vector2(-150f, y), new Vector2(140f, 44f), label.ToUpperInvariant(), 24f);
         // The slider's own rectangle is the pointer's target, taller than the track drawn in it.
         var bar = Img(name, dialog, Centre, new Vector2(30f, y), new Vector2(210f, 44f), new Color(1f, 1f, 1f, 0f)).GameObject;
-        var track = Img("Track", bar, Centre, Vector2.Zero, new Vector2(210f, 14f), new Color(1f, 1f, 1f, 0.25f)).GameObject;
+        var track = Img("Track", bar, Centre, Vector2.Zero, new Vector2(210f, 14f), new Color(0.133f, 0.188f, 0.29f, 0.25f)).GameObject;
         var fill = Stretch("Fill", track);
         fill.AddComponent<Image>().Color = Green;
         var handleArea = Stretch("Handle Area", track);
-        var knob = Img("Knob", handleArea, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(30f, 30f), Color.White).GameObject;
+        var knobImage = Img("Knob", handleArea, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(30f, 30f), Color.White);
+        // A round knob with an ink rim, so it reads on the cream card.
+        knobImage.CornerRadius = 15f;
+        knobImage.OutlineWidth = 3f;
+        knobImage.OutlineColor = Ink;
+        var knob = knobImage.GameObject;
         var slider = bar.AddComponent<Slider>();
         slider.MaxValue = 100f;
         slider.WholeNumbers = true;
@@ -56,7 +61,8 @@ public static partial class ViewTemplates
         slider.HandleRect = knob.GetComponent<RectTransform>();
         slider.Interactable = true;
         slider.SetValueWithoutNotify(100f);
-        var value = Label(name + " Value", dialog, Centre, new Vector2(180f, y), new Vector2(70f, 44f), "", 22f);
+        // Clear of the knob at the track's right end.
+        var value = Label(name + " Value", dialog, Centre, new Vector2(200f, y), new Vector2(70f, 44f), "", 22f);
         return (slider, value);
     }
 }

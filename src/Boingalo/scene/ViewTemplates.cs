@@ -111,8 +111,8 @@ public static partial class ViewTemplates
         r.closeButton = Btn("Close", dialog, TopRight, new Vector2(-46f, -50f), new Vector2(60f, 60f), new Color(0.9f, 0.25f, 0.25f), handler.CloseSettings);
         r.closeButton.GameObject.GetComponent<Image>()!.CornerRadius = 30f;
         Img("Icon", r.closeButton.GameObject, Centre, Vector2.Zero, new Vector2(44f, 44f), Color.White, IconArt.Close).RaycastTarget = false;
-        InkTexts(dialog);
         AddVolumeSliders(root, dialog);
+        InkTexts(dialog);
         return root;
     }
 
