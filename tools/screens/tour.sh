@@ -13,10 +13,10 @@ tap 320 $(c "$CH-261"); shot menu-firstjump$SUF
 tap 520 $(c "$CH-261"); shot menu-away$SUF
 tap 120 $(c "$CH-261")
 tap 52 $(c "$CH/2-302"); shot settings-on$SUF 0.6
-for y in 170 90 10 -70; do tap 520 $(c "$CH/2-($y)"); sleep 0.3; done
+for y in 215 135 55 -25; do tap 520 $(c "$CH/2-($y)"); sleep 0.3; done
 shot settings-off$SUF 0.3
-for y in 170 90 10 -70; do tap 520 $(c "$CH/2-($y)"); sleep 0.3; done
-tap 574 $(c "$CH/2-270"); sleep 0.6
+for y in 215 135 55 -25; do tap 520 $(c "$CH/2-($y)"); sleep 0.3; done
+tap 574 $(c "$CH/2-315"); sleep 0.6
 tap 52 $(c "$CH/2+142"); shot carousel$SUF 0.8
 tap 590 $(c "$CH-350"); sleep 0.6
 tap 320 $(c "$CH-640"); sleep 1.5
