@@ -17,11 +17,7 @@ public sealed class GameSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    private DesktopProgram.Result RunWindowed(params string[] args)
-    {
-        Skip.If(_x.Display is null, _x.SkipReason);
-        return DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null });
-    }
+    private DesktopProgram.Result RunWindowed(params string[] args) => _x.RunProgram(args);
 
     [SkippableFact]
     public void TheGameBootsPlaysByItselfAndSavesItsSession()

@@ -16,11 +16,7 @@ public sealed class SaveFaultTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    private DesktopProgram.Result RunWindowed(params string[] args)
-    {
-        Skip.If(_x.Display is null, _x.SkipReason);
-        return DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null });
-    }
+    private DesktopProgram.Result RunWindowed(params string[] args) => _x.RunProgram(args);
 
     private static string[] OurLines(DesktopProgram.Result r) =>
         r.StdErr.Split('\n').Where(l => l.StartsWith("Boingalo cannot start", StringComparison.Ordinal)).ToArray();

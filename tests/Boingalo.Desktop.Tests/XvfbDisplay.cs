@@ -63,6 +63,13 @@ public sealed partial class XvfbDisplay : IDisposable
     /// <summary>Why there is no display.</summary>
     public string? SkipReason { get; private set; }
 
+    /// <summary>Runs the desktop program on this display (never on a Wayland one); skips the test when there is none.</summary>
+    internal DesktopProgram.Result RunProgram(string[] args)
+    {
+        Skip.If(Display is null, SkipReason);
+        return DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null });
+    }
+
     public void Dispose()
     {
         if (_server is null) return;

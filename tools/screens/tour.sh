@@ -2,7 +2,6 @@
 source "$(dirname "$0")/drive.sh"
 SIZE=$1; SUF=$2
 D=${SHOTS_TMP:-/tmp/boingalo-screens}/tour$SUF; rm -rf $D; mkdir -p $D
-echo '{"RewardedVideoAvailable": true}' > $D/settings.json
 start_game $D $SIZE --dev
 CH=1138
 c() { python3 -c "print($1)"; }

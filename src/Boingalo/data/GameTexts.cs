@@ -15,24 +15,8 @@ public static class GameTexts
     public const string EffectsVolume = "Effects";
     /// <summary>Label of the reduced-motion switch.</summary>
     public const string ReducedMotion = "Less Motion";
-    /// <summary>The pause button's mark.</summary>
-    public const string PauseSymbol = "II";
     /// <summary>The autoplay switch.</summary>
     public const string AutoPlay = "AUTO";
-    /// <summary>Side button: settings.</summary>
-    public const string SideSettings = "SET";
-    /// <summary>Side button: sound effects.</summary>
-    public const string SideSound = "SFX";
-    /// <summary>Side button: music.</summary>
-    public const string SideMusic = "MUS";
-    /// <summary>Side button: vibration.</summary>
-    public const string SideVibration = "VIB";
-    /// <summary>Side button: graphics quality.</summary>
-    public const string SideQuality = "GFX";
-    /// <summary>Side button: rate the game.</summary>
-    public const string SideRate = "RATE";
-    /// <summary>Side button: character selection.</summary>
-    public const string SideCharacter = "CHAR";
     /// <summary>Praise for a Perfect tap.</summary>
     public const string Perfect = "PERFECT!";
     /// <summary>Praise for a Good tap.</summary>
@@ -61,8 +45,6 @@ public static class GameTexts
     public const string Go = "GO!";
     /// <summary>The loading screen's title.</summary>
     public const string Title = "BOINGALO";
-    /// <summary>The main menu's settings button.</summary>
-    public const string SettingsButton = "MENU";
     /// <summary>The first-launch tutorial's lesson.</summary>
     public const string HowToPlay = "TAP THE SCREEN WHILE FALLING\nTHE CLOSER TO THE TRAMPOLINE\nTHE HIGHER THE NEXT JUMP";
     /// <summary>The first-launch tutorial's answer to its first tap.</summary>
