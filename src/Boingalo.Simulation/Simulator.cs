@@ -209,16 +209,19 @@ public sealed class Simulator
                 pressed = false;
                 if (falling) hand.StartFall(run.CurrentTapWindow);
             }
-            if (falling && run.gameState == GameState.Start && hand.Press(run.currentDistance, heightBefore, host.Seconds))
+            bool pressNow = falling && run.gameState == GameState.Start && hand.Press(run.currentDistance, heightBefore, host.Seconds);
+            if (pressNow)
             {
                 pressed = true;
                 host.Press(NeutralPoint);
             }
             heightBefore = run.currentDistance;
             // Nothing is pressed or looked at while the character rises or the level's closing sequence plays, so
-            // those stretches run a few frames at a time; every frame of a fall runs at the game's own rate.
+            // those stretches run a few frames at a time; every frame of a fall runs at the game's own rate (a long
+            // frame sums the fall's time in one step, and its rounding would move the odd landing by a frame).
             if (run.direction == Direction.Up || run.gameState == GameState.LevelCompleted) host.RunLongFrame(LongFrame);
             else host.RunFrame();
+            if (pressNow) ParkPointer();
             if (falling && run.gameState == GameState.End && !run.isLevelCompleted)
             {
                 // The run is lost at this fall; a press made but not taken came inside the input lock or in the landing's frame.
@@ -286,7 +289,14 @@ public sealed class Simulator
         var r = button.RectTransform.GetWorldRect();
         host.Tap(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
         host.RunFrame();
+        ParkPointer();
     }
+
+    /// <summary>
+    /// Takes the pointer off the window between presses, as a player's hand leaves the screen: no control under it
+    /// is looked for in every frame (the finger does not hover).
+    /// </summary>
+    private void ParkPointer() => engine.Input.SetPointer(NeutralPoint, inCanvas: false);
 
     /// <summary>The table: per level the runs, bounces, cash earned and minutes played, then the level reached.</summary>
     public string Table()

@@ -41,6 +41,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void WorkersGoWithPlayers()
+    {
+        var o = CommandLine.Parse(["simulate", "--players", "200", "--workers", "4"]).Options!;
+        Assert.Equal((200, 4), (o.Players!.Value, o.Workers!.Value));
+    }
+
+    [Fact]
     public void NoArgumentsPlaysWithDefaults()
     {
         var o = CommandLine.Parse([]).Options!;
@@ -71,6 +78,8 @@ public class CommandLineTests
     [InlineData("--skill needs perfect, good, early, mixed or human, not 'great'", "simulate", "--skill", "great")]
     [InlineData("--players needs a whole number from 1 to 10000, not '0'", "simulate", "--players", "0")]
     [InlineData("--players applies only to simulate", "--players", "5")]
+    [InlineData("--workers needs a whole number from 1 to 64, not '0'", "simulate", "--players", "5", "--workers", "0")]
+    [InlineData("--workers needs --players", "simulate", "--workers", "4")]
     [InlineData("--lose needs --autoplay", "--lose", "torn")]
     [InlineData("--lose needs thrown, torn or floor, not 'soft'", "--autoplay", "--lose", "soft")]
     [InlineData("--runs needs a whole number from 1 to 100000, not '0'", "simulate", "--runs", "0")]

@@ -22,6 +22,9 @@ internal static class CommandLine
     /// <summary>Most simulated players accepted by --players.</summary>
     public const int MaxPlayers = 10_000;
 
+    /// <summary>Most threads accepted by --workers.</summary>
+    public const int MaxWorkers = 64;
+
     /// <summary>Highest height accepted by --height, in metres: the highest the tuning may hold.</summary>
     public const double MaxHeight = TuningLimits.MaxHeight;
 
@@ -36,7 +39,7 @@ internal static class CommandLine
         """
         Usage: Boingalo.Desktop [play] [options]
                Boingalo.Desktop simulate [--runs N] [--skill perfect|good|early|mixed|human] [--players N] [--seed N]
-                                         [--meta-data FILE] [--falls FILE] [--data-dir DIR]
+                                         [--workers N] [--meta-data FILE] [--falls FILE] [--data-dir DIR]
                Boingalo.Desktop stats [--data-dir DIR]
 
         Options:
@@ -57,6 +60,8 @@ internal static class CommandLine
           --runs N              simulate: runs to play (default 200; with --players, per player, default 2000)
           --skill NAME          simulate: perfect, good, early, mixed or human (default good)
           --players N           simulate: N players of the skill, each to the last level; runs per level over them
+          --workers N           simulate: with --players, play N players at once (default: the cores less one, at most 8;
+                                the table does not depend on it)
           --falls FILE          simulate: write every fall of every run to the CSV FILE
           --help                show this text
           --version             print the version and exit
@@ -135,6 +140,7 @@ internal static class CommandLine
         if (options.Height is not null && !options.AutoPlay) return Fail("--height needs --autoplay");
         if (options.LostLanding is not null && !options.AutoPlay) return Fail("--lose needs --autoplay");
         if (options.Players is not null && options.FallsPath is not null) return Fail("--falls is for one player: leave out --players");
+        if (options.Workers is not null && options.Players is null) return Fail("--workers needs --players");
         if (options.Players is not null && options.DataDir is not null) return Fail("--data-dir is for one player: leave out --players");
         if (options.BenchFrames is not null && options.Frames is not null) return Fail("--bench-frames cannot be combined with --frames");
         return new ParseResult(options, false, null);
@@ -146,7 +152,7 @@ internal static class CommandLine
     /// </summary>
     private static LaunchCommand? OnlyFor(string name) => name switch
     {
-        "--runs" or "--skill" or "--falls" or "--players" => LaunchCommand.Simulate,
+        "--runs" or "--skill" or "--falls" or "--players" or "--workers" => LaunchCommand.Simulate,
         "--autoplay" or "--demo" or "--level" or "--height" or "--lose" or "--size" or "--frames" or "--screenshot" or "--bench-frames" => LaunchCommand.Play,
         _ => null,
     };
@@ -159,7 +165,7 @@ internal static class CommandLine
     }
 
     private static bool IsValueFlag(string name) =>
-        name is "--data-dir" or "--seed" or "--size" or "--quality" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls" or "--players" or "--lose";
+        name is "--data-dir" or "--seed" or "--size" or "--quality" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls" or "--players" or "--workers" or "--lose";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -196,6 +202,11 @@ internal static class CommandLine
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int players) || players < 1 || players > MaxPlayers)
                     return $"--players needs a whole number from 1 to {MaxPlayers}, not '{value}'";
                 options = options with { Players = players };
+                return null;
+            case "--workers":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int workers) || workers < 1 || workers > MaxWorkers)
+                    return $"--workers needs a whole number from 1 to {MaxWorkers}, not '{value}'";
+                options = options with { Workers = workers };
                 return null;
             case "--height":
                 // The range test alone would let "NaN" through: it compares false with everything.

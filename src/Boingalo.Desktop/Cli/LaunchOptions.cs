@@ -57,6 +57,9 @@ internal sealed record LaunchOptions
     /// <summary>simulate: this many players of the skill, each playing to the last level; null for one session.</summary>
     public int? Players { get; init; }
 
+    /// <summary>simulate with <see cref="Players"/>: players played at once; null for one per core, at most 8.</summary>
+    public int? Workers { get; init; }
+
     /// <summary>simulate: how the simulated player aims ("perfect", "good", "early", "mixed" or "human").</summary>
     public string Skill { get; init; } = "good";
 

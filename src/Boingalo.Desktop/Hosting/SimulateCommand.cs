@@ -48,7 +48,7 @@ internal static class SimulateCommand
                 "{0},{1},{2:0.###},{3:0.##},{4:0.##},{5},{6}", f.Run, f.Level, f.Strength, f.Height, f.Window, f.Outcome, f.Why));
             if (options.Players is { } players)
             {
-                output.WriteLine(PlayersTable.Run(players, options.Skill, options.Seed ?? 1, options.Runs ?? 2000, metaDataText));
+                output.WriteLine(PlayersTable.Run(players, options.Skill, options.Seed ?? 1, options.Runs ?? 2000, metaDataText, options.Workers ?? 0));
                 output.WriteLine();
                 output.Write(FallTimings.Table(metaDataText));
                 return 0;

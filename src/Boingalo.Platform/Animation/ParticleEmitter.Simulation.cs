@@ -162,6 +162,8 @@ public sealed partial class ParticleEmitter
 
     private void Simulate(float step)
     {
+        // An idle emitter (most of them, most of the time) has nothing to move: its turn in the world is not needed.
+        if (_count == 0) return;
         var gravity = new Vector3(0f, -StandardGravity * GravityModifier, 0f);
         // Gravity pulls down in the world; particles kept in the emitter's space feel it turned into that space.
         if (SimulationSpace == ParticleSimulationSpace.Local && GravityModifier != 0f)

@@ -16,6 +16,8 @@ public sealed class SceneManager
     private readonly Dictionary<string, SceneBuilder> _builders = new();
     private readonly List<string> _order = new();
     private readonly List<Component> _components = new();
+    // Most components (sprites, meshes, texts) have no frame hooks: the frame walks only the ones that do.
+    private readonly List<Component> _ticked = new();
     // Canvases are gathered by the UI every frame: keeping them apart spares a walk over every component.
     private readonly List<UI.Canvas> _canvases = new();
     private readonly List<SceneLoadOperation> _loading = new();
@@ -153,6 +155,7 @@ public sealed class SceneManager
     {
         c.IsTicked = TickProbe.OverridesTickHooks(c.GetType());
         _components.Add(c);
+        if (c.IsTicked) _ticked.Add(c);
         if (c is UI.Canvas canvas) _canvases.Add(canvas);
     }
 
@@ -169,11 +172,11 @@ public sealed class SceneManager
     internal void Tick(float dt)
     {
         var pause = _engine.Pause;
-        int n = _components.Count;
+        int n = _ticked.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _components[i];
-            if (!c.IsTicked || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            var c = _ticked[i];
+            if (c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             // The event system still routes the pointer: the canvas over the held scene must take its presses.
             if (HoldActiveScene && c.GameObject.Scene != Persistent && c is not UI.UiEventSystem) continue;
             if (pause.IsPaused && !pause.Runs(c.GameObject)) continue;
@@ -193,6 +196,7 @@ public sealed class SceneManager
         if (!_dirty) return;
         _dirty = false;
         _components.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);
+        _ticked.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);
         _canvases.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);
     }
 
