@@ -32,10 +32,25 @@ public sealed partial class GamePlayController
     /// <summary>Its controller; empty when no ragdoll exists.</summary>
     public RagDollController? ragdollController;
 
-    private Action onGameOverWaitDone = null!;
+    /// <summary>Seconds the view holds on the fallen character, still, before the camera shakes.</summary>
+    public const float GameOverHold = 0.5f;
+
+    /// <summary>
+    /// The closing beat of a lost run, from the moment the character lies still: the hold, then the camera's shake
+    /// (the same time without the shake when motion is reduced); the next screen follows it.
+    /// </summary>
+    public const float GameOverBeat = GameOverHold + GameConstants.camDeathShakeDuration;
+
+    /// <summary>From the lost landing to the next screen when the ragdoll is thrown off the trampoline, and through it.</summary>
+    public const float ThrownGameOverSeconds = 4f, TornGameOverSeconds = 3f;
+
+    private Action onGameOverWaitDone = null!, onGameOverShake = null!, onGameOverBeatDone = null!;
     private bool isReviveOffered;
 
-    /// <summary>The run is lost: landing animation, the lost bounce remembered for a revive, camera shake, reset.</summary>
+    /// <summary>Whether the closing beat of a lost run is playing (the fallen character held on screen).</summary>
+    public bool IsGameOverBeatPlaying { get; private set; }
+
+    /// <summary>The run is lost: landing animation, the lost bounce remembered for a revive, reset; the beat follows the landing.</summary>
     public void GameOver()
     {
         HandleAnimationOnGameOver();
@@ -44,7 +59,6 @@ public sealed partial class GamePlayController
         // The landing and a revive offer take seconds; a game closed meanwhile still pays the run's coins.
         if (accuracyCoins > 0) PlayerData.HoldReward(accuracyCoins);
         ThirdPartyController.Instance!.firebaseManager.LogEvent("level_failed", "level_number", CurrentLevel);
-        gamePlayViewController.CameraShake(GameConstants.camDeathShakeDuration);
         ResetState();
     }
 
@@ -67,7 +81,7 @@ public sealed partial class GamePlayController
         {
             lastHitType = 0;
             PlayTrampolineAnimation();
-            wait = 4f;
+            wait = ThrownGameOverSeconds - GameOverBeat;
             torn = false;
         }
         else if (roll >= GameConstants.throwAnimationPercentage + GameConstants.tornAnimationPercentage)
@@ -84,7 +98,7 @@ public sealed partial class GamePlayController
             CurrentTrampolineRefs?.trampolineTornAnimation.Play(TrampolineRefs.BounceClip);
             r.trampoline?.SetActive(false);
             r.trampolineTorn?.SetActive(true);
-            wait = 3f;
+            wait = TornGameOverSeconds - GameOverBeat;
             torn = true;
         }
         if (ragdollCharacter != null && ragdollController != null)
@@ -106,15 +120,31 @@ public sealed partial class GamePlayController
         tosserRefs.fallingOnFloorPlayerAnimation[i].Play();
     }
 
-    private void GameOverWaitDone()
+    private void GameOverWaitDone() => PlayGameOverBeat();
+
+    /// <summary>The falling-on-floor animation ended, the character lies in the grass: the closing beat plays.</summary>
+    public void GameOverAnimationRagdoll() => PlayGameOverBeat();
+
+    /// <summary>
+    /// The lost run's closing beat: the fallen character held on screen, then the camera shakes, then the ragdoll
+    /// goes and the next screen comes. A beat already playing is not started again.
+    /// </summary>
+    private void PlayGameOverBeat()
     {
-        DestroyRagdoll();
-        GameOverAnimationComplete();
+        if (IsGameOverBeatPlaying) return;
+        IsGameOverBeatPlaying = true;
+        Engine.Tweens.Sequence()
+            .AppendInterval(GameOverHold)
+            .AppendCallback(onGameOverShake)
+            .AppendInterval(GameConstants.camDeathShakeDuration)
+            .OnComplete(onGameOverBeatDone);
     }
 
-    /// <summary>The falling-on-floor animation ended: the ragdoll goes and the run's end continues.</summary>
-    public void GameOverAnimationRagdoll()
+    private void GameOverShake() => gamePlayViewController.CameraShake(GameConstants.camDeathShakeDuration);
+
+    private void GameOverBeatDone()
     {
+        IsGameOverBeatPlaying = false;
         DestroyRagdoll();
         GameOverAnimationComplete();
     }

@@ -53,6 +53,8 @@ public sealed partial class GamePlayController
         onPraiseEnd = PraiseEnd;
         onTapGestureEnd = TapGestureEnd;
         onGameOverWaitDone = GameOverWaitDone;
+        onGameOverShake = GameOverShake;
+        onGameOverBeatDone = GameOverBeatDone;
         onLevelCompletedSequenceDone = LevelComplete;
         onTrampolineSwap = UpdateTrampoline;
         onLevelBannerHide = HideLevelBannerAndSwap;

@@ -124,7 +124,9 @@ public class CharacterFactoryTests
         var hips = m.FallenFigure.FindChild("Hips")!;
         Assert.True(MathF.Abs(Up(hips).Y) < 0.15f, "the body lies flat");
         Assert.InRange(hips.Position.Y, -drop, -drop + 0.5f);
-        Assert.True(hips.Position.X > 1.6f, "it fell off beside the trampoline");
+        // In front of the trampoline (towards the camera, +z), clear of its frame (1.65 from the centre), and not off to a side.
+        Assert.InRange(hips.Position.Z, 2.1f, 3.2f);
+        Assert.InRange(hips.Position.X, -0.8f, 0.8f);
     }
 
     [Fact]

@@ -54,15 +54,24 @@ public class TrampolineFactoryTests
     }
 
     [Fact]
-    public void TheTornMatIsRippedDarkAcrossItsMiddle()
+    public void TheTornMatHasADarkHoleWithAPaleRimInItsMiddle()
     {
         var t = TrampolineFactory.Build(_stage.Root, 3);
         var torn = MatTexture(t.Torn);
         var intact = t.MatMaterial.Texture!;
         int mid = intact.Height / 2;
         var centre = torn.GetPixel(intact.Width / 2, mid);
-        Assert.True(centre.R + centre.G + centre.B < 0.3f, "the rip is dark");
+        Assert.True(centre.R + centre.G + centre.B < 0.3f, "the hole is dark");
         Assert.NotEqual(intact.GetPixel(intact.Width / 2, mid), centre);
+        // Along a line from the centre outwards, the hole ends in a rim brighter than the mat around it.
+        float brightest = 0f;
+        for (int x = intact.Width / 2; x < intact.Width * 0.85f; x++)
+        {
+            var p = torn.GetPixel(x, mid);
+            brightest = MathF.Max(brightest, p.R + p.G + p.B);
+        }
+        var mat = intact.GetPixel((int)(intact.Width * 0.85f), mid);
+        Assert.True(brightest > mat.R + mat.G + mat.B + 0.5f, "no pale rim around the hole");
         // Away from the rip both mats show the same picture.
         Assert.Equal(intact.GetPixel(intact.Width / 2, 14), torn.GetPixel(intact.Width / 2, 14));
     }
@@ -81,15 +90,25 @@ public class TrampolineFactoryTests
     }
 
     [Fact]
-    public void TheTornTwinsFlapsFoldBackAndUncoverTheRip()
+    public void TheTornTwinKeepsItsStandWithShardsStandingUpAndShredsHangingBelowTheFrame()
     {
         var t = TrampolineFactory.Build(_stage.Root, 5);
-        foreach (var name in new[] { "FlapFront", "FlapBack" })
+        var body = t.Torn.FindChild("Body")!;
+        // The frame and the four legs are those of the intact twin.
+        foreach (var part in new[] { "Frame", "Leg0", "Leg1", "Leg2", "Leg3" })
+            Assert.Equal(t.Intact.FindChild("Body")!.FindChild(part)!.LocalPosition, body.FindChild(part)!.LocalPosition);
+        var shards = body.Children.Where(c => c.Name.StartsWith("Shard", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, shards.Count);
+        foreach (var shard in shards)
         {
-            var flap = t.Torn.FindChild("Body")!.FindChild(name)!.GetChild(0);
-            var centre = flap.Position;
-            Assert.True(centre.Y > TrampolineFactory.MatHeight, $"{name} lies on the mat");
-            Assert.True(MathF.Abs(centre.Z) > 0.4f, $"{name} is folded back off the rip");
+            var centre = shard.GetChild(0).Position;
+            Assert.True(centre.Y > TrampolineFactory.MatHeight + 0.1f, $"{shard.Name} does not stand up off the mat");
+            Assert.True(MathF.Abs(centre.Z) > TrampolineTextures.HoleHalfDepth, $"{shard.Name} leans over the hole, not away from it");
+        }
+        foreach (var name in new[] { "ShredLeft", "ShredRight" })
+        {
+            var shred = body.FindChild(name)!.GetChild(0);
+            Assert.True(shred.Position.Y - shred.LocalScale.Y / 2f < TrampolineFactory.MatHeight - 0.5f, $"{name} does not hang below the frame");
         }
     }
 

@@ -66,11 +66,11 @@ public sealed class OutcomeTests
             seen[kind] = game.Host.Seconds - ended;
             Assert.Null(game.Run.ragdollCharacter);
         }
-        Assert.Equal(4.0, seen["thrown"], 1);
-        Assert.Equal(3.0, seen["torn"], 1);
-        // The floor case waits for its animation's end, not for a timer.
+        Assert.Equal(4.0, seen["thrown"], 0.1);
+        Assert.Equal(3.0, seen["torn"], 0.1);
+        // The floor case waits for its animation's end, not for a timer, then plays the same closing beat.
         var fall = game.Refs.tosserRefs.fallingOnFloorPlayerAnimation[0].GetClip("BoyFallingOnFloorStill")!;
-        Assert.Equal(fall.Length, seen["floor"], 1);
+        Assert.Equal(fall.Length + GamePlayController.GameOverBeat, seen["floor"], 0.1);
     }
 
     [Fact]
@@ -244,15 +244,51 @@ public sealed class OutcomeTests
         Assert.Equal(0, flashes);
     }
 
-    [Fact]
-    public void The_camera_shake_of_a_game_over_hands_the_camera_back_to_its_animator()
+    /// <summary>
+    /// A lost run's closing beat, for each landing: once the character lies still the view holds on it, then the
+    /// camera shakes (not with reduced motion), then the next screen opens and the camera is its animator's again.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(60, false)]
+    [InlineData(80, false)]
+    [InlineData(80, true)]
+    public void A_lost_run_holds_on_the_fallen_character_then_shakes_then_moves_on(int landingRoll, bool reducedMotion)
     {
         var game = Booted();
         game.StartRun();
+        MotionPreference.IsReduced = reducedMotion;
+        game.Run.forcedLandingRoll = landingRoll;
         Assert.True(game.Host.RunUntil(() => game.Run.gameState == GameState.End, 10));
         var animator = game.Refs.gamePlayRefs.camAnimator;
-        Assert.False(animator.Enabled);
-        game.Host.RunFor(0.8);
+        var camera = game.Refs.gamePlayRefs.cam.GameObject;
+        var still = camera.LocalPosition;
+        double lying = landingRoll switch
+        {
+            0 => GamePlayController.ThrownGameOverSeconds - GamePlayController.GameOverBeat,
+            60 => GamePlayController.TornGameOverSeconds - GamePlayController.GameOverBeat,
+            _ => game.Refs.tosserRefs.fallingOnFloorPlayerAnimation[0].GetClip("BoyFallingOnFloorStill")!.Length,
+        };
+
+        // The landing and the hold: the camera stays put and nothing covers the fallen character.
+        game.Host.RunFor(lying + GamePlayController.GameOverHold - 0.1);
+        Assert.True(animator.Enabled, "the camera shook before the character came to rest");
+        Assert.Equal(still, camera.LocalPosition);
+        Assert.Null(game.Views.TopView);
+        Assert.True(game.Run.IsGameOverBeatPlaying);
+        bool fallenShown = landingRoll == 80 ? game.Refs.tosserRefs.fallingOnFloorPlayer[0].ActiveSelf : game.Run.ragdollCharacter != null;
+        Assert.True(fallenShown, "the fallen character is not on screen during the hold");
+
+        // The shake.
+        game.Host.RunFor(0.3);
+        Assert.Equal(!reducedMotion, !animator.Enabled);
+        Assert.Equal(reducedMotion, camera.LocalPosition == still);
+        Assert.Null(game.Views.TopView);
+
+        // Then the next screen (a revive offer: a video is ready), the camera handed back.
+        game.Host.RunFor(GameConstants.camDeathShakeDuration);
+        Assert.IsType<ReviveController>(game.Views.TopView);
         Assert.True(animator.Enabled);
+        Assert.False(game.Run.IsGameOverBeatPlaying);
     }
 }

@@ -8,8 +8,10 @@ namespace Boingalo.Scene.Models;
 
 /// <summary>
 /// Builds the trampolines, one design per id: a round frame in the design's colour on four splayed legs, silver
-/// springs, and a square mat printed with a round picture (its corners painted the frame's colour). About 3.3 units
-/// across, the mat 0.96 units up, at scale 1. Primitive budget: 20 per twin.
+/// springs, and a square mat printed with a round picture (its corners painted the frame's colour). The torn twin
+/// keeps the frame and legs (a few springs gone), has a jagged hole in its mat, torn shards standing up along the
+/// hole's edges and shreds hanging below the frame. About 3.3 units across, the mat 0.96 units up, at scale 1. Primitive budget: 20
+/// per twin.
 /// </summary>
 public static class TrampolineFactory
 {
@@ -29,6 +31,25 @@ public static class TrampolineFactory
     public const int PrimitiveBudget = 20;
 
     private const float FrameRadius = 1.65f;
+    private const float ShredLength = 0.72f;
+
+    /// <summary>A torn shard of the mat: its hinge on the hole's edge, turn about the vertical, and size.</summary>
+    private readonly record struct Shard(string Name, float X, float Z, float Yaw, float Width, float Length)
+    {
+        /// <summary>The angle about the hinge at which the shard lies flat over the hole (front edge: towards −z).</summary>
+        public float Flat => Z > 0f ? -90f : 90f;
+
+        /// <summary>The angle it settles at, leaning outwards from upright.</summary>
+        public float Settled => Z > 0f ? 35f : -30f;
+    }
+
+    private static readonly Shard[] Shards =
+    [
+        new("ShardFrontLeft", -0.22f, TrampolineTextures.HoleHalfDepth, 8f, 0.5f, 0.42f),
+        new("ShardFrontRight", 0.26f, TrampolineTextures.HoleHalfDepth - 0.03f, -12f, 0.4f, 0.34f),
+        new("ShardBackLeft", -0.3f, -TrampolineTextures.HoleHalfDepth + 0.02f, -10f, 0.42f, 0.4f),
+        new("ShardBackRight", 0.2f, -TrampolineTextures.HoleHalfDepth, 14f, 0.55f, 0.5f),
+    ];
     private const float MatSize = 2.3f;
     private static readonly Color LegColor = new(0.3f, 0.32f, 0.36f);
     private static readonly Color SpringColor = new(0.82f, 0.84f, 0.88f);
@@ -49,15 +70,26 @@ public static class TrampolineFactory
         bounce.DefaultClip = bounce.AddClip(BounceAnimation());
 
         var torn = ModelParts.Node(root, "Torn", Vector3.Zero);
-        var tornBody = BuildStand(torn, frame, mats, springs: 9);
+        var tornBody = BuildStand(torn, frame, mats, springs: 8);
         ModelParts.Mesh(tornBody, "Mat", MeshShape.Plane, mats.Get(Color.White, TrampolineTextures.Mat(id, torn: true)),
             new(0f, MatHeight - 0.01f, 0f), new(MatSize, 1f, MatSize));
-        // The flaps show the mat's underside: a duller mix of its colours.
-        var flap = mats.Get(Color.Lerp(style.MatBase, style.MatInk, 0.35f) with { A = 1f });
-        foreach (var (name, z) in new[] { ("FlapFront", 0.32f), ("FlapBack", -0.32f) })
+        // Torn shards of the mat along the hole's front and back edges: at rest they lie over the hole, the tear
+        // flips them up, and they settle leaning outwards, the back ones showing the printed side, the front ones
+        // the underside. A flattened cone is a triangle, which reads as torn cloth where a box reads as a board.
+        var printed = mats.Get(style.MatInk);
+        var underside = mats.Get(Color.Lerp(style.MatBase, Color.White, 0.3f) with { A = 1f });
+        foreach (var shard in Shards)
         {
-            var hinge = ModelParts.Node(tornBody, name, new(0f, MatHeight + 0.01f, z));
-            ModelParts.Mesh(hinge, "Flap", MeshShape.Box, flap, new(0f, 0f, -MathF.Sign(z) * 0.2f), new(1.1f, 0.03f, 0.38f));
+            var hinge = ModelParts.Node(tornBody, shard.Name, new(shard.X, MatHeight + 0.01f, shard.Z), new(0f, shard.Yaw, 0f));
+            ModelParts.Mesh(hinge, "Shard", MeshShape.Cone, shard.Z > 0f ? underside : printed, new(0f, shard.Length * 0.5f, 0f),
+                new(shard.Width, shard.Length, 0.04f));
+        }
+        // Shreds of the mat hang through the hole below the frame, where they show between the legs.
+        var shred = mats.Get(Color.Lerp(style.MatBase, Color.White, 0.15f) with { A = 1f });
+        foreach (var (name, x, yaw) in new[] { ("ShredLeft", -0.28f, 12f), ("ShredRight", 0.3f, -18f) })
+        {
+            var top = ModelParts.Node(tornBody, name, new(x, MatHeight - 0.14f, 0.3f), new(0f, yaw, 0f));
+            ModelParts.Mesh(top, "Shred", MeshShape.Box, shred, new(0f, -ShredLength * 0.5f, 0f), new(0.34f, ShredLength, 0.03f));
         }
         var tear = torn.AddComponent<ClipAnimation>();
         tear.DefaultClip = tear.AddClip(TearAnimation());
@@ -147,12 +179,20 @@ public static class TrampolineFactory
         clip.AddTrack("Body", TrackProperty.Scale, new VectorCurve(TrackInterpolation.Hermite,
             new VectorKeyframe(0f, Vector3.One), new VectorKeyframe(0.1f, new(1.08f, 0.75f, 1.08f)),
             new VectorKeyframe(0.3f, new(0.98f, 1.04f, 0.98f)), new VectorKeyframe(0.7f, Vector3.One)));
-        // The torn edges fly open and fold back over the mat beside the hole, underside up.
-        foreach (var (name, sign) in new[] { ("FlapFront", 1f), ("FlapBack", -1f) })
-            clip.AddTrack("Body/" + name, TrackProperty.Rotation, new VectorCurve(TrackInterpolation.Hermite,
-                new VectorKeyframe(0f, Vector3.Zero), new VectorKeyframe(0.15f, new(sign * 175f, 0f, 0f)),
-                new VectorKeyframe(0.35f, new(sign * 140f, 0f, 0f)), new VectorKeyframe(0.5f, new(sign * 158f, 0f, 0f)),
-                new VectorKeyframe(0.7f, new(sign * 152f, 0f, 0f))));
+        // The shards flip up from the hole, swing past upright and settle leaning outwards.
+        foreach (var shard in Shards)
+        {
+            float flat = shard.Flat, rest = shard.Settled, sign = MathF.Sign(rest);
+            clip.AddTrack("Body/" + shard.Name, TrackProperty.Rotation, new VectorCurve(TrackInterpolation.Hermite,
+                new VectorKeyframe(0f, new(flat, shard.Yaw, 0f)), new VectorKeyframe(0.15f, new(rest + sign * 25f, shard.Yaw, 0f)),
+                new VectorKeyframe(0.35f, new(rest - sign * 15f, shard.Yaw, 0f)), new VectorKeyframe(0.5f, new(rest + sign * 6f, shard.Yaw, 0f)),
+                new VectorKeyframe(0.7f, new(rest, shard.Yaw, 0f))));
+        }
+        // The shreds drop out of the hole and swing to rest.
+        foreach (var name in new[] { "ShredLeft", "ShredRight" })
+            clip.AddTrack("Body/" + name, TrackProperty.Scale, new VectorCurve(TrackInterpolation.Hermite,
+                new VectorKeyframe(0f, new(1f, 0.05f, 1f)), new VectorKeyframe(0.2f, new(1f, 1.15f, 1f)),
+                new VectorKeyframe(0.4f, new(1f, 0.95f, 1f)), new VectorKeyframe(0.7f, Vector3.One)));
         return clip;
     }
 }

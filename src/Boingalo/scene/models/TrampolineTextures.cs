@@ -7,7 +7,8 @@ namespace Boingalo.Scene.Models;
 
 /// <summary>
 /// Paints the trampoline mats: a round mat with its picture and a dark webbing rim, the square's corners in the
-/// frame's colour (the mat is a square lying on the round frame), and for the torn twin a jagged black rip across it.
+/// frame's colour (the mat is a square lying on the round frame), and for the torn twin a jagged dark hole with a pale
+/// frayed rim in its middle.
 /// </summary>
 internal static class TrampolineTextures
 {
@@ -34,7 +35,7 @@ internal static class TrampolineTextures
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c);
                 if (d > half - 0.5f) canvas.Blend(x, y, style.Frame, Math.Clamp(d - half + 0.5f, 0f, 1f));
             }
-        if (torn) DrawRip(canvas, style, id, c, r);
+        if (torn) DrawRip(canvas, style, id, c);
         return canvas.ToTexture($"TrampolineMat_{id}{(torn ? "_Torn" : "")}");
     }
 
@@ -120,24 +121,41 @@ internal static class TrampolineTextures
 
     private static Vector2 Dir(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
 
-    private static void DrawRip(PixelCanvas cv, TrampolineStyle s, int id, Vector2 c, float r)
+    /// <summary>Half the hole's depth (front to back) on the mat, in mat units (the mat is 2.3 across).</summary>
+    public const float HoleHalfDepth = 0.42f;
+
+    /// <summary>Half the hole's width (side to side), in mat units: wider than deep, the way a seam bursts.</summary>
+    private const float HoleHalfWidth = 0.62f;
+
+    /// <summary>
+    /// A jagged hole in the middle of the mat, dark as the shadow under the frame, edged by a pale frayed rim and
+    /// loose threads, so it stands out on any mat colour.
+    /// </summary>
+    private static void DrawRip(PixelCanvas cv, TrampolineStyle s, int id, Vector2 c)
     {
         var random = new GameRandom(1000 + id);
-        const int teeth = 9;
-        var pts = new Vector2[teeth * 2 + 2];
-        for (int i = 0; i <= teeth; i++)
+        const int points = 22;
+        float pxPerUnit = Size / 2.3f;
+        float rx = HoleHalfWidth * pxPerUnit, ry = HoleHalfDepth * pxPerUnit;
+        var hole = new Vector2[points];
+        for (int i = 0; i < points; i++)
         {
-            float x = c.X - r * 0.92f + i * (r * 1.84f / teeth);
-            float bulge = 1f - MathF.Abs(i - teeth * 0.5f) / (teeth * 0.5f);
-            pts[i] = new Vector2(x, c.Y - r * (0.05f + 0.3f * bulge) - random.Range(0f, r * 0.12f));
-            pts[pts.Length - 1 - i] = new Vector2(x, c.Y + r * (0.05f + 0.3f * bulge) + random.Range(0f, r * 0.12f));
+            float a = i * MathF.Tau / points;
+            // Every other point cuts in: the edge is a row of torn teeth.
+            float k = (i & 1) == 0 ? random.Range(0.95f, 1.1f) : random.Range(0.7f, 0.85f);
+            hole[i] = c + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry) * k;
         }
-        cv.FillPolygon(pts, new Color(0.04f, 0.03f, 0.05f));
-        var fray = s.MatInk.WithAlpha(0.7f);
-        for (int i = 0; i < teeth; i++)
+        var fray = Color.Lerp(s.MatInk, Color.White, 0.5f) with { A = 1f };
+        // The rim: the hole drawn a little larger in the pale fray colour, then the hole itself.
+        var rim = new Vector2[points];
+        for (int i = 0; i < points; i++) rim[i] = c + (hole[i] - c) * 1.12f;
+        cv.FillPolygon(rim, fray);
+        cv.FillPolygon(hole, new Color(0.04f, 0.03f, 0.05f));
+        for (int i = 0; i < points; i += 2)
         {
-            cv.Line(pts[i], pts[i + 1], 1.5f, fray);
-            cv.Line(pts[pts.Length - 1 - i], pts[pts.Length - 2 - i], 1.5f, fray);
+            // Loose threads from the teeth into the hole.
+            var tip = hole[i];
+            cv.Line(tip, tip + (c - tip) * random.Range(0.15f, 0.3f), 1f, fray.WithAlpha(0.8f));
         }
     }
 }
