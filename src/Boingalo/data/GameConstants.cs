@@ -86,8 +86,12 @@ public static partial class GameConstants
     public const float buddyStartPosition = 5f;
     /// <summary>Character's vertical world position at the bottom of later bounces.</summary>
     public const float buddyMinPositionLimit = -5f;
-    /// <summary>Character's vertical world position at and above <see cref="scalingPosition"/>.</summary>
-    public const float buddyMaxPositionLimit = 80f;
+    /// <summary>
+    /// Character's vertical world position at and above <see cref="scalingPosition"/>: the peak of its climb on the
+    /// screen, low enough that the full-size figure's head stays clear under the level bar (at 80 it ran into the bar
+    /// around 10 m).
+    /// </summary>
+    public const float buddyMaxPositionLimit = 64f;
     /// <summary>Position of the current-height read-out in the heads-up display.</summary>
     public const float currentDistanceMaxPos = 180f;
     /// <summary>Screen position of a score line at ratio 1.</summary>

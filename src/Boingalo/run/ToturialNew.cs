@@ -8,9 +8,13 @@ using Boingalo.Services;
 namespace Boingalo.Run;
 
 /// <summary>
-/// The first-launch tutorial overlay: shown until level 1 has been completed once (the plain store entry
-/// "FirstToturial"); two taps on it bring up its continue control, which closes it. The first tap answers at once
-/// (the instructions pulse and a hint asks for one more tap), and the overlay leaves by shrinking and fading out.
+/// The first-launch tutorial overlay, for a new player: due until level 1 has been completed once (the plain store
+/// entry "FirstToturial") or the player has closed it once (the plain entry "FirstTutorialSeen"); a player who has
+/// read it is not shown it again at the next launch. It shows only over the main menu alone: while a dialog is open
+/// (the away-earnings reward at launch, the quit question) it stands aside, so it never hides or blocks the dialog's
+/// controls, and it comes back when the dialog closes. Two taps on it bring up its continue control, which closes it.
+/// The first tap answers at once (the instructions pulse and a hint asks for one more tap), and the overlay leaves by
+/// shrinking and fading out.
 /// </summary>
 public sealed class ToturialNew : Component
 {
@@ -35,19 +39,48 @@ public sealed class ToturialNew : Component
     /// <summary>Seconds the overlay takes to leave.</summary>
     public const float LeaveSeconds = 0.35f;
 
+    /// <summary>The plain store entry written once the player has closed the overlay.</summary>
+    public const string SeenKey = "FirstTutorialSeen";
+
     private bool leaving;
+    private bool due;
+    private bool started;
     private float backdropAlpha;
 
-    /// <summary>Shows the overlay until the first level has been completed once.</summary>
+    /// <summary>True while the overlay still has to be read at this launch (shown or standing aside for a dialog).</summary>
+    public bool IsDue => due;
+
+    /// <summary>Decides whether the overlay is due; it shows once the main menu stands alone.</summary>
     protected override void Start()
     {
         tapCount = 0;
-        bool due = Engine.Services.Store.GetString(GamePlayController.FirstTutorialKey, "").Length == 0;
-        myToturial.SetActive(due);
+        var store = Engine.Services.Store;
+        due = store.GetString(GamePlayController.FirstTutorialKey, "").Length == 0 && store.GetString(SeenKey, "").Length == 0;
         goButton.SetActive(false);
         tapAgainHint.SetActive(false);
         backdropAlpha = backdrop.Color.A;
-        if (due) ThirdPartyController.Instance!.firebaseManager.LogEvent("tutorial_started");
+        myToturial.SetActive(due && MenuStandsAlone());
+        if (myToturial.ActiveSelf) Started();
+    }
+
+    protected override void Update(float dt)
+    {
+        if (!due || leaving) return;
+        bool show = MenuStandsAlone();
+        if (show == myToturial.ActiveSelf) return;
+        myToturial.SetActive(show);
+        if (show) Started();
+    }
+
+    // The main menu is open with nothing over it (no dialog, no run).
+    private static bool MenuStandsAlone() =>
+        Shell.GameController.Instance?.viewController is { IsMainMenuOpen: true, OpenViewCount: 1, TopView: Menus.MainMenuController };
+
+    private void Started()
+    {
+        if (started) return;
+        started = true;
+        ThirdPartyController.Instance!.firebaseManager.LogEvent("tutorial_started");
     }
 
     /// <summary>A tap on the overlay; from the second on, the continue control shows.</summary>
@@ -71,6 +104,9 @@ public sealed class ToturialNew : Component
     {
         if (leaving || !myToturial.ActiveSelf) return;
         leaving = true;
+        due = false;
+        var store = Engine.Services.Store;
+        store.SetString(SeenKey, "Done");
         ThirdPartyController.Instance!.firebaseManager.LogEvent("tutorial_completed");
         Engine.Tweens.Sequence()
             .Append(myToturial.DOScale(0.6f, LeaveSeconds).SetEase(Ease.InQuad))

@@ -37,7 +37,7 @@ public sealed partial class GameSceneBuilder
 
         BuildTopBar(ui);
         BuildCash(ui);
-        BuildSideButtons(ui, handler);
+        BuildSideButtons(ui, handler, canvas);
         BuildLinesAndReadout(ui);
         BuildBadge(ui);
         BuildLevelBanner(ui);
@@ -140,13 +140,16 @@ public sealed partial class GameSceneBuilder
         hud.cash = Label("Cash", ui, TopRight, new Vector2(-105f, -175f), new Vector2(160f, 40f), "0", 28f);
     }
 
-    private void BuildSideButtons(GameObject ui, GamePlayEventHandler handler)
+    private void BuildSideButtons(GameObject ui, GamePlayEventHandler handler, Canvas canvas)
     {
-        // Clear of the cash read-out above and of the main menu's shop below, even on the shortest (9:16) screen.
-        var column = Rect("Side Buttons", ui, Left, new Vector2(52f, 80f), new Vector2(80f, 540f));
+        // A safe margin from the left edge at the house size; as wide as the largest buttons, so that sliding it
+        // off by its own width clears the screen whatever size the buttons take.
+        var column = Rect("Side Buttons", ui, Left, new Vector2(24f + SideButtonColumn.HouseSize / 2f, SideColumnRise),
+            new Vector2(SideButtonColumn.HouseSize + 16f, 540f));
         hud.menuButtonsContainer = column;
         // A little lower than at rest, and still clear of the main menu's shop, which lies over this display.
-        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left, new Vector2(52f, 66f), new Vector2(10f, 10f));
+        hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left,
+            new Vector2(24f + SideButtonColumn.HouseSize / 2f, SideColumnRise - SideColumnSettingsDrop), new Vector2(10f, 10f));
         hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(80f, 540f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
         hud.settingsOutline.SetActive(false);
 
@@ -158,13 +161,14 @@ public sealed partial class GameSceneBuilder
             return b.GameObject;
         }
 
-        Side("Settings Button", 222f, handler.ShowSettings, IconArt.Gear);
-        var soundButton = Side("Sound Button", 148f, handler.UpdateSoundSettings, IconArt.Speaker);
-        var musicButton = Side("Music Button", 74f, handler.UpdateMusicSettings, IconArt.Note);
+        // Placed and sized by the column's layout, which follows the screen's height.
+        var settingsButton = Side("Settings Button", 0f, handler.ShowSettings, IconArt.Gear);
+        var soundButton = Side("Sound Button", 0f, handler.UpdateSoundSettings, IconArt.Speaker);
+        var musicButton = Side("Music Button", 0f, handler.UpdateMusicSettings, IconArt.Note);
         var vibrationButton = Side("Vibration Button", 0f, handler.UpdateVibrationSettings, IconArt.Vibration);
-        var qualityButton = Side("Quality Button", -74f, handler.UpdateQualitySettings, IconArt.Quality);
-        Side("Rate Button", -148f, handler.RateUsClicked, IconArt.Star);
-        var characterButton = Side("Character Button", -222f, handler.OpenCharacterSelection, IconArt.Person);
+        var qualityButton = Side("Quality Button", 0f, handler.UpdateQualitySettings, IconArt.Quality);
+        var rateButton = Side("Rate Button", 0f, handler.RateUsClicked, IconArt.Star);
+        var characterButton = Side("Character Button", 0f, handler.OpenCharacterSelection, IconArt.Person);
 
         GameObject Mark(string name, GameObject on, Color colour, bool shown)
         {
@@ -188,7 +192,23 @@ public sealed partial class GameSceneBuilder
         hud.qualityOnObj.GetComponent<Image>()!.RaycastTarget = false;
         hud.notificationObj = Img("New Character", characterButton, TopRight, new Vector2(-8f, -8f), new Vector2(18f, 18f), new Color(1f, 0.2f, 0.2f)).GameObject;
         hud.notificationObj.SetActive(false);
+
+        var layout = column.AddComponent<SideButtonColumn>();
+        layout.canvas = canvas;
+        layout.buttons = [.. new[] { settingsButton, soundButton, musicButton, vibrationButton, qualityButton, rateButton, characterButton }
+            .Select(b => b.GetComponent<RectTransform>()!)];
+        layout.outline = hud.settingsOutline.GetComponent<RectTransform>()!;
+        // Under the main menu's settings button (its bottom 222 units below the top) and over the shop's raised item
+        // (its top 346 units above the bottom), a little apart from each.
+        layout.reservedTop = 234f;
+        layout.reservedBottom = 358f;
+        layout.centreAboveMiddle = SideColumnRise;
+        layout.settingsDrop = SideColumnSettingsDrop;
+        layout.LayOut();
     }
+
+    // The column's centre above the screen's middle at rest, and how much lower it stands while settings are open.
+    private const float SideColumnRise = 80f, SideColumnSettingsDrop = 14f;
 
     private void BuildLinesAndReadout(GameObject ui)
     {
@@ -201,7 +221,7 @@ public sealed partial class GameSceneBuilder
         var container = Stretch("Best Line Container", ui);
         hud.bestLineContainer = container;
         // Starts right of the side buttons' column, so the best height never runs through them.
-        hud.bestLine = Img("Best Line", container, Centre, new Vector2(55f, 0f), new Vector2(530f, 4f), Gold).GameObject;
+        hud.bestLine = Img("Best Line", container, Centre, new Vector2(68f, 0f), new Vector2(504f, 4f), Gold).GameObject;
         hud.bestLineText = Label("Best Line Label", hud.bestLine, Right, new Vector2(-60f, 16f), new Vector2(120f, 24f), "", 20f, Gold);
     }
 

@@ -26,7 +26,8 @@ public static partial class ViewTemplates
         // The middle of the screen, over the character, is the play button; its label sits just above the shop.
         refs.playButton = Btn("Play", root, Bottom, new Vector2(0f, 640f), new Vector2(440f, 460f), Color.Clear, handler.Play);
         // Its label stands high over the scene, clear of the character and the best-height line at the trampoline.
-        refs.playText = Label("Label", refs.playButton.GameObject, Bottom, new Vector2(0f, 390f), new Vector2(400f, 60f), "", 44f);
+        // No wider than its words, so that it stays clear of the side buttons while it punches.
+        refs.playText = Label("Label", refs.playButton.GameObject, Bottom, new Vector2(0f, 390f), new Vector2(360f, 60f), "", 44f);
         refs.playText.Bold = true;
         refs.settingsButton = Btn("Settings", root, TopLeft, new Vector2(130f, -197f), new Vector2(170f, 50f), PanelColour, handler.ShowSettings);
         IconLabel(refs.settingsButton, IconArt.Gear, "SETTINGS", 20f);
@@ -155,20 +156,21 @@ public static partial class ViewTemplates
 
     private static void BuildTuningPanel(GameObject root, MainMenuRefs refs, MainMenuEventHandler handler)
     {
-        var panel = Img("Tuning Panel", root, Bottom, new Vector2(204f, 568f), new Vector2(210f, 380f), PanelColour).GameObject;
+        // Right of the character, between the shop and the tap hint's hand above it.
+        var panel = Img("Tuning Panel", root, Bottom, new Vector2(184f, 501f), new Vector2(224f, 262f), PanelColour).GameObject;
         refs.tuningPanel = panel;
-        Label("Header", panel, Top, new Vector2(0f, -22f), new Vector2(200f, 28f), "TUNING", 22f).Bold = true;
+        Label("Header", panel, Top, new Vector2(0f, -18f), new Vector2(200f, 26f), "TUNING", 20f).Bold = true;
         string[] captions = ["MIN TAP", "MAX TAP", "TAP LIMIT", "MIN PERFECT", "MAX PERFECT", "PERFECT LIMIT"];
         var fields = new InputField[6];
         for (int i = 0; i < 6; i++)
         {
-            float y = -58f - i * 46f;
-            Label("Caption", panel, Top, new Vector2(-50f, y), new Vector2(100f, 40f), captions[i], 15f).Alignment = TextAnchor.MiddleLeft;
-            var box = Img(captions[i], panel, Top, new Vector2(50f, y), new Vector2(96f, 38f), new Color(1f, 1f, 1f, 0.92f));
+            float y = -46f - i * 31f;
+            Label("Caption", panel, Top, new Vector2(-45f, y), new Vector2(122f, 30f), captions[i], 14f).Alignment = TextAnchor.MiddleLeft;
+            var box = Img(captions[i], panel, Top, new Vector2(62f, y), new Vector2(84f, 28f), new Color(1f, 1f, 1f, 0.92f));
             var field = box.GameObject.AddComponent<InputField>();
             field.ContentType = InputContentType.DecimalNumber;
             field.CharacterLimit = 10;
-            field.TextComponent = Label("Text", box.GameObject, Centre, Vector2.Zero, new Vector2(90f, 36f), "", 20f, Ink);
+            field.TextComponent = Label("Text", box.GameObject, Centre, Vector2.Zero, new Vector2(80f, 26f), "", 18f, Ink);
             fields[i] = field;
         }
         refs.minTapRange = fields[0];
@@ -177,8 +179,8 @@ public static partial class ViewTemplates
         refs.minPerfectRange = fields[3];
         refs.maxPerfectRange = fields[4];
         refs.perfectRangeLimit = fields[5];
-        var apply = Btn("Apply", panel, Bottom, new Vector2(0f, 32f), new Vector2(170f, 44f), Blue, handler.SetCustomVariables);
-        ButtonLabel(apply, "APPLY", 22f).Bold = true;
+        var apply = Btn("Apply", panel, Bottom, new Vector2(0f, 24f), new Vector2(150f, 34f), Blue, handler.SetCustomVariables);
+        ButtonLabel(apply, "APPLY", 20f).Bold = true;
         panel.SetActive(false);
     }
 

@@ -87,6 +87,22 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void A_fire_banner_left_frozen_by_the_pause_does_not_bring_the_height_read_out_back_over_the_main_menu()
+    {
+        var game = new BootedGame();
+        GameData.IsTutorialWatched = true;
+        game.StartRun();
+        game.Run.gamePlayViewController.OnFireObjState();
+        game.Host.RunFor(0.2);
+        Assert.True(game.Game.PauseRun());
+        game.Host.RunFor(0.3);
+        game.Click(game.ViewRefs<GamePauseRefs>(Views.Pause).homeText.GameObject.Parent!.GetComponent<Platform.UI.Button>()!);
+        game.Host.RunFor(3.0);
+        Assert.False(game.Refs.gamePlayRefs.fireHitObj.ActiveSelf);
+        Assert.False(game.Refs.gamePlayRefs.currentDistanceText.GameObject.ActiveSelf, "the height read-out shows in the main menu");
+    }
+
+    [Fact]
     public void Nothing_pauses_outside_a_run()
     {
         var game = new BootedGame();

@@ -56,15 +56,15 @@ public sealed class SettingsAndOverlayTests
     }
 
     [Fact]
-    public void The_first_launch_overlay_shows_until_level_1_is_completed_answers_each_tap_and_leaves_after_go()
+    public void The_first_launch_overlay_answers_each_tap_leaves_after_go_and_is_not_shown_again_once_read()
     {
         var game = new BootedGame(tutorialOverlayDone: false);
         var overlay = game.Engine.Scenes.FindComponent<ToturialNew>()!;
+        game.FinishLoading();
         Assert.True(overlay.myToturial.ActiveSelf);
         Assert.False(overlay.goButton.ActiveSelf);
         Assert.True(game.Log.Contains("Firebase Event: tutorial_started"));
         var tapArea = overlay.myToturial.GetComponent<Button>()!;
-        game.FinishLoading();
         Assert.False(overlay.tapAgainHint.ActiveSelf);
         game.Click(tapArea);
         Assert.False(overlay.goButton.ActiveSelf);
@@ -84,7 +84,40 @@ public sealed class SettingsAndOverlayTests
         Assert.Equal(1, game.Log.Lines.Count(l => l.Contains("tutorial_completed")));
 
         var next = new BootedGame(game.Store, tutorialOverlayDone: false);
-        Assert.True(next.Engine.Scenes.FindComponent<ToturialNew>(includeInactive: true)!.myToturial.ActiveSelf);
+        next.FinishLoading();
+        next.Host.RunFor(1.0);
+        var again = next.Engine.Scenes.FindComponent<ToturialNew>(includeInactive: true)!;
+        Assert.False(again.myToturial.ActiveSelf, "a player who read the overlay gets it again at the next launch");
+        Assert.False(next.Log.Contains("Firebase Event: tutorial_started"));
+    }
+
+    [Fact]
+    public void An_unread_overlay_stands_aside_while_a_dialog_is_open_so_the_away_earnings_can_be_collected()
+    {
+        // A new player who quit before reading the overlay comes back 90 minutes later: the earnings are offered.
+        var first = new BootedGame(tutorialOverlayDone: false);
+        first.FinishLoading();
+        var game = new BootedGame(first.Store, tutorialOverlayDone: false, clock: first.Host.Clock.Now + TimeSpan.FromMinutes(90));
+        var overlay = game.Engine.Scenes.FindComponent<ToturialNew>(includeInactive: true)!;
+        game.FinishLoading();
+        game.Host.RunFor(0.3);
+        Assert.IsType<RewardController>(game.Views.TopView);
+        Assert.False(overlay.myToturial.ActiveInHierarchy, "the overlay covers the reward dialog");
+        double cash = PlayerData.Cash;
+        game.Click(game.ViewRefs<RewardRefs>(Views.Reward).closeButton);
+        game.LandCoins();
+        Assert.Equal(cash + 180, PlayerData.Cash);
+
+        // Back on the main menu alone, the overlay has its turn; the quit question puts it aside again.
+        game.Host.RunFrame();
+        Assert.True(overlay.myToturial.ActiveSelf);
+        game.Host.Back();
+        game.Host.RunFor(0.3);
+        Assert.IsType<ConfirmationDialogController>(game.Views.TopView);
+        Assert.False(overlay.myToturial.ActiveSelf);
+        game.Host.Back();
+        game.Host.RunFor(0.3);
+        Assert.True(overlay.myToturial.ActiveSelf);
     }
 
     [Fact]

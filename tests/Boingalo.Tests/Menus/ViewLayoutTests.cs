@@ -13,22 +13,28 @@ public sealed class ViewLayoutTests
     // A generous width of a bold capital in the game's font, as a share of the font size.
     private const float GlyphWidth = 0.62f;
 
-    public static TheoryData<Views, int, int> Cases()
+    public static TheoryData<Views, int, int, bool> Cases()
     {
-        var data = new TheoryData<Views, int, int>();
+        var data = new TheoryData<Views, int, int, bool>();
         foreach (var view in new[] { Views.MainMenu, Views.Settings, Views.ConfirmationDialog, Views.Reward, Views.Revive, Views.Pause, Views.RateUs })
         {
-            data.Add(view, 450, 800);
-            data.Add(view, 1080, 2340);
+            data.Add(view, 450, 800, false);
+            data.Add(view, 1080, 2340, false);
         }
+        // With the developer tools the main menu holds the tuning panel too.
+        data.Add(Views.MainMenu, 450, 800, true);
+        data.Add(Views.MainMenu, 1080, 2340, true);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_view_keeps_its_elements_apart_and_its_texts_inside_their_panels(Views view, int width, int height)
+    public void Every_view_keeps_its_elements_apart_and_its_texts_inside_their_panels(Views view, int width, int height, bool developerTools)
     {
-        var game = new BootedGame();
+        var game = new BootedGame(runFirstFrame: false);
+        // Set after the boot, which clears it, and before the start-up builds and opens the menu.
+        DeveloperTools.Enabled = developerTools;
+        game.Host.RunFrame();
         var canvases = new List<Canvas>();
         game.Engine.Scenes.FindComponents(canvases, includeInactive: true);
         foreach (var canvas in canvases) canvas.SetScreenSize(width, height);
@@ -42,6 +48,8 @@ public sealed class ViewLayoutTests
         var screen = new Rect(0f, 0f, Canvas.Width, Canvas.HeightFor(width, height));
         foreach (var g in Visible(root))
             if (!Inside(RectOf(g.GameObject), screen)) problems.Add($"{Name(g.GameObject)} leaves the screen");
+        if (developerTools) Assert.True(root.GetComponent<MainMenuRefs>()!.tuningPanel.ActiveInHierarchy, "the tuning panel is not shown");
+        DeveloperTools.Enabled = false;
         Assert.True(problems.Count == 0, $"{view} at {width}x{height}:\n" + string.Join("\n", problems));
     }
 

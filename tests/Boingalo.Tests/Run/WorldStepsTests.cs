@@ -7,9 +7,9 @@ namespace Boingalo.Tests.Run;
 public sealed class WorldStepsTests
 {
     [Theory]
-    [InlineData(10, 10f, 80f)]
-    [InlineData(38, 2f, 80f)]
-    [InlineData(2000, 2f, 80f)]
+    [InlineData(10, 10f, 64f)]
+    [InlineData(38, 2f, 64f)]
+    [InlineData(2000, 2f, 64f)]
     [InlineData(0, 10f, -5f)]
     public void The_character_shrinks_and_climbs_the_screen_up_to_10_m(double height, float scale, float y)
     {

@@ -23,12 +23,12 @@ public sealed class WorldScalingTests
     [Theory]
     [InlineData(0, false, 10, -5)]
     [InlineData(0, true, 10, 5)]
-    [InlineData(5, true, 10, 42.5)]
-    [InlineData(10, false, 10, 80)]
-    [InlineData(24, false, 3.3333, 80)]
-    [InlineData(38, false, 2, 80)]
-    [InlineData(250000, false, 2, 80)]
-    public void The_character_shrinks_from_10_m_to_its_minimum_at_38_m_and_stays_at_80(double height, bool firstThrow,
+    [InlineData(5, true, 10, 34.5)]
+    [InlineData(10, false, 10, 64)]
+    [InlineData(24, false, 3.3333, 64)]
+    [InlineData(38, false, 2, 64)]
+    [InlineData(250000, false, 2, 64)]
+    public void The_character_shrinks_from_10_m_to_its_minimum_at_38_m_and_stays_at_its_peak_place(double height, bool firstThrow,
         float scale, float y)
     {
         var game = new BootedGame();

@@ -102,6 +102,7 @@ internal sealed unsafe class UiRenderer
     {
         var color = image.DrawColor;
         if (color.A <= 0f) return;
+        color = ButtonFace.For(color, image.GameObject.GetComponent<Button>());
         var m = image.RectTransform.GetCanvasMatrix();
         var sprite = image.Sprite;
         if (sprite is null && image.CornerRadius > 0f)

@@ -67,7 +67,9 @@ public sealed partial class GamePlayViewController
         refs.onFireTextParticles.Stop();
         refs.onFireTextParticles.GameObject.SetActive(false);
         SetCurrentLineState(false);
-        if (GamePlayController.Instance!.gameState != GameState.LevelEnding) SetCurrentDistanceText(true);
+        // Only back over a run still in the air: a banner held by the pause may finish after Home ended the run,
+        // and the read-out does not belong over the main menu.
+        if (GamePlayController.Instance!.gameState == GameState.Start) SetCurrentDistanceText(true);
     }
 
     /// <summary>"+n" coins of the last hit.</summary>
