@@ -220,8 +220,10 @@ public sealed partial class GameSceneBuilder
         hud.currentLineText = Label("Current Line Label", ui, Right, new Vector2(-70f, 0f), new Vector2(120f, 24f), "", 18f);
         var container = Stretch("Best Line Container", ui);
         hud.bestLineContainer = container;
-        // Starts right of the side buttons' two columns, so the best height never runs through them.
-        hud.bestLine = Img("Best Line", container, Centre, new Vector2(124f, 0f), new Vector2(392f, 4f), Gold).GameObject;
+        // During a run the side buttons are away and the line runs nearly across; in the menu it starts right of their
+        // two columns, so the best height never runs through them (the display switches the two spans).
+        hud.bestLine = Img("Best Line", container, Centre, new Vector2(GamePlayViewController.RunBestLine.X, 0f),
+            new Vector2(GamePlayViewController.RunBestLine.Y, 4f), Gold).GameObject;
         hud.bestLineText = Label("Best Line Label", hud.bestLine, Right, new Vector2(-60f, 16f), new Vector2(120f, 24f), "", 20f, Gold);
     }
 

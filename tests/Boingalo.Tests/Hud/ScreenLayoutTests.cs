@@ -58,9 +58,16 @@ public sealed class ScreenLayoutTests
                 // The play button takes presses over the middle of the screen (its label on it): the side buttons
                 // must get theirs.
                 var play = RectOf(refs.playButton.GameObject);
+                // And the best height's line, wherever it stands, never runs through them.
+                Assert.True(hud.bestLine.ActiveInHierarchy);
+                var best = RectOf(hud.bestLine);
+                best = new Rect(best.X, 0f, best.Width, Canvas.HeightFor(width, height));
                 foreach (var name in SideButtons)
                     if (hud.menuButtonsContainer.FindChild(name) is { ActiveInHierarchy: true } b)
+                    {
                         Assert.False(Overlap(play, RectOf(b)), $"{state}: the play button {play} takes the presses of {name} {RectOf(b)}");
+                        Assert.False(Overlap(best, RectOf(b)), $"{state}: the best line {best} runs through {name} {RectOf(b)}");
+                    }
             }
         }
         var parts = new List<(string Name, Rect Rect)>(fixedParts);
