@@ -42,8 +42,9 @@ public sealed class GameSmokeTests : IDisposable
     {
         // The first launch plays the tutorial to its end (its completion is logged) and saves a level in progress.
         Assert.Equal(0, RunWindowed("--frames", "1700", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir).ExitCode);
-        // The climb up to its first badge (about frame 1,220), whose frame still allocates some 100 B on the desktop.
-        var r = RunWindowed("--frames", "1200", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir);
+        // The climb up to its first badge (about frame 1,160: the overlay read at the first launch does not come back),
+        // whose frame still allocates some 100 B on the desktop.
+        var r = RunWindowed("--frames", "1140", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
         Assert.Contains("LevelStart", r.Log);

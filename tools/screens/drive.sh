@@ -9,11 +9,11 @@ start_game() { # data-dir size [extra args]
   sleep 1
   eval $(xdotool getwindowgeometry --shell $WID)
   WX=$X; WY=$Y; WW=$WIDTH; WH=$HEIGHT
-  # The canvas is 640 wide; a window taller than 9:16 makes it taller, a wider one letterboxes the 9:16 canvas.
-  CH=$(python3 -c "print(max(1138, 640*$WH/$WW))")
+  # The desktop canvas is always 640 x 1138, letterboxed into a window of any shape.
+  CH=1138
   SCALE=$(python3 -c "print(min($WW/640, $WH/$CH))")
 }
-# canvas to screen: the canvas is 640 wide, its height $CH from the window's aspect (portrait letterbox)
+# canvas to screen: the canvas (640 x $CH) is scaled to fit the window and centred in it
 tap() { # cx cy (canvas units from top-left)
   local sx sy
   read sx sy < <(python3 -c "
@@ -27,15 +27,13 @@ print(int($WX+ox+$1*s), int($WY+oy+$2*s))")
 key() { xdotool key --delay 90 $1; sleep 0.2; }
 shot() { sleep ${2:-0.4}; import -window root -crop ${WW}x${WH}+${WX}+${WY} +repage ${SHOTS_TMP:-/tmp/boingalo-screens}/shots/$1.png; }
 stop_game() { kill -TERM $(cat ${SHOTS_TMP:-/tmp/boingalo-screens}/game.pid) 2>/dev/null; sleep 1; }
-# The canvas point (x y) of side button N (0 = settings ... 6 = character): the column sizes its buttons to the
-# canvas height (see SideButtonColumn), so their places move with it.
+# The canvas point (x y) of a side button by name: two columns of 88-unit buttons in rows 112 apart, standing on
+# the shop (see SideButtonColumn); the outer column holds the four switches, the inner one the lower three rows.
 side() {
-  python3 -c "
-h=$CH
-room=2*max(0,min(h/2-80-234, h-358-(h/2-80)-14))
-n=7
-gap=(room-n*88)/(n-1)
-if gap>=10: size,gap=88,min(gap,24)
-else: size,gap=max((room-(n-1)*10)/n,48),10
-print(68, h/2-80-(3-$1)*(size+gap))"
+  local col row
+  case $1 in
+    sound) col=68; row=0;; music) col=68; row=1;; vibration) col=68; row=2;; quality) col=68; row=3;;
+    settings) col=180; row=1;; rate) col=180; row=2;; character) col=180; row=3;;
+  esac
+  python3 -c "print($col, $CH-(372+14+44+(3-$row)*112))"
 }

@@ -15,12 +15,12 @@ xdotool mousemove $hx $hy; shot hover$SUF 0.4
 tap 320 $(c "$CH-261"); shot menu-firstjump$SUF
 tap 520 $(c "$CH-261"); shot menu-away$SUF
 tap 120 $(c "$CH-261")
-tap $(side 0); shot settings-on$SUF 0.6
+tap $(side settings); shot settings-on$SUF 0.6
 for y in 215 135 55 -25; do tap 520 $(c "$CH/2-($y)"); sleep 0.3; done
 shot settings-off$SUF 0.3
 for y in 215 135 55 -25; do tap 520 $(c "$CH/2-($y)"); sleep 0.3; done
 tap 574 $(c "$CH/2-315"); sleep 0.6
-tap $(side 6); shot carousel$SUF 0.8
+tap $(side character); shot carousel$SUF 0.8
 tap 590 $(c "$CH-350"); sleep 0.6
 tap 320 $(c "$CH-640"); sleep 1.5
 tap 45 45; sleep 14

@@ -142,14 +142,14 @@ public sealed partial class GameSceneBuilder
 
     private void BuildSideButtons(GameObject ui, GamePlayEventHandler handler, Canvas canvas)
     {
-        // A safe margin from the left edge at the house size; as wide as the largest buttons, so that sliding it
-        // off by its own width clears the screen whatever size the buttons take.
-        var column = Rect("Side Buttons", ui, Left, new Vector2(24f + SideButtonColumn.HouseSize / 2f, SideColumnRise),
-            new Vector2(SideButtonColumn.HouseSize + 16f, 540f));
+        // Both columns a safe margin from the left edge; as wide as they are at the house size, so that sliding it
+        // off by its own width clears the screen.
+        const float across = SideButtonColumn.HouseSize * 2f + SideButtonColumn.WideGap;
+        var column = Rect("Side Buttons", ui, Left, new Vector2(24f + across / 2f, SideColumnRise), new Vector2(across + 16f, 540f));
         hud.menuButtonsContainer = column;
         // A little lower than at rest, and still clear of the main menu's shop, which lies over this display.
         hud.settingsOpenPosition = Rect("Side Buttons Settings Place", ui, Left,
-            new Vector2(24f + SideButtonColumn.HouseSize / 2f, SideColumnRise - SideColumnSettingsDrop), new Vector2(10f, 10f));
+            new Vector2(24f + across / 2f, SideColumnRise - SideColumnSettingsDrop), new Vector2(10f, 10f));
         hud.settingsOutline = Img("Settings Outline", column, Centre, Vector2.Zero, new Vector2(80f, 540f), new Color(1f, 1f, 1f, 0.2f)).GameObject;
         hud.settingsOutline.SetActive(false);
 
@@ -195,13 +195,13 @@ public sealed partial class GameSceneBuilder
 
         var layout = column.AddComponent<SideButtonColumn>();
         layout.canvas = canvas;
-        layout.buttons = [.. new[] { settingsButton, soundButton, musicButton, vibrationButton, qualityButton, rateButton, characterButton }
-            .Select(b => b.GetComponent<RectTransform>()!)];
+        layout.outer = [.. new[] { soundButton, musicButton, vibrationButton, qualityButton }.Select(b => b.GetComponent<RectTransform>()!)];
+        layout.inner = [.. new[] { settingsButton, rateButton, characterButton }.Select(b => b.GetComponent<RectTransform>()!)];
         layout.outline = hud.settingsOutline.GetComponent<RectTransform>()!;
-        // Under the main menu's settings button (its bottom 222 units below the top) and over the shop's raised item
-        // (its top 346 units above the bottom), a little apart from each.
+        // Under the main menu's settings button (its bottom 222 units below the top) and over the shop (its top 360
+        // units above the bottom), a little apart from each.
         layout.reservedTop = 234f;
-        layout.reservedBottom = 358f;
+        layout.reservedBottom = 372f;
         layout.centreAboveMiddle = SideColumnRise;
         layout.settingsDrop = SideColumnSettingsDrop;
         layout.LayOut();
@@ -220,8 +220,10 @@ public sealed partial class GameSceneBuilder
         hud.currentLineText = Label("Current Line Label", ui, Right, new Vector2(-70f, 0f), new Vector2(120f, 24f), "", 18f);
         var container = Stretch("Best Line Container", ui);
         hud.bestLineContainer = container;
-        // Starts right of the side buttons' column, so the best height never runs through them.
-        hud.bestLine = Img("Best Line", container, Centre, new Vector2(68f, 0f), new Vector2(504f, 4f), Gold).GameObject;
+        // During a run the side buttons are away and the line runs nearly across; in the menu it starts right of their
+        // two columns, so the best height never runs through them (the display switches the two spans).
+        hud.bestLine = Img("Best Line", container, Centre, new Vector2(GamePlayViewController.RunBestLine.X, 0f),
+            new Vector2(GamePlayViewController.RunBestLine.Y, 4f), Gold).GameObject;
         hud.bestLineText = Label("Best Line Label", hud.bestLine, Right, new Vector2(-60f, 16f), new Vector2(120f, 24f), "", 20f, Gold);
     }
 

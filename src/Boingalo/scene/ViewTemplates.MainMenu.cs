@@ -23,8 +23,9 @@ public static partial class ViewTemplates
         var handler = root.AddComponent<MainMenuEventHandler>();
         var refs = root.AddComponent<MainMenuRefs>();
 
-        // The middle of the screen, over the character, is the play button; its label sits just above the shop.
-        refs.playButton = Btn("Play", root, Bottom, new Vector2(0f, 640f), new Vector2(440f, 460f), Color.Clear, handler.Play);
+        // The middle of the screen, over the character, is the play button; its label stands above it. It is no
+        // wider than the character's stretch, so the side buttons beside it (on another canvas) take their presses.
+        refs.playButton = Btn("Play", root, Bottom, new Vector2(0f, 640f), new Vector2(180f, 460f), Color.Clear, handler.Play);
         // Its label stands high over the scene, clear of the character and the best-height line at the trampoline.
         // No wider than its words, so that it stays clear of the side buttons while it punches.
         refs.playText = Label("Label", refs.playButton.GameObject, Bottom, new Vector2(0f, 390f), new Vector2(360f, 60f), "", 44f);

@@ -2,6 +2,7 @@ using Boingalo.Menus;
 using Boingalo.Platform.Rendering;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.UI;
+using Boingalo.Presentation.Hud;
 using Boingalo.Shell;
 using Boingalo.Tests.Boot;
 
@@ -54,10 +55,29 @@ public sealed class ScreenLayoutTests
                 fixedParts.Add(("menu button", RectOf(refs.settingsButton.GameObject)));
                 fixedParts.Add(("shop", RectOf(refs.footerContainerTransform.GameObject)));
                 fixedParts.Add(("play label", RectOf(refs.playText.GameObject)));
+                // The play button takes presses over the middle of the screen (its label on it): the side buttons
+                // must get theirs.
+                var play = RectOf(refs.playButton.GameObject);
+                // And the best height's line, wherever it stands, never runs through them.
+                Assert.True(hud.bestLine.ActiveInHierarchy);
+                var best = RectOf(hud.bestLine);
+                best = new Rect(best.X, 0f, best.Width, Canvas.HeightFor(width, height));
+                foreach (var name in SideButtons)
+                    if (hud.menuButtonsContainer.FindChild(name) is { ActiveInHierarchy: true } b)
+                    {
+                        Assert.False(Overlap(play, RectOf(b)), $"{state}: the play button {play} takes the presses of {name} {RectOf(b)}");
+                        Assert.False(Overlap(best, RectOf(b)), $"{state}: the best line {best} runs through {name} {RectOf(b)}");
+                    }
             }
         }
         var parts = new List<(string Name, Rect Rect)>(fixedParts);
-        foreach (var name in SideButtons) parts.Add((name, RectOf(hud.menuButtonsContainer.FindChild(name)!)));
+        // Beside the settings view only the switches that work with it stay; the others step aside under it.
+        foreach (var name in SideButtons)
+        {
+            var button = hud.menuButtonsContainer.FindChild(name)!;
+            Assert.Equal(state != "settings" || name is not ("Settings Button" or "Rate Button" or "Character Button"), button.ActiveInHierarchy);
+            if (button.ActiveInHierarchy) parts.Add((name, RectOf(button)));
+        }
 
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)
@@ -66,16 +86,16 @@ public sealed class ScreenLayoutTests
         var screen = new Rect(0f, 0f, Canvas.Width, Canvas.HeightFor(width, height));
         foreach (var name in SideButtons)
         {
-            var r = RectOf(hud.menuButtonsContainer.FindChild(name)!);
-            Assert.Equal(state != "run", Overlap(r, screen));
+            var button = hud.menuButtonsContainer.FindChild(name)!;
+            if (button.ActiveInHierarchy) Assert.Equal(state != "run", Overlap(RectOf(button), screen));
         }
     }
 
-    // A 9:16 screen has room for seven buttons only below the house size; a taller one takes them at 88.
+    // Seven buttons at 88 in one column do not fit on a 9:16 screen; in two they do, on it and on taller ones.
     [Theory]
-    [InlineData(450, 800, false)]
-    [InlineData(1080, 2340, true)]
-    public void The_side_buttons_take_the_house_size_where_the_column_has_room_for_it(int width, int height, bool houseSize)
+    [InlineData(450, 800)]
+    [InlineData(1080, 2340)]
+    public void The_side_buttons_take_the_house_size_and_keep_apart(int width, int height)
     {
         var game = new BootedGame();
         var canvases = new List<Canvas>();
@@ -85,18 +105,30 @@ public sealed class ScreenLayoutTests
         var rects = SideButtons.Select(n => RectOf(game.Refs.gamePlayRefs.menuButtonsContainer.FindChild(n)!)).ToList();
         foreach (var r in rects)
         {
-            Assert.Equal(r.Width, r.Height, 2);
-            if (houseSize) Assert.Equal(88f, r.Width, 2);
-            // Never smaller than the buttons were before they followed the screen.
-            else Assert.InRange(r.Width, 64f, 87.9f);
+            Assert.Equal(88f, r.Width, 2);
+            Assert.Equal(88f, r.Height, 2);
+            Assert.True(r.X >= 24f - 0.01f, $"{r} is within the safe margin of the left edge");
         }
-        for (int i = 1; i < rects.Count; i++)
-            Assert.True(rects[i].Y - (rects[i - 1].Y + rects[i - 1].Height) >= 10f - 0.01f, $"{SideButtons[i - 1]} and {SideButtons[i]} touch");
-        // The screen grows: the column follows.
-        foreach (var canvas in canvases) canvas.SetScreenSize(1080, houseSize ? 1920 : 2400);
-        game.Host.RunFrame();
-        float now = RectOf(game.Refs.gamePlayRefs.menuButtonsContainer.FindChild(SideButtons[0])!).Width;
-        Assert.True(houseSize ? now < rects[0].Width : now > rects[0].Width, $"the buttons stay {now} wide after the screen changed");
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i], rects[j]);
+                float apart = MathF.Max(MathF.Max(b.X - (a.X + a.Width), a.X - (b.X + b.Width)), MathF.Max(b.Y - (a.Y + a.Height), a.Y - (b.Y + b.Height)));
+                Assert.True(apart >= 24f - 0.01f, $"{SideButtons[i]} {a} and {SideButtons[j]} {b} are {apart:0.#} apart");
+            }
+    }
+
+    // On a screen too short for four rows at 88 the buttons shrink, gaps first, and never touch.
+    [Theory]
+    [InlineData(532f, 88f, 24f)]
+    [InlineData(400f, 88f, 16f)]
+    [InlineData(300f, 67.5f, 10f)]
+    [InlineData(100f, 48f, 10f)]
+    public void Four_rows_fit_their_room_gaps_first(float room, float size, float gap)
+    {
+        var (s, g) = SideButtonColumn.Fit(room, 4);
+        Assert.Equal(size, s, 2);
+        Assert.Equal(gap, g, 2);
     }
 
     // The developer tools' tuning panel stands beside the character, clear of the tap hint's hand and words, the shop

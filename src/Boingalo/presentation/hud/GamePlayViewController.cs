@@ -48,6 +48,9 @@ public sealed partial class GamePlayViewController : BaseController
 
     private const float SlideTime = 0.2f;
 
+    /// <summary>The best line's centre offset and length during a run, and in the menu beside the side buttons.</summary>
+    public static readonly Vector2 RunBestLine = new(55f, 530f), MenuBestLine = new(124f, 392f);
+
     // Canvas units the hidden side buttons keep clear of the screen's left edge.
     private const float HiddenMargin = 20f;
 
@@ -84,6 +87,7 @@ public sealed partial class GamePlayViewController : BaseController
         // Sideways, not up: however tall the screen, the column clears it by its own width and never slides under
         // the top bar or the corner buttons on the way.
         SlideSideButtons(menuButtonsHiddenX, menuButtonsInitialPosition);
+        SetBestLineSpan(RunBestLine);
         refs.pauseButton.SetActive(true);
         FadeTo(refs.cash, 0f, 0.15f);
         FadeTo(refs.coinImg, 0f, 0.15f);
@@ -102,6 +106,7 @@ public sealed partial class GamePlayViewController : BaseController
         SetGoalObj(true);
         refs.pauseButton.SetActive(false);
         SlideSideButtons(menuButtonsInitialX, menuButtonsInitialPosition);
+        SetBestLineSpan(MenuBestLine);
         if (check) MoveWorldY(refs.goalContainer, refs.hudMenuPosition.Position.Y);
         else check = true;
         FadeTo(refs.cash, 1f, 0.005f);
@@ -153,6 +158,13 @@ public sealed partial class GamePlayViewController : BaseController
 
     /// <summary>Puts the current-height read-out at a height of the screen.</summary>
     public void SetCurrentDistancePos(float y) => SetWorldY(refs.currentDistanceText.GameObject, y);
+
+    private void SetBestLineSpan(Vector2 span)
+    {
+        var line = refs.bestLine.GetComponent<RectTransform>()!;
+        line.AnchoredPosition = new Vector2(span.X, line.AnchoredPosition.Y);
+        line.SizeDelta = new Vector2(span.Y, line.SizeDelta.Y);
+    }
 
     private void SlideSideButtons(float localX, float localY)
     {
