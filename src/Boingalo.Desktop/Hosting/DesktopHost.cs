@@ -61,10 +61,9 @@ internal sealed class DesktopHost
         using var ownedServices = services;
         var log = services.Log;
         early.Attach(log);
-        // The sound device decides whether the sounds are made at all: with one, they are synthesized on a worker
+        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
         // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
         using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
-        if (!demo && audio.IsReady) Scene.SoundLibrary.StartSynthesis();
         Scene.SoundLibrary.Synthesized = audio.IsReady;
         string? glRenderer = AntiAliasing.RendererName();
         log.Info($"renderer {glRenderer ?? "unknown"}; anti-aliasing {(antiAliasing ? "on" : "off")} (--quality {_options.Quality.ToString().ToLowerInvariant()})");

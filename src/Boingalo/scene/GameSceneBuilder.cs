@@ -60,6 +60,8 @@ public sealed partial class GameSceneBuilder
     /// </summary>
     public IEnumerable<float> Build()
     {
+        // The sounds are synthesized on workers while the scene is built (and the loading screen shows).
+        SoundLibrary.StartSynthesis();
         BuildApplication();
         var refsHolder = SceneKit.Root(engine, "Scene References", Vector3.Zero);
         tosser = refsHolder.AddComponent<TosserRefs>();
@@ -83,8 +85,8 @@ public sealed partial class GameSceneBuilder
         BuildTutorialOverlay();
         BuildSaveNotice();
         yield return 0.85f;
-        // The heaviest step on a cold start (the sound bank); work moved to a worker thread can be awaited here by
-        // yielding until it is ready, so that the loading screen keeps its frames.
+        // The loading screen keeps its frames while the sounds are still being made.
+        while (!SoundLibrary.Ready) yield return 0.85f;
         BuildSound();
         WireGameRefs();
         ScenePreparation.Prepare(engine);
