@@ -31,7 +31,7 @@ internal sealed class DesktopHost
         // Scripted runs look the same on every desktop.
         var motionReady = Task.Run(() => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
         bool demo = _options.Demo || _options.BenchFrames is not null;
-        if (!demo) Scene.GameBoot.StartPaintingSkylines();
+        if (!demo) Scene.GameBoot.StartPainting();
         if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
         // The demo and the bench live in their own assembly, loaded only for them.
         IDemoMode? demoMode = null;

@@ -72,13 +72,20 @@ public sealed partial class GameSceneBuilder
         BuildLight();
         yield return 0.2f;
         BuildMotionCurves();
-        BuildEnvironment();
+        foreach (float step in BuildEnvironment()) yield return step;
+        yield return 0.3f;
+        // A few trampolines a frame: each is a model of its own with its animations and effects.
+        for (int id = 1; id <= TrampolineCount; id++)
+        {
+            BuildTrampoline(id);
+            if (id % 3 == 0) yield return 0.3f + 0.1f * id / TrampolineCount;
+        }
         yield return 0.4f;
         BuildCharacters();
         yield return 0.55f;
-        BuildBackdrop();
+        foreach (float step in BuildBackdrop()) yield return step;
         yield return 0.7f;
-        BuildHud();
+        foreach (float step in BuildHud()) yield return step;
         yield return 0.8f;
         BuildLoadingPanel();
         BuildViewContainer();
