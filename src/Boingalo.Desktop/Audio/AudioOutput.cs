@@ -150,6 +150,9 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
         return AddMusic(memory, size, loop);
     }
 
+    /// <summary>Samples (all channels) held for the music streams loaded so far, for diagnostics.</summary>
+    public long MusicSamples { get; private set; }
+
     private int AddMusic(byte* memory, int size, bool loop)
     {
         Music music;
@@ -160,6 +163,7 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
             return -1;
         }
         music.Looping = loop;
+        MusicSamples += (size - WavEncoder.HeaderSize) / 2;
         _music.Add(new MusicTrack { Music = music, Memory = memory });
         return _music.Count - 1;
     }

@@ -102,6 +102,8 @@ internal sealed class DesktopHost
             if (error is not null) log.Warn("could not save the window state: " + error);
         }
         if (demoMode is not null) log.Info(demoMode.Summary);
+        // What a bare program would have to hold to carry the same load (tools/startup compares with one).
+        log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels), {Scene.SoundLibrary.HeldSamples} sound samples, {audio.MusicSamples} samples in music streams");
         LogMemory(log);
         return exitCode;
     }

@@ -21,6 +21,21 @@ public static class SoundLibrary
     /// </summary>
     public static bool Synthesized { get; set; } = true;
 
+    /// <summary>16-bit samples held by the synthesized clips (0 until they are made), for diagnostics.</summary>
+    public static long HeldSamples
+    {
+        get
+        {
+            if (!Made.IsValueCreated) return 0;
+            var (clips, sets) = Made.Value;
+            long n = 0;
+            foreach (var c in clips.Values) n += c.Pcm16.Length;
+            foreach (var list in sets.Values)
+                foreach (var c in list) n += c.Pcm16.Length;
+            return n;
+        }
+    }
+
     /// <summary>Puts a clip in every clip slot and list of the references (as <see cref="Synthesized"/> says).</summary>
     public static void Fill(SoundRefs r) => Fill(r, Synthesized);
 
