@@ -42,7 +42,7 @@ for i in $(seq 1 "$rounds"); do
     if [[ $game == *.dll ]]; then run=(dotnet "$game"); else run=("$game"); fi
     HOME=$home /usr/bin/time -f '%M' -o "$work/game-rss" "${run[@]}" --data-dir "$data" > "$log" 2>&1 &
     timer=$!
-    for _ in $(seq 1 300); do grep -q "main menu drawn" "$log" && break; sleep 0.1; done
+    for _ in $(seq 1 300); do grep -qs "main menu drawn" "$log" && break; sleep 0.1; done
     sleep 1
     # The game is the timer's child: end it, and the timer reports.
     child=$(ps -o pid= --ppid "$timer" | tr -d ' ' | head -1)
@@ -59,7 +59,7 @@ for i in $(seq 1 "$rounds"); do
   done
   if [ -n "${load:-}" ]; then
     # shellcheck disable=SC2086
-    HOME=$home /usr/bin/time -f '%M' -o "$work/load-rss" dotnet "$bareload" $load > /dev/null
+    HOME=$home /usr/bin/time -f '%M' -o "$work/load-rss" dotnet "$bareload" $load > /dev/null 2>&1
     printf '%-6s %-34s %-12s %-12s %-16s %-10s\n' "$i" "bare, same load" "" "" "" "$(( $(tail -1 "$work/load-rss") / 1024 )) MiB"
   fi
 done

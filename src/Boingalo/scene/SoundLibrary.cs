@@ -106,18 +106,20 @@ public static class SoundLibrary
 
     private static (Dictionary<string, AudioClip>, Dictionary<string, AudioClip[]>) Make()
     {
-        // A few clips at a time: the theme takes longest however many cores share the rest, and every clip being made
-        // holds its scratch. One core is always left to the thread that draws, so the loading screen's frames keep
-        // coming. Each clip's float samples are let go as soon as its 16-bit copy is made.
-        int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+        // Two clips at a time: the theme takes longest however many cores share the rest, and every clip being made
+        // holds its scratch (the peak memory is some 10 MB lower than with four). The thread that draws always has a
+        // core of its own, so the loading screen's frames keep coming. Each clip's float samples are let go as soon
+        // as its 16-bit copy is made.
+        int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
         var (singles, sets) = GameSounds.Build(Wrap, GameSounds.DefaultSeed, threads);
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var c in singles) clips[c.Name] = c;
         var lists = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
         foreach (var (set, members) in sets) lists[set] = members.ToArray();
-        // The scratch (some 60 MB of large buffers, which only a full collection frees) is handed back now, by a
-        // collection that runs beside the game rather than stopping it.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        // The scratch (some 60 MB, mostly large buffers, which only a full collection frees) is handed back to the
+        // system now: left to the collector, the process kept it to the end (65 MB more at the main menu). Its
+        // pause falls on one frame of the loading screen.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return (clips, lists);
     }
 
