@@ -13,6 +13,7 @@ internal sealed class GameWindow : IDisposable
     private WindowState _windowed;
     private bool _open;
     private bool _fullscreenOnShow;
+    private bool _shown;
 
     private GameWindow() { }
 
@@ -68,7 +69,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Shows the window where it was placed (in borderless fullscreen when it was left so); once.</summary>
     public void Show()
     {
-        if (!Raylib.IsWindowState(ConfigFlags.HiddenWindow)) return;
+        if (_shown) return;
+        _shown = true;
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_fullscreenOnShow) ToggleFullscreen();
     }
