@@ -13,6 +13,16 @@ public class AntiAliasingTests
     public void QualityOptionPreferenceAndRendererDecide(string quality, bool preferenceOn, bool software, bool expected) =>
         Assert.Equal(expected, AntiAliasing.Choose(Enum.Parse<RenderQuality>(quality), preferenceOn, software));
 
+    [Fact]
+    public void ThePreferenceIsAskedForExactlyWhereItChangesTheChoice()
+    {
+        // The window opens before the store is read unless the preference could change the multisampling.
+        foreach (var quality in Enum.GetValues<RenderQuality>())
+            foreach (bool software in new[] { false, true })
+                Assert.Equal(AntiAliasing.Choose(quality, true, software) != AntiAliasing.Choose(quality, false, software),
+                    AntiAliasing.NeedsPreference(quality, software));
+    }
+
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]

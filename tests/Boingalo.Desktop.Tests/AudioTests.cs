@@ -22,14 +22,18 @@ public unsafe class AudioTests
         Assert.Equal(-short.MaxValue, BitConverter.ToInt16(wav, 44 + 4 * 2));
     }
 
-    [Fact]
-    public void TheAudioLibraryReadsOurWavBack()
+    [Theory]
+    [InlineData(false, 1e-4f)]
+    // Kept as 16-bit, a clip comes back from the library within half a step of what was synthesized.
+    [InlineData(true, 0.5f / 32768f + 1e-7f)]
+    public void TheAudioLibraryReadsOurWavBack(bool sixteenBit, float tolerance)
     {
         const int rate = 44100;
         var samples = new float[rate / 10 * 2];
         for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Sin(i * 0.05f) * 0.8f;
         var wav = new byte[WavEncoder.SizeFor(samples.Length)];
-        WavEncoder.Encode(samples, rate, 2, wav);
+        if (sixteenBit) WavEncoder.Encode(Boingalo.Platform.Audio.AudioClip.ToPcm16(samples), rate, 2, wav);
+        else WavEncoder.Encode(samples, rate, 2, wav);
 
         var wave = Raylib.LoadWaveFromMemory(".wav", wav);
         try
@@ -39,7 +43,9 @@ public unsafe class AudioTests
             float* decoded = Raylib.LoadWaveSamples(wave);
             try
             {
-                for (int i = 0; i < samples.Length; i += 97) Assert.True(MathF.Abs(samples[i] - decoded[i]) < 1e-4f, $"sample {i}: {samples[i]} became {decoded[i]}");
+                float worst = 0f;
+                for (int i = 0; i < samples.Length; i++) worst = MathF.Max(worst, MathF.Abs(samples[i] - decoded[i]));
+                Assert.True(worst <= tolerance, $"a sample came back {worst} off");
             }
             finally
             {

@@ -12,13 +12,18 @@ public class DeviceAudioOutputTests
     {
         private readonly List<bool[]> _sounding = new();
         public readonly List<string> Calls = new();
+        public readonly List<string> Loaded = new();
         public int SoundLoads, MusicLoads;
 
         public bool IsReady => ready;
 
-        public int LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels, int copies)
+        public int LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels, int copies) => AddSound($"float {samples.Length}", copies);
+        public int LoadSound(ReadOnlySpan<short> samples, int sampleRate, int channels, int copies) => AddSound($"16-bit {samples.Length}", copies);
+
+        private int AddSound(string what, int copies)
         {
             SoundLoads++;
+            Loaded.Add("sound " + what);
             if (!loads) return -1;
             _sounding.Add(new bool[copies]);
             return _sounding.Count - 1;
@@ -33,9 +38,13 @@ public class DeviceAudioOutputTests
         public void SetCopyVolume(int sound, int copy, float volume) => Calls.Add($"volume {sound}.{copy} {volume}");
         public void Finish(int sound, int copy) => _sounding[sound][copy] = false;
 
-        public int LoadMusic(ReadOnlySpan<float> samples, int sampleRate, int channels, bool loop)
+        public int LoadMusic(ReadOnlySpan<float> samples, int sampleRate, int channels, bool loop) => AddMusic($"float {samples.Length}");
+        public int LoadMusic(ReadOnlySpan<short> samples, int sampleRate, int channels, bool loop) => AddMusic($"16-bit {samples.Length}");
+
+        private int AddMusic(string what)
         {
             MusicLoads++;
+            Loaded.Add("music " + what);
             return loads ? MusicLoads - 1 : -1;
         }
 
@@ -69,6 +78,18 @@ public class DeviceAudioOutputTests
         Assert.Equal(3, new HashSet<int> { a, b, c }.Count);
         // The finished first copy is idle again, but the rotation moves on to a copy never used.
         Assert.Equal(["play 0.0 0.5", "play 0.1 1", "play 0.2 0.25", "volume 0.1 0.3"], device.Calls);
+    }
+
+    [Fact]
+    public void EachClipLoadsInTheFormItIsHeldIn()
+    {
+        var (output, device) = Make();
+        output.Play(_blip, 1f, false);
+        output.Play(new AudioClip("Click", new short[60]), 1f, false);
+        output.Play(new AudioClip("Theme", new short[80], channels: 2), 1f, true);
+        output.Play(_pad, 1f, true);
+
+        Assert.Equal(["sound float 100", "sound 16-bit 60", "music 16-bit 80", "music float 200"], device.Loaded);
     }
 
     [Fact]

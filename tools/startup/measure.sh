@@ -1,27 +1,65 @@
 #!/usr/bin/env bash
 # Start-up figures of the game beside a bare Raylib program opening the same window, alternated in one run.
-# Usage: DISPLAY=:N tools/startup/measure.sh [ROUNDS] [CONFIG]   (run from the repository root)
-# Prints, per round, seconds from process start to the first drawn frame (both) and to the main menu (game).
+# Usage: DISPLAY=:N tools/startup/measure.sh [ROUNDS] [GAME...]   (run from the repository root)
+#   GAME: a built game program (the published executable or a Boingalo.Desktop.dll); several are run in turn, so an
+#         old build and a new one can be compared in the same sitting. Default: this tree published as it ships
+#         (Release, linux-x64, compiled ahead).
+#   SOUND=1: a home folder whose .asoundrc makes ALSA's null device the default, so the game has a sound device and
+#         makes its sounds (without one it runs silent and makes none).
+# Prints, per round and program, seconds from process start to the first drawn frame and to the main menu, the
+# longest loading-screen frame and the peak resident memory (/usr/bin/time's maximum RSS). Each game runs until its main menu
+# has been up for a second, then gets SIGTERM.
 set -euo pipefail
 rounds=${1:-3}
-config=${2:-Release}
+shift || true
 root=$(pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-dotnet build -c "$config" "$root/src/Boingalo.Desktop" -v quiet -nologo > "$work/build.log"
-dotnet build -c "$config" "$root/tools/startup/bare-window.cs" -nologo > "$work/bare-build.log"
-game="$root/src/Boingalo.Desktop/bin/$config/net10.0/Boingalo.Desktop.dll"
+games=("$@")
+if [ ${#games[@]} -eq 0 ]; then
+  dotnet publish -c Release -r linux-x64 "$root/src/Boingalo.Desktop" -o "$work/game" -v quiet -nologo > "$work/build.log"
+  games=("$work/game/Boingalo.Desktop")
+fi
+dotnet build -c Release "$root/tools/startup/bare-window.cs" -nologo > "$work/bare-build.log"
 bare=$(grep -o '/[^ ]*bare-window.dll' "$work/bare-build.log" | tail -1)
-printf '%-6s %-22s %-22s %-22s\n' round "bare: first frame" "game: first frame" "game: main menu"
+dotnet build -c Release "$root/tools/startup/bare-load.cs" -nologo > "$work/bare-load-build.log"
+bareload=$(grep -o '/[^ ]*bare-load.dll' "$work/bare-load-build.log" | tail -1)
+home=$HOME
+if [ "${SOUND:-0}" = 1 ]; then
+  home="$work/home"
+  mkdir -p "$home"
+  printf 'pcm.!default { type null }\n' > "$home/.asoundrc"
+fi
+
+printf '%-6s %-34s %-12s %-12s %-16s %-10s\n' round program "first frame" "main menu" "longest frame" "peak RSS"
 for i in $(seq 1 "$rounds"); do
-  b=$(dotnet "$bare" | grep -o '[0-9.]* s after' | cut -d' ' -f1)
-  data="$work/data-$i"
-  dotnet "$game" --data-dir "$data" > "$work/game-$i.log" 2>&1 &
-  pid=$!
-  for _ in $(seq 1 300); do grep -q "main menu drawn" "$work/game-$i.log" && break; sleep 0.1; done
-  kill -TERM "$pid"; wait "$pid" || true
-  f=$(grep -o 'first frame drawn [0-9.]*' "$work/game-$i.log" | awk '{print $4}')
-  m=$(grep -o 'main menu drawn [0-9.]*' "$work/game-$i.log" | awk '{print $4}')
-  longest=$(grep -o 'longest loading-screen frame [0-9]* ms' "$work/game-$i.log" | awk '{print $4}')
-  printf '%-6s %-22s %-22s %-22s\n' "$i" "$b s" "$f s" "$m s (longest frame $longest ms)"
+  b=$(HOME=$home /usr/bin/time -f '%M' -o "$work/bare-rss" dotnet "$bare" | grep -o '[0-9.]* s after' | cut -d' ' -f1)
+  printf '%-6s %-34s %-12s %-12s %-16s %-10s\n' "$i" "bare window" "$b s" "" "" "$(( $(cat "$work/bare-rss") / 1024 )) MiB"
+  for g in "${!games[@]}"; do
+    game=${games[$g]}
+    data="$work/data-$i-$g"
+    log="$work/game-$i-$g.log"
+    if [[ $game == *.dll ]]; then run=(dotnet "$game"); else run=("$game"); fi
+    HOME=$home /usr/bin/time -f '%M' -o "$work/game-rss" "${run[@]}" --data-dir "$data" > "$log" 2>&1 &
+    timer=$!
+    for _ in $(seq 1 300); do grep -qs "main menu drawn" "$log" && break; sleep 0.1; done
+    sleep 1
+    # The game is the timer's child: end it, and the timer reports.
+    child=$(ps -o pid= --ppid "$timer" | tr -d ' ' | head -1)
+    [ -n "$child" ] && kill -TERM "$child"
+    wait "$timer" || true
+    f=$(grep -o 'first frame drawn [0-9.]*' "$log" | awk '{print $4}')
+    m=$(grep -o 'main menu drawn [0-9.]*' "$log" | awk '{print $4}')
+    longest=$(grep -o 'longest loading-screen frame [0-9]* ms' "$log" | awk '{print $4}')
+    rss=$(tail -1 "$work/game-rss")
+    printf '%-6s %-34s %-12s %-12s %-16s %-10s\n' "$i" "$(basename "$(dirname "$game")")/$(basename "$game")" "$f s" "$m s" "$longest ms" "$(( rss / 1024 )) MiB"
+    # What the game held (textures, pixel bytes, clip samples, music samples), for the bare program with the same load.
+    held=$(grep -o 'held at exit: .*' "$log" | grep -o '[0-9][0-9]*' | tr '\n' ' ' || true)
+    [ -n "$held" ] && load=$held
+  done
+  if [ -n "${load:-}" ]; then
+    # shellcheck disable=SC2086
+    HOME=$home /usr/bin/time -f '%M' -o "$work/load-rss" dotnet "$bareload" $load > /dev/null 2>&1
+    printf '%-6s %-34s %-12s %-12s %-16s %-10s\n' "$i" "bare, same load" "" "" "" "$(( $(tail -1 "$work/load-rss") / 1024 )) MiB"
+  fi
 done

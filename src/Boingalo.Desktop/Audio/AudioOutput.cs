@@ -51,6 +51,21 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
         }
     }
 
+    /// <summary>Loads a sound from interleaved 16-bit samples; returns its handle, or -1 when silent.</summary>
+    /// <param name="samples">Interleaved samples, full scale 32768.</param>
+    /// <param name="sampleRate">Frames per second.</param>
+    /// <param name="channels">1 or 2.</param>
+    /// <param name="voices">How many one-shots of it may sound at once.</param>
+    public int LoadSound(ReadOnlySpan<short> samples, int sampleRate, int channels = 1, int voices = 4)
+    {
+        if (!IsReady || samples.IsEmpty) return -1;
+        fixed (short* p = samples)
+        {
+            var wave = new Wave { SampleCount = (uint)(samples.Length / channels), SampleRate = (uint)sampleRate, SampleSize = 16, Channels = (uint)channels, Data = p };
+            return AddSound(Raylib.LoadSoundFromWave(wave), voices);
+        }
+    }
+
     /// <summary>Loads a sound from a WAV file image; returns its handle, or -1 when silent or unreadable.</summary>
     public int LoadSoundWav(ReadOnlySpan<byte> wav, int voices = 4)
     {
@@ -122,6 +137,24 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
         int size = WavEncoder.SizeFor(samples.Length);
         byte* memory = (byte*)NativeMemory.Alloc((nuint)size);
         WavEncoder.Encode(samples, sampleRate, channels, new Span<byte>(memory, size));
+        return AddMusic(memory, size, loop);
+    }
+
+    /// <summary>Loads music from interleaved 16-bit samples, as <see cref="LoadMusic(ReadOnlySpan{float}, int, int, bool)"/> does.</summary>
+    public int LoadMusic(ReadOnlySpan<short> samples, int sampleRate, int channels = 2, bool loop = true)
+    {
+        if (!IsReady || samples.IsEmpty) return -1;
+        int size = WavEncoder.SizeFor(samples.Length);
+        byte* memory = (byte*)NativeMemory.Alloc((nuint)size);
+        WavEncoder.Encode(samples, sampleRate, channels, new Span<byte>(memory, size));
+        return AddMusic(memory, size, loop);
+    }
+
+    /// <summary>Samples (all channels) held for the music streams loaded so far, for diagnostics.</summary>
+    public long MusicSamples { get; private set; }
+
+    private int AddMusic(byte* memory, int size, bool loop)
+    {
         Music music;
         using (var type = ".wav".ToUtf8Buffer()) music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), memory, size);
         if (music.CtxData == null)
@@ -130,6 +163,7 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
             return -1;
         }
         music.Looping = loop;
+        MusicSamples += (size - WavEncoder.HeaderSize) / 2;
         _music.Add(new MusicTrack { Music = music, Memory = memory });
         return _music.Count - 1;
     }

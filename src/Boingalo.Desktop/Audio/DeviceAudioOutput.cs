@@ -126,7 +126,9 @@ internal sealed class DeviceAudioOutput : IAudioOutput
     private void LoadSound(AudioClip clip, ClipSlots slots)
     {
         slots.SoundTried = true;
-        slots.Sound = _device.LoadSound(clip.Samples, clip.SampleRate, clip.Channels, CopiesPerSound);
+        slots.Sound = clip.Pcm16.Length > 0
+            ? _device.LoadSound(clip.Pcm16, clip.SampleRate, clip.Channels, CopiesPerSound)
+            : _device.LoadSound(clip.Samples, clip.SampleRate, clip.Channels, CopiesPerSound);
         int copies = _device.CopyCount(slots.Sound);
         if (slots.Sound < 0 || copies == 0)
         {
@@ -142,7 +144,9 @@ internal sealed class DeviceAudioOutput : IAudioOutput
     private void LoadMusic(AudioClip clip, ClipSlots slots)
     {
         slots.MusicTried = true;
-        slots.Music = _device.LoadMusic(clip.Samples, clip.SampleRate, clip.Channels, true);
+        slots.Music = clip.Pcm16.Length > 0
+            ? _device.LoadMusic(clip.Pcm16, clip.SampleRate, clip.Channels, true)
+            : _device.LoadMusic(clip.Samples, clip.SampleRate, clip.Channels, true);
         if (slots.Music < 0) _log.Warn("music '" + clip.Name + "' could not be loaded; it stays silent");
         else _log.Info("music '" + clip.Name + "' loaded as a looping stream");
     }

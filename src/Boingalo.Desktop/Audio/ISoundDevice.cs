@@ -13,6 +13,9 @@ internal interface ISoundDevice
     /// <summary>Loads a sound from interleaved float samples with this many copies; its handle, or -1.</summary>
     int LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels, int copies);
 
+    /// <summary>Loads a sound from interleaved 16-bit samples with this many copies; its handle, or -1.</summary>
+    int LoadSound(ReadOnlySpan<short> samples, int sampleRate, int channels, int copies);
+
     /// <summary>How many copies a sound has (0 for an unknown handle).</summary>
     int CopyCount(int sound);
 
@@ -36,6 +39,9 @@ internal interface ISoundDevice
 
     /// <summary>Loads a music stream from interleaved float samples; its handle, or -1.</summary>
     int LoadMusic(ReadOnlySpan<float> samples, int sampleRate, int channels, bool loop);
+
+    /// <summary>Loads a music stream from interleaved 16-bit samples; its handle, or -1.</summary>
+    int LoadMusic(ReadOnlySpan<short> samples, int sampleRate, int channels, bool loop);
 
     /// <summary>Starts music from its beginning.</summary>
     void PlayMusic(int track);

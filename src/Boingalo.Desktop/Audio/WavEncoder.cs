@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Boingalo.Desktop.Audio;
 
-/// <summary>Writes float PCM as a 16-bit PCM WAV file image, the form the audio library streams music from.</summary>
+/// <summary>Writes float or 16-bit PCM as a 16-bit PCM WAV file image, the form the audio library streams music from.</summary>
 internal static class WavEncoder
 {
     /// <summary>The size of the header before the samples.</summary>
@@ -14,10 +14,31 @@ internal static class WavEncoder
     /// <summary>Encodes interleaved samples (clamped to -1..1) into <paramref name="destination"/>; returns the bytes written.</summary>
     public static int Encode(ReadOnlySpan<float> samples, int sampleRate, int channels, Span<byte> destination)
     {
+        int size = WriteHeader(samples.Length, sampleRate, channels, destination);
+        var data = destination[HeaderSize..];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = Math.Clamp(samples[i], -1f, 1f);
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], (short)MathF.Round(s * 32767f));
+        }
+        return size;
+    }
+
+    /// <summary>Encodes interleaved 16-bit samples, as they are, into <paramref name="destination"/>; returns the bytes written.</summary>
+    public static int Encode(ReadOnlySpan<short> samples, int sampleRate, int channels, Span<byte> destination)
+    {
+        int size = WriteHeader(samples.Length, sampleRate, channels, destination);
+        var data = destination[HeaderSize..];
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
+        return size;
+    }
+
+    private static int WriteHeader(int sampleCount, int sampleRate, int channels, Span<byte> destination)
+    {
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "mono or stereo only");
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        if (samples.Length % channels != 0) throw new ArgumentException("sample count must be a whole number of frames", nameof(samples));
-        int size = SizeFor(samples.Length);
+        if (sampleCount % channels != 0) throw new ArgumentException("sample count must be a whole number of frames", "samples");
+        int size = SizeFor(sampleCount);
         if (destination.Length < size) throw new ArgumentException("destination too small", nameof(destination));
 
         var d = destination;
@@ -33,13 +54,7 @@ internal static class WavEncoder
         BinaryPrimitives.WriteInt16LittleEndian(d[32..], (short)(channels * 2));
         BinaryPrimitives.WriteInt16LittleEndian(d[34..], 16);
         "data"u8.CopyTo(d[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(d[40..], samples.Length * 2);
-        var data = d[HeaderSize..];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = Math.Clamp(samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], (short)MathF.Round(s * 32767f));
-        }
+        BinaryPrimitives.WriteInt32LittleEndian(d[40..], sampleCount * 2);
         return size;
     }
 }

@@ -5,6 +5,7 @@ using Boingalo.Desktop.Rendering;
 using Boingalo.Desktop.Text;
 using Boingalo.Desktop.Windowing;
 using Boingalo.Platform;
+using Boingalo.Platform.Services;
 
 namespace Boingalo.Desktop.Hosting;
 
@@ -30,7 +31,7 @@ internal sealed class DesktopHost
         // Scripted runs look the same on every desktop.
         var motionReady = Task.Run(() => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
         bool demo = _options.Demo || _options.BenchFrames is not null;
-        if (!demo) Scene.GameBoot.StartPaintingSkylines();
+        if (!demo) Scene.GameBoot.StartPainting();
         if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
         // The demo and the bench live in their own assembly, loaded only for them.
         IDemoMode? demoMode = null;
@@ -42,19 +43,28 @@ internal sealed class DesktopHost
 
         var early = new PendingLog();
         RaylibLog.RouteTo(early);
-        // The store is open long before the window would be; its quality preference decides the multisampling.
-        using var services = DesktopServices.Await(servicesReady, Console.Error);
-        if (services is null) return 1;
-        // The sound device decides whether the sounds are made at all: with one, they are synthesized on a worker
-        // while the window opens; without, silent stand-ins of the same lengths take their place.
-        using var audio = AudioOutput.Open(services.Log, enabled: _options.BenchFrames is null);
-        if (!demo && audio.IsReady) Scene.SoundLibrary.StartSynthesis();
-        Scene.SoundLibrary.Synthesized = audio.IsReady;
+        // The window opens while the services are made, unless the player's quality preference in the store has to
+        // decide the multisampling first (a hardware renderer and no --quality). It stays hidden until the first
+        // frame, so a launch the data folder refuses shows none.
         bool software = AntiAliasing.SoftwareRendererLikely();
-        bool antiAliasing = AntiAliasing.Choose(_options.Quality, Scene.GameBoot.ReadQualityPreference(services.Store), software);
+        PlatformServices? services = null;
+        bool preferenceOn = false;
+        if (AntiAliasing.NeedsPreference(_options.Quality, software))
+        {
+            if ((services = DesktopServices.Await(servicesReady, Console.Error)) is null) return 1;
+            preferenceOn = Scene.GameBoot.ReadQualityPreference(services.Store);
+        }
+        bool antiAliasing = AntiAliasing.Choose(_options.Quality, preferenceOn, software);
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, early);
+        services ??= DesktopServices.Await(servicesReady, Console.Error);
+        if (services is null) return 1;
+        using var ownedServices = services;
         var log = services.Log;
         early.Attach(log);
+        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
+        // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
+        using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
+        Scene.SoundLibrary.Synthesized = audio.IsReady;
         string? glRenderer = AntiAliasing.RendererName();
         log.Info($"renderer {glRenderer ?? "unknown"}; anti-aliasing {(antiAliasing ? "on" : "off")} (--quality {_options.Quality.ToString().ToLowerInvariant()})");
         if (_options.Quality == RenderQuality.Auto && antiAliasing && AntiAliasing.IsSoftwareName(glRenderer))
@@ -70,6 +80,7 @@ internal sealed class DesktopHost
         Data.MotionPreference.DesktopAsksForLess = motionReady.GetAwaiter().GetResult();
         if (demoMode is not null) demoMode.Install(engine, _options.AutoPlay);
         else GameEntry.Start(engine, _options, metaDataText);
+        window.Show();
         if (_options.BenchFrames is { } benchFrames)
         {
             // Measure the steady state: code still being compiled ahead on the worker would otherwise be
@@ -91,6 +102,8 @@ internal sealed class DesktopHost
             if (error is not null) log.Warn("could not save the window state: " + error);
         }
         if (demoMode is not null) log.Info(demoMode.Summary);
+        // What a bare program would have to hold to carry the same load (tools/startup compares with one).
+        log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels), {Scene.SoundLibrary.HeldSamples} sound samples, {audio.MusicSamples} samples in music streams");
         LogMemory(log);
         return exitCode;
     }

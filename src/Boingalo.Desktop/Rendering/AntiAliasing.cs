@@ -22,6 +22,10 @@ internal static class AntiAliasing
         _ => preferenceOn && !softwareRenderer,
     };
 
+    /// <summary>Whether <see cref="Choose"/> depends on the player's preference at all (so it must be read first).</summary>
+    public static bool NeedsPreference(RenderQuality quality, bool softwareRenderer) =>
+        quality == RenderQuality.Auto && !softwareRenderer;
+
     /// <summary>
     /// Whether OpenGL will be drawn in software, judged before any context exists: Mesa is told so by its
     /// environment, or there is no graphics device for it to use (no /dev/dri, as under Xvfb in a container).

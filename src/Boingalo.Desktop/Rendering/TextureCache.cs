@@ -30,6 +30,17 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Textures currently held.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>Bytes of RGBA pixels in the textures currently held (for diagnostics).</summary>
+    public long PixelBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var e in _entries.Values) bytes += (long)e.Texture.Width * e.Texture.Height * 4;
+            return bytes;
+        }
+    }
+
     /// <summary>The GPU texture for pixel data with the given id and version, uploading it if new or changed.</summary>
     /// <param name="id">Stable identity of the image (e.g. the texture object's id).</param>
     /// <param name="version">Changes whenever the pixels change.</param>

@@ -5,13 +5,15 @@ namespace Boingalo.Desktop.Windowing;
 
 /// <summary>
 /// The native window: portrait, resizable, 4× multisampled when asked, opened hidden so it can be sized and placed from
-/// the monitor before it shows. Tracks its windowed placement so the state can be remembered even while it is
+/// the monitor before it shows (<see cref="Show"/>), and so a launch that stops before its first frame never flashes one. Tracks its windowed placement so the state can be remembered even while it is
 /// in borderless fullscreen.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private WindowState _windowed;
     private bool _open;
+    private bool _fullscreenOnShow;
+    private bool _shown;
 
     private GameWindow() { }
 
@@ -24,7 +26,10 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The drawable height in pixels.</summary>
     public int RenderHeight => Raylib.GetRenderHeight();
 
-    /// <summary>Opens the window. The display must have been checked first: without one the library ends the process.</summary>
+    /// <summary>
+    /// Opens the window, sized and placed but still hidden. The display must have been checked first: without one the
+    /// library ends the process.
+    /// </summary>
     public static GameWindow Open(string title, WindowState? saved, (int Width, int Height)? sizeOverride, bool antiAliasing, ILog log)
     {
         // No HighDpiWindow: with it, X11 pointer positions stay at half scale after a resize. AlwaysRunWindow:
@@ -53,13 +58,21 @@ internal sealed class GameWindow : IDisposable
         if (bounds.Width != first.Item1 || bounds.Height != first.Item2) Raylib.SetWindowSize(bounds.Width, bounds.Height);
         if (hasPosition) Raylib.SetWindowPosition(bounds.X, bounds.Y);
         Raylib.SetWindowMinSize(180, 320);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         window._windowed = new WindowState(bounds.X, bounds.Y, bounds.Width, bounds.Height, false);
-        if (fullscreen) window.ToggleFullscreen();
+        window._fullscreenOnShow = fullscreen;
         var at = Raylib.GetWindowPosition();
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at {(int)at.X},{(int)at.Y}{(fullscreen ? " (fullscreen)" : "")} on a {(n > 0 ? monitors[0].Width : 0)}x{(n > 0 ? monitors[0].Height : 0)} monitor");
         return window;
+    }
+
+    /// <summary>Shows the window where it was placed (in borderless fullscreen when it was left so); once.</summary>
+    public void Show()
+    {
+        if (_shown) return;
+        _shown = true;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_fullscreenOnShow) ToggleFullscreen();
     }
 
     /// <summary>Notes the windowed placement after moves and resizes; once per frame.</summary>

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
@@ -18,13 +19,27 @@ namespace Boingalo.Scene;
 public static class GameBoot
 {
     /// <summary>
-    /// Starts painting the city skylines on a worker thread (some 60 to 90 ms of work), for a host to call as early
-    /// as it can: <see cref="Install"/> then takes the finished pictures.
+    /// Starts painting the pictures the game paints once per process on a worker thread, for a host to call as early
+    /// as it can: first the city skylines (some 60 to 90 ms of work), which <see cref="Install"/> takes before the
+    /// first frame; then the trampoline mats, the interface icons and the space backdrop's pictures, which the game
+    /// scene's build would otherwise paint between two frames of the loading screen (over 100 ms of it).
     /// </summary>
-    public static void StartPaintingSkylines() =>
+    public static void StartPainting() =>
         Task.Run(static () =>
         {
             for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++) GameSceneBuilder.BuildSkyline(sky);
+            for (int id = 1; id <= GameSceneBuilder.TrampolineCount; id++)
+            {
+                Models.TrampolineTextures.Mat(id, torn: false);
+                Models.TrampolineTextures.Mat(id, torn: true);
+            }
+            foreach (var icon in typeof(IconArt).GetProperties(BindingFlags.Public | BindingFlags.Static))
+                if (icon.PropertyType == typeof(Platform.Rendering.Sprite)) icon.GetValue(null);
+            Space.SpaceArt.SpaceBackdrop();
+            Space.SpaceArt.Sun();
+            Space.SpaceArt.Moon();
+            Space.SpaceArt.Galaxy();
+            Space.SpaceArt.Streak();
         });
 
     /// <summary>Registers everything the game needs with a fresh engine (its process-wide state starts anew).</summary>

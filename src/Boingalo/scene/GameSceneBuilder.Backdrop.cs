@@ -27,14 +27,17 @@ public sealed partial class GameSceneBuilder
     /// </summary>
     private const float ViewCentreY = 40f;
 
-    private void BuildBackdrop()
+    /// <summary>Builds the universe in steps (the space pictures, the planets, the rest); each yield ends a loading frame.</summary>
+    private IEnumerable<float> BuildBackdrop()
     {
         var holder = Root(engine, "Universe", Vector3.Zero);
         planets = holder.AddComponent<PlanetsRefs>();
         planets.cam = camera;
 
         BuildSpaceGroup(holder);
+        yield return 0.6f;
         BuildPlanets(holder);
+        yield return 0.65f;
         BuildStarField(holder);
         BuildGalaxy(holder);
         BuildShootingStar(holder);

@@ -23,12 +23,14 @@ public sealed partial class GameSceneBuilder
 
     private UIIconsData icons = null!;
 
-    private void BuildHud()
+    /// <summary>Builds the gameplay screen in two steps (the icons, then the rest); each yield ends a loading frame.</summary>
+    private IEnumerable<float> BuildHud()
     {
         var canvas = NewCanvas(engine, "Gameplay Screen", 0);
         var root = canvas.GameObject;
         hud = root.AddComponent<GamePlayRefs>();
         BuildIcons(root);
+        yield return 0.75f;
         var handler = root.AddComponent<GamePlayEventHandler>();
         var ui = Stretch("UI Container", root);
         hud.uiContainer = ui;

@@ -32,7 +32,11 @@ public sealed partial class GameSceneBuilder
 
     private ThrowerModel thrower = null!;
 
-    private void BuildEnvironment()
+    /// <summary>The ground level the city, the thrower and the trampolines stand on.</summary>
+    private GameObject ground = null!;
+
+    /// <summary>Builds the ground and the city, then the sky props and the thrower; each yield ends a loading frame.</summary>
+    private IEnumerable<float> BuildEnvironment()
     {
         var env = Root(engine, "Tosser Environment", Vector3.Zero);
         env.LocalScale = new Vector3(EnvironmentScale);
@@ -42,7 +46,7 @@ public sealed partial class GameSceneBuilder
         tosser.FenceMaterial = fenceMaterial;
         tosser.bgMaterial = skylineMaterial;
 
-        var ground = Node("Ground Level", env, new Vector3(0f, -TrampolineFactory.MatHeight, 0f));
+        ground = Node("Ground Level", env, new Vector3(0f, -TrampolineFactory.MatHeight, 0f));
         var city = CityFactory.Build(ground, surfaceMaterial, fenceMaterial, skylineMaterial);
         // Around the field a plain forty times its size: seen from high up the field stays part of a landscape that
         // fades into the haze and the sky's colour, and the sky never shows below the grass.
@@ -59,6 +63,7 @@ public sealed partial class GameSceneBuilder
         tosser.clockTower = city.ClockTower;
         tosser.effilTower = city.EffilTower;
         tosser.burjKhalifa = city.BurjKhalifa;
+        yield return 0.25f;
         BuildSkyProps(ground);
 
         thrower = ThrowerFactory.Build(ground);
@@ -69,7 +74,8 @@ public sealed partial class GameSceneBuilder
         // The hands meet off the figure's middle; the toss only moves in height and depth, so they are put over the centre.
         var hands = thrower.HandAnchor.Position;
         thrower.Root.Position -= new Vector3(hands.X, 0f, 0f);
-        BuildTrampolines(ground);
+        tosser.trampolineList = new GameObject[TrampolineCount];
+        tosser.trampolineTornList = new GameObject[TrampolineCount];
     }
 
     /// <summary>The thrower swings whenever a character starts its toss, and returns to holding afterwards.</summary>
@@ -86,32 +92,28 @@ public sealed partial class GameSceneBuilder
         };
     }
 
-    private void BuildTrampolines(GameObject ground)
+    /// <summary>Builds the trampoline of an id (1 to <see cref="TrampolineCount"/>) on the ground.</summary>
+    private void BuildTrampoline(int id)
     {
-        tosser.trampolineList = new GameObject[TrampolineCount];
-        tosser.trampolineTornList = new GameObject[TrampolineCount];
-        for (int id = 1; id <= TrampolineCount; id++)
-        {
-            var model = TrampolineFactory.Build(ground, id);
-            // The run plays one clip name on either twin.
-            model.TrampolineAnimation.AddClip(Renamed(model.TrampolineAnimation.GetClip(TrampolineFactory.BounceClip)!, TrampolineRefs.BounceClip));
-            model.TornAnimation.AddClip(Renamed(model.TornAnimation.GetClip(TrampolineFactory.TearClip)!, TrampolineRefs.BounceClip));
-            var refs = model.Intact.AddComponent<TrampolineRefs>();
-            refs.trampolineAnimation = model.TrampolineAnimation;
-            refs.trampolineTornAnimation = model.TornAnimation;
-            refs.trampolinePerfectParticles = model.TrampolinePerfectParticles;
-            refs.perfectStarParticles = model.PerfectStarParticles;
-            refs.trampolineGoodParticles = model.TrampolineGoodParticles;
-            refs.trampolineOnFireParticles = model.TrampolineOnFireParticles;
-            refs.trampolineOnFireStarParticles = model.TrampolineOnFireStarParticles;
-            refs.waveImpactImg = model.WaveImpact;
-            // The wave belongs to the mat: it goes when the intact twin is swapped out.
-            model.WaveImpact.GameObject.SetParent(model.Intact, false);
-            model.Intact.SetActive(false);
-            tosser.trampolineList[id - 1] = model.Intact;
-            tosser.trampolineTornList[id - 1] = model.Torn;
-            if (id == 1) tosser.trampolineUpgradeEffect = model.TrampolineUpgradeEffect;
-        }
+        var model = TrampolineFactory.Build(ground, id);
+        // The run plays one clip name on either twin.
+        model.TrampolineAnimation.AddClip(Renamed(model.TrampolineAnimation.GetClip(TrampolineFactory.BounceClip)!, TrampolineRefs.BounceClip));
+        model.TornAnimation.AddClip(Renamed(model.TornAnimation.GetClip(TrampolineFactory.TearClip)!, TrampolineRefs.BounceClip));
+        var refs = model.Intact.AddComponent<TrampolineRefs>();
+        refs.trampolineAnimation = model.TrampolineAnimation;
+        refs.trampolineTornAnimation = model.TornAnimation;
+        refs.trampolinePerfectParticles = model.TrampolinePerfectParticles;
+        refs.perfectStarParticles = model.PerfectStarParticles;
+        refs.trampolineGoodParticles = model.TrampolineGoodParticles;
+        refs.trampolineOnFireParticles = model.TrampolineOnFireParticles;
+        refs.trampolineOnFireStarParticles = model.TrampolineOnFireStarParticles;
+        refs.waveImpactImg = model.WaveImpact;
+        // The wave belongs to the mat: it goes when the intact twin is swapped out.
+        model.WaveImpact.GameObject.SetParent(model.Intact, false);
+        model.Intact.SetActive(false);
+        tosser.trampolineList[id - 1] = model.Intact;
+        tosser.trampolineTornList[id - 1] = model.Torn;
+        if (id == 1) tosser.trampolineUpgradeEffect = model.TrampolineUpgradeEffect;
     }
 
     /// <summary>The same animation under another name.</summary>

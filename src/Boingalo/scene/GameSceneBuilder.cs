@@ -60,6 +60,8 @@ public sealed partial class GameSceneBuilder
     /// </summary>
     public IEnumerable<float> Build()
     {
+        // The sounds are synthesized on workers while the scene is built (and the loading screen shows).
+        SoundLibrary.StartSynthesis();
         BuildApplication();
         var refsHolder = SceneKit.Root(engine, "Scene References", Vector3.Zero);
         tosser = refsHolder.AddComponent<TosserRefs>();
@@ -70,21 +72,28 @@ public sealed partial class GameSceneBuilder
         BuildLight();
         yield return 0.2f;
         BuildMotionCurves();
-        BuildEnvironment();
+        foreach (float step in BuildEnvironment()) yield return step;
+        yield return 0.3f;
+        // A few trampolines a frame: each is a model of its own with its animations and effects.
+        for (int id = 1; id <= TrampolineCount; id++)
+        {
+            BuildTrampoline(id);
+            if (id % 3 == 0) yield return 0.3f + 0.1f * id / TrampolineCount;
+        }
         yield return 0.4f;
         BuildCharacters();
         yield return 0.55f;
-        BuildBackdrop();
+        foreach (float step in BuildBackdrop()) yield return step;
         yield return 0.7f;
-        BuildHud();
+        foreach (float step in BuildHud()) yield return step;
         yield return 0.8f;
         BuildLoadingPanel();
         BuildViewContainer();
         BuildTutorialOverlay();
         BuildSaveNotice();
         yield return 0.85f;
-        // The heaviest step on a cold start (the sound bank); work moved to a worker thread can be awaited here by
-        // yielding until it is ready, so that the loading screen keeps its frames.
+        // The loading screen keeps its frames while the sounds are still being made.
+        while (!SoundLibrary.Ready) yield return 0.85f;
         BuildSound();
         WireGameRefs();
         ScenePreparation.Prepare(engine);

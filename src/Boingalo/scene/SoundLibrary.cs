@@ -6,18 +6,35 @@ namespace Boingalo.Scene;
 
 /// <summary>
 /// The game's clips for the sound references: the synthesized sounds, made once per process on first use (making
-/// them takes a quarter of a second), or short silent clips when <see cref="Synthesized"/> is off.
+/// them takes a quarter of a second on many cores) and kept as 16-bit samples, or short silent clips when
+/// <see cref="Synthesized"/> is off.
 /// </summary>
 public static class SoundLibrary
 {
     private static readonly Lazy<(Dictionary<string, AudioClip> clips, Dictionary<string, AudioClip[]> sets)> Made =
         new(Make, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Task? _synthesis;
 
     /// <summary>
     /// Whether scenes get the synthesized sounds (the default) or silent stand-ins, which cost nothing to make and
     /// suit hosts that never play a sound.
     /// </summary>
     public static bool Synthesized { get; set; } = true;
+
+    /// <summary>16-bit samples held by the synthesized clips (0 until they are made), for diagnostics.</summary>
+    public static long HeldSamples
+    {
+        get
+        {
+            if (!Made.IsValueCreated) return 0;
+            var (clips, sets) = Made.Value;
+            long n = 0;
+            foreach (var c in clips.Values) n += c.Pcm16.Length;
+            foreach (var list in sets.Values)
+                foreach (var c in list) n += c.Pcm16.Length;
+            return n;
+        }
+    }
 
     /// <summary>Puts a clip in every clip slot and list of the references (as <see cref="Synthesized"/> says).</summary>
     public static void Fill(SoundRefs r) => Fill(r, Synthesized);
@@ -73,25 +90,38 @@ public static class SoundLibrary
     }
 
     /// <summary>
-    /// Starts synthesizing the clips on a worker thread (about a quarter of a second of work), so that the scene that
-    /// needs them later finds them made; does nothing if they are made or being made.
+    /// Starts synthesizing the clips on a worker thread, so that the scene that needs them later finds them made;
+    /// does nothing if they are made or being made, or when <see cref="Synthesized"/> is off.
     /// </summary>
-    public static void StartSynthesis() => Task.Run(() => Made.Value);
+    public static void StartSynthesis()
+    {
+        if (Synthesized && !Made.IsValueCreated) Interlocked.CompareExchange(ref _synthesis, Task.Run(() => Made.Value), null);
+    }
+
+    /// <summary>
+    /// Whether <see cref="Fill(SoundRefs)"/> can run without waiting: the clips are made (or failed to be made), or
+    /// are not needed; false while a synthesis started by <see cref="StartSynthesis"/> runs.
+    /// </summary>
+    public static bool Ready => !Synthesized || Made.IsValueCreated || _synthesis is null || _synthesis.IsCompleted;
 
     private static (Dictionary<string, AudioClip>, Dictionary<string, AudioClip[]>) Make()
     {
-        var bank = GameSounds.Build();
+        // Two clips at a time: the theme takes longest however many cores share the rest, and every clip being made
+        // holds its scratch (the peak memory is some 10 MB lower than with four). The thread that draws always has a
+        // core of its own, so the loading screen's frames keep coming. Each clip's float samples are let go as soon
+        // as its 16-bit copy is made.
+        int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
+        var (singles, sets) = GameSounds.Build(Wrap, GameSounds.DefaultSeed, threads);
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var (name, c) in bank.Clips) clips[name] = Wrap(c);
-        var sets = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
-        foreach (var (set, members) in bank.Sets)
-        {
-            var wrapped = new AudioClip[members.Count];
-            for (int i = 0; i < wrapped.Length; i++) wrapped[i] = Wrap(members[i]);
-            sets[set] = wrapped;
-        }
-        return (clips, sets);
+        foreach (var c in singles) clips[c.Name] = c;
+        var lists = new Dictionary<string, AudioClip[]>(StringComparer.Ordinal);
+        foreach (var (set, members) in sets) lists[set] = members.ToArray();
+        // The scratch (some 60 MB, mostly large buffers, which only a full collection frees) is handed back to the
+        // system now: left to the collector, the process kept it to the end (65 MB more at the main menu). Its
+        // pause falls on one frame of the loading screen.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return (clips, lists);
     }
 
-    private static AudioClip Wrap(SynthClip c) => new(c.Name, c.Samples, 1, SynthClip.SampleRate);
+    private static AudioClip Wrap(SynthClip c) => new(c.Name, AudioClip.ToPcm16(c.Samples), 1, SynthClip.SampleRate);
 }

@@ -24,8 +24,27 @@ public class AudioSourceTests
     [InlineData(44100, 1, 44100, 1f)]
     [InlineData(88200, 2, 44100, 1f)]
     [InlineData(24000, 1, 48000, 0.5f)]
-    public void ClipLengthComesFromFramesAndRate(int samples, int channels, int rate, float seconds) =>
+    public void ClipLengthComesFromFramesAndRate(int samples, int channels, int rate, float seconds)
+    {
         Assert.Equal(seconds, new AudioClip("c", new float[samples], channels, rate).Length, 5);
+        Assert.Equal(seconds, new AudioClip("c", new short[samples], channels, rate).Length, 5);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-1f, -32768)]
+    [InlineData(1f, 32767)]             // the top of the range is one step short of full scale
+    [InlineData(1.5f, 32767)]           // beyond it: held, not wrapped round
+    [InlineData(-1.5f, -32768)]
+    [InlineData(0.7f / 32768f, 1)]      // to the nearest step
+    [InlineData(-0.3f / 32768f, 0)]
+    public void FloatSamplesBecomeTheNearest16BitStep(float sample, short expected)
+    {
+        Assert.Equal(expected, AudioClip.ToPcm16([sample])[0]);
+        var clip = new AudioClip("c", AudioClip.ToPcm16([sample]));
+        Assert.Equal(expected / 32768f, clip.SampleAt(0));
+    }
 
     [Fact]
     public void OneShotsOverlapEachOtherAndTheClipAtTheSourcesVolume()

@@ -9,9 +9,26 @@ public sealed class GameSoundsInSceneTests
 {
     private static bool Audible(AudioClip c)
     {
-        foreach (var s in c.Samples)
-            if (MathF.Abs(s) > 0.01f) return true;
+        for (int i = 0; i < c.Frames * c.Channels; i++)
+            if (MathF.Abs(c.SampleAt(i)) > 0.01f) return true;
         return false;
+    }
+
+    [Theory]
+    [InlineData(SoundNames.Coin)]
+    [InlineData(SoundNames.DeathSound)]
+    [InlineData(SoundNames.Up)]
+    public void The_kept_16_bit_clips_are_the_synthesized_sound_within_half_a_step(string name)
+    {
+        var made = GameSounds.Make(name).Samples;
+        var kept = SoundLibrary.Clip(name);
+
+        Assert.Empty(kept.Samples);
+        Assert.Equal(made.Length, kept.Pcm16.Length);
+        float worst = 0f;
+        for (int i = 0; i < made.Length; i++) worst = MathF.Max(worst, MathF.Abs(made[i] - kept.SampleAt(i)));
+        // Half a step of rounding, but for a sample at full scale, held one step below it.
+        Assert.True(worst <= 1f / 32768f, $"{name}: a sample is {worst * 32768f:0.00} steps off");
     }
 
     [Fact]
@@ -52,7 +69,7 @@ public sealed class GameSoundsInSceneTests
         var r = new Boingalo.Presentation.Sound.SoundRefs();
         SoundLibrary.Fill(r, synthesized: false);
         Assert.False(Audible(r.up!));
-        Assert.True(r.up!.IsSilent && r.up.Samples.Length == 0);
+        Assert.True(r.up!.IsSilent && r.up.Samples.Length == 0 && r.up.Pcm16.Length == 0);
         Assert.True(r.scream_set_low.Count >= 2 && !r.scream_set_low.Exists(Audible));
 
         // Each stand-in lasts as long as the sound it stands for, and each list has as many.

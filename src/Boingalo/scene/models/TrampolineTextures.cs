@@ -18,8 +18,19 @@ internal static class TrampolineTextures
     /// <summary>Share of the square's half-width covered by the mat's picture; the webbing rim lies outside it.</summary>
     public const float PictureShare = 0.84f;
 
-    /// <summary>Paints the intact or torn mat of a trampoline id.</summary>
+    private static readonly Dictionary<(int Id, bool Torn), Texture2D> Painted = new();
+
+    /// <summary>The intact or torn mat of a trampoline id, painted once per process (on any thread) and shared.</summary>
     public static Texture2D Mat(int id, bool torn)
+    {
+        lock (Painted)
+        {
+            if (!Painted.TryGetValue((id, torn), out var mat)) Painted[(id, torn)] = mat = Paint(id, torn);
+            return mat;
+        }
+    }
+
+    private static Texture2D Paint(int id, bool torn)
     {
         var style = TrampolineStyle.ForId(id);
         var canvas = new PixelCanvas(Size, Size);

@@ -22,19 +22,30 @@ public static class GameSounds
     /// <summary>Makes the whole bank; <paramref name="parallel"/> spreads the work over the processor's cores.</summary>
     public static SoundBank Build(int seed = DefaultSeed, bool parallel = true)
     {
+        var (singles, sets) = Build(static c => c, seed, parallel ? Environment.ProcessorCount : 1);
+        return new SoundBank(singles, sets.Select(kv => KeyValuePair.Create(kv.Key, (IReadOnlyList<SynthClip>)kv.Value)));
+    }
+
+    /// <summary>
+    /// Makes every clip and hands each to <paramref name="keep"/> as soon as it is made, so that its float samples
+    /// can be let go before the rest are made; returns what <paramref name="keep"/> made of the single clips and of
+    /// each list's members, in order. At most <paramref name="threads"/> clips are made at once.
+    /// </summary>
+    public static (List<T> Singles, Dictionary<string, List<T>> Sets) Build<T>(Func<SynthClip, T> keep, int seed, int threads)
+    {
         var jobs = Jobs();
-        var made = new SynthClip[jobs.Count];
+        var made = new T[jobs.Count];
         void Make(int i)
         {
             var job = jobs[i];
-            made[i] = new SynthClip(job.Name, job.Make(ClipSeed(seed, job.Name)), job.Kind);
+            made[i] = keep(new SynthClip(job.Name, job.Make(ClipSeed(seed, job.Name)), job.Kind));
         }
         // The music takes longest; it is listed first so it starts first rather than holding up the end.
-        if (parallel) Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, Make);
+        if (threads > 1) Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, Make);
         else for (int i = 0; i < jobs.Count; i++) Make(i);
 
-        var singles = new List<SynthClip>();
-        var sets = new Dictionary<string, List<SynthClip>>();
+        var singles = new List<T>();
+        var sets = new Dictionary<string, List<T>>(StringComparer.Ordinal);
         for (int i = 0; i < jobs.Count; i++)
         {
             if (jobs[i].Set is { } set)
@@ -44,7 +55,7 @@ public static class GameSounds
             }
             else singles.Add(made[i]);
         }
-        return new SoundBank(singles, sets.Select(kv => KeyValuePair.Create(kv.Key, (IReadOnlyList<SynthClip>)kv.Value)));
+        return (singles, sets);
     }
 
     /// <summary>Makes one single clip by name, as <see cref="Build"/> would.</summary>

@@ -55,13 +55,14 @@ public sealed class LoopMixer
     }
 
     /// <summary>Mixes the room's echo of what was sent (<paramref name="wet"/> of it) into the dry notes and
-    /// finishes the level (see <see cref="Signal.Finish"/>). The mixer is left as it was.</summary>
+    /// finishes the level (see <see cref="Signal.Finish"/>). The mixer's own buffers become the track (a theme is
+    /// tens of megabytes of them): render once, then let the mixer go.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Render(double roomSize, float wet, float peak, float drive)
     {
-        var echo = new Reverb(roomSize, 0.45).Echo(_send, looped: true);
-        var mix = (float[])_dry.Clone();
-        for (int i = 0; i < mix.Length; i++) mix[i] += wet * echo[i];
+        new Reverb(roomSize, 0.45).EchoInPlace(_send, looped: true);
+        var mix = _dry;
+        for (int i = 0; i < mix.Length; i++) mix[i] += wet * _send[i];
         return Signal.Finish(mix, peak, drive, oneShot: false);
     }
 }

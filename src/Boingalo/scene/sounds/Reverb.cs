@@ -48,15 +48,22 @@ public sealed class Reverb
 
     /// <summary>The room's echo of <paramref name="input"/> alone, as a new buffer of the same length (see
     /// <see cref="Apply"/> for what <paramref name="looped"/> does).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Echo(float[] input, bool looped)
     {
-        // Only the end's last stretch still rings over the start; anything older has died away below hearing.
-        if (looped)
-            for (int i = Math.Max(0, input.Length - _ringLength); i < input.Length; i++) Step(input[i]);
-        var echo = new float[input.Length];
-        for (int i = 0; i < input.Length; i++) echo[i] = Step(input[i]);
+        var echo = (float[])input.Clone();
+        EchoInPlace(echo, looped);
         return echo;
+    }
+
+    /// <summary>As <see cref="Echo"/>, but the echo takes the input's place in <paramref name="buffer"/> (no second buffer).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void EchoInPlace(float[] buffer, bool looped)
+    {
+        // Only the end's last stretch still rings over the start; anything older has died away below hearing. Each
+        // sample is read before its place is written, so the tail read here is still the input.
+        if (looped)
+            for (int i = Math.Max(0, buffer.Length - _ringLength); i < buffer.Length; i++) Step(buffer[i]);
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = Step(buffer[i]);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
