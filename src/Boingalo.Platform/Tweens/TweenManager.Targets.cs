@@ -11,8 +11,8 @@ namespace Boingalo.Platform.Tweens;
 /// </summary>
 internal struct TweenChain
 {
-    /// <summary>The number of the manager whose chain this is (only used in a target's own field; 0: none yet).</summary>
-    public int Owner;
+    /// <summary>The token of the manager whose chain this is (only used in a target's own field; null: none yet).</summary>
+    public object? Owner;
 
     // Core numbers, 0 for none.
     public int First;
@@ -25,13 +25,13 @@ internal struct TweenChain
 /// of each of dozens of sprites every frame; a scan of all tweens per kill made that quadratic.
 /// A table look-up per started tween made starting one dear once tens of thousands of targets were in the table
 /// (each look-up misses the cache twice), so the targets the platform defines hold their chain themselves, for the
-/// first manager that tweens them; links are core numbers, so keeping a chain stores no reference and leaves no
-/// manager reachable from a target.
+/// first manager that tweens them; links are core numbers, and the owner is named by a token of its own, so a
+/// target keeps no tween nor manager alive.
 /// </summary>
 public sealed partial class TweenManager
 {
-    private static int s_managers;
-    private readonly int _number = Interlocked.Increment(ref s_managers);
+    /// <summary>Names this manager in the chain fields of targets.</summary>
+    private readonly object _token = new();
 
     // Every core this manager made, by number; 0 is no core.
     private readonly List<TweenCore?> _cores = [null];
@@ -61,7 +61,7 @@ public sealed partial class TweenManager
     private ref TweenChain FindChain(object target)
     {
         ref var own = ref OwnField(target);
-        if (!Unsafe.IsNullRef(ref own) && own.Owner == _number) return ref own;
+        if (!Unsafe.IsNullRef(ref own) && own.Owner == _token) return ref own;
         if (_chains.Count == 0) return ref Unsafe.NullRef<TweenChain>();
         return ref CollectionsMarshal.GetValueRefOrNullRef(_chains, target);
     }
@@ -74,9 +74,9 @@ public sealed partial class TweenManager
         if (core.Target is not { } target || core.Indexed) return;
         // A target's own field is its first manager's for good; other managers keep the target in their table.
         ref var chain = ref OwnField(core);
-        if (Unsafe.IsNullRef(ref chain) || (chain.Owner != _number && chain.Owner != 0))
+        if (Unsafe.IsNullRef(ref chain) || (chain.Owner != _token && chain.Owner != null))
             chain = ref CollectionsMarshal.GetValueRefOrAddDefault(_chains, target, out _);
-        else chain.Owner = _number;
+        else chain.Owner ??= _token;
         int last = chain.Last;
         core.PrevOfTarget = last;
         core.NextOfTarget = 0;
@@ -100,7 +100,7 @@ public sealed partial class TweenManager
         else chain.First = next;
         if (next != 0) Core(next).PrevOfTarget = prev;
         else chain.Last = prev;
-        if (chain.First == 0 && chain.Owner != _number) _chains.Remove(target);
+        if (chain.First == 0 && chain.Owner != _token) _chains.Remove(target);
     }
 
     /// <summary>Gives a tween another target, keeping the chains right.</summary>

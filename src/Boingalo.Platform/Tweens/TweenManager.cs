@@ -44,7 +44,11 @@ public sealed partial class TweenManager
     /// <summary>Fills the pools ahead of time so that the first tweens of a scene allocate nothing either.</summary>
     public void Prewarm(int tweens, int sequences = 0)
     {
-        for (int i = _tweenPool.Count; i < tweens; i++) _tweenPool.Push(NewCore());
+        // The cores first and their shapes after them: the cores lie side by side in memory, so starting and
+        // stepping many tweens reads far fewer cache lines than with each core's shape between it and the next.
+        int first = _cores.Count;
+        for (int i = _tweenPool.Count; i < tweens; i++) _tweenPool.Push(NewCore(withShape: false));
+        for (int i = first; i < _cores.Count; i++) _cores[i]!.Shape = new TweenShape();
         for (int i = _sequencePool.Count; i < sequences; i++) _sequencePool.Push(NewSequenceCore());
         Reserve(tweens + sequences);
     }
@@ -56,9 +60,10 @@ public sealed partial class TweenManager
         return core;
     }
 
-    private TweenCore NewCore()
+    private TweenCore NewCore(bool withShape = true)
     {
         var core = new TweenCore(this, _cores.Count);
+        if (withShape) core.Shape = new TweenShape();
         _cores.Add(core);
         return core;
     }
@@ -111,8 +116,8 @@ public sealed partial class TweenManager
         core.SetTarget(target);
         if (_count == _active.Length) Reserve(_count * 2);
         core.ActiveIndex = _count;
+        // Lanes past the last tween are always idle (see Compact), so the new tween's needs no write.
         _active[_count] = core;
-        _lanes[_count].Target = null;
         _count++;
         Index(core);
         return core;
