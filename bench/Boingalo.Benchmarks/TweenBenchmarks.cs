@@ -20,7 +20,11 @@ public class TweenBenchmarks
     public const int Small = 1_000;
     private const float Dt = 1f / 60f;
 
-    private readonly FloatTarget[] _targets = new FloatTarget[Count];
+    // Each engine tweens targets of its own, as a game's objects belong to one engine.
+    private readonly FloatTarget[] _createTargets = Holders();
+    private readonly FloatTarget[] _killTargets = Holders();
+    private readonly FloatTarget[] _runTargets = Holders();
+    private readonly FloatTarget[] _runTargetsSmall = Holders();
     private readonly PlainFloat[] _plainTargets = new PlainFloat[Count];
     private Engine _creating = null!;
     private Engine _creatingPlain = null!;
@@ -39,18 +43,14 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        for (int i = 0; i < Count; i++)
-        {
-            _targets[i] = new FloatTarget(i);
-            _plainTargets[i] = new PlainFloat { Value = i };
-        }
+        for (int i = 0; i < Count; i++) _plainTargets[i] = new PlainFloat { Value = i };
         _creating = Prewarmed(Count);
         _creatingPlain = Prewarmed(Count);
         _killing = Prewarmed(Count);
-        _running = Running(Count);
-        _runningSmall = Running(Small);
-        _floor = new Floor(_targets, Count);
-        _floorSmall = new Floor(_targets, Small);
+        _running = Running(_runTargets, Count);
+        _runningSmall = Running(_runTargetsSmall, Small);
+        _floor = new Floor(_runTargets, Count);
+        _floorSmall = new Floor(_runTargetsSmall, Small);
 
         // The creation and kill benchmarks run one invocation per iteration (their tweens must be recycled in
         // between), too few calls for the runtime to have compiled the code fully by the measured iterations.
@@ -67,6 +67,13 @@ public class TweenBenchmarks
         Thread.Sleep(500);
     }
 
+    private static FloatTarget[] Holders()
+    {
+        var holders = new FloatTarget[Count];
+        for (int i = 0; i < Count; i++) holders[i] = new FloatTarget(i);
+        return holders;
+    }
+
     private static Engine Prewarmed(int count)
     {
         var engine = new Engine();
@@ -74,10 +81,10 @@ public class TweenBenchmarks
         return engine;
     }
 
-    private Engine Running(int count)
+    private static Engine Running(FloatTarget[] targets, int count)
     {
         var engine = Prewarmed(count);
-        for (int i = 0; i < count; i++) engine.Tweens.To(_targets[i], i + 1f, 1f).SetLoops(-1, LoopType.Yoyo);
+        for (int i = 0; i < count; i++) engine.Tweens.To(targets[i], i + 1f, 1f).SetLoops(-1, LoopType.Yoyo);
         // Two frames: tweens are set up on their first.
         engine.Tweens.Update(0f);
         engine.Tweens.Update(Dt);
@@ -89,7 +96,7 @@ public class TweenBenchmarks
     public void Create()
     {
         var tweens = _creating.Tweens;
-        var targets = _targets;
+        var targets = _createTargets;
         for (int i = 0; i < targets.Length; i++) tweens.To(targets[i], 1f, 1f).SetEase(Ease.OutQuad);
     }
 
@@ -117,7 +124,7 @@ public class TweenBenchmarks
     {
         var tweens = _killing.Tweens;
         tweens.Update(0f);
-        for (int i = 0; i < Count; i++) tweens.To(_targets[i], 1f, 1f);
+        for (int i = 0; i < Count; i++) tweens.To(_killTargets[i], 1f, 1f);
         tweens.Update(Dt);
     }
 
@@ -126,7 +133,7 @@ public class TweenBenchmarks
     public int KillByTarget()
     {
         var tweens = _killing.Tweens;
-        var targets = _targets;
+        var targets = _killTargets;
         int n = 0;
         for (int i = 0; i < targets.Length; i++) n += tweens.Kill(targets[i]);
         return n;

@@ -6,12 +6,12 @@ namespace Boingalo.Platform.Tweens;
 
 /// <summary>
 /// The top-level tweens of one target, in start order, linked through the tweens themselves. Scene objects,
-/// components and float holders carry the chain of one manager (the first that tweens them) in a field of their
+/// components and float holders carry the chain of one manager (one that had none there) in a field of their
 /// own; any other target, or a second manager's tweens of the same target, keep theirs in the manager's table.
 /// </summary>
 internal struct TweenChain
 {
-    /// <summary>The token of the manager whose chain this is (only used in a target's own field; null: none yet).</summary>
+    /// <summary>The token of the manager whose chain this is, while it has tweens (only used in a target's own field).</summary>
     public object? Owner;
 
     // Core numbers, 0 for none.
@@ -24,9 +24,9 @@ internal struct TweenChain
 /// about one target's tweens walks that target's few tweens instead of every tween alive. Games replace the fade
 /// of each of dozens of sprites every frame; a scan of all tweens per kill made that quadratic.
 /// A table look-up per started tween made starting one dear once tens of thousands of targets were in the table
-/// (each look-up misses the cache twice), so the targets the platform defines hold their chain themselves, for the
-/// first manager that tweens them; links are core numbers, and the owner is named by a token of its own, so a
-/// target keeps no tween nor manager alive.
+/// (its cost grew with the table, from 28 ns at a thousand targets to over 60 ns at 64,000), so the targets the
+/// platform defines hold their chain themselves, for one manager at a time; links are core numbers, and the owner
+/// is named by a token of its own, so a target keeps no tween nor manager alive.
 /// </summary>
 public sealed partial class TweenManager
 {
@@ -72,11 +72,13 @@ public sealed partial class TweenManager
     internal void Index(TweenCore core)
     {
         if (core.Target is not { } target || core.Indexed) return;
-        // A target's own field is its first manager's for good; other managers keep the target in their table.
+        // The target's own field serves this manager unless another holds it, or this one started a table chain
+        // for the target while the other did.
         ref var chain = ref OwnField(core);
-        if (Unsafe.IsNullRef(ref chain) || (chain.Owner != _token && chain.Owner != null))
+        if (Unsafe.IsNullRef(ref chain) || !(chain.Owner == _token
+            || (chain.Owner == null && (_chains.Count == 0 || !_chains.ContainsKey(target)))))
             chain = ref CollectionsMarshal.GetValueRefOrAddDefault(_chains, target, out _);
-        else chain.Owner ??= _token;
+        else chain.Owner = _token;
         int last = chain.Last;
         core.PrevOfTarget = last;
         core.NextOfTarget = 0;
@@ -100,7 +102,9 @@ public sealed partial class TweenManager
         else chain.First = next;
         if (next != 0) Core(next).PrevOfTarget = prev;
         else chain.Last = prev;
-        if (chain.First == 0 && chain.Owner != _token) _chains.Remove(target);
+        if (chain.First != 0) return;
+        if (chain.Owner == _token) chain.Owner = null;
+        else _chains.Remove(target);
     }
 
     /// <summary>Gives a tween another target, keeping the chains right.</summary>

@@ -53,10 +53,13 @@ public class ShortcutEngineTests
             b.Frames(2);
             Assert.True(a.Tweens.IsTweening(holder) && b.Tweens.IsTweening(holder));
             Assert.Equal(1, a.Tweens.Kill(holder));
+            a.Frames(1);
             Assert.False(a.Tweens.IsTweening(holder));
+            // The first engine's tweens of the target are gone; the second's, old and new, are still found together.
+            b.Tweens.To(holder, 4f, 1f);
             Assert.True(b.Tweens.IsTweening(holder) && b.Tweens.IsTweening(image));
             Assert.Equal(0, a.Tweens.Kill(image));
-            Assert.Equal(2, b.Tweens.Kill(holder));
+            Assert.Equal(3, b.Tweens.Kill(holder));
             Assert.Equal(1, b.Tweens.Kill(image));
             a.Frames(1);
             b.Frames(1);
