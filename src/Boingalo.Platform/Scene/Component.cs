@@ -9,6 +9,9 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+    /// <summary>The component's own tweens (fades, colours), kept on it so starting and killing them needs no look-up.</summary>
+    internal Tweens.TweenChain TweenChain;
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 

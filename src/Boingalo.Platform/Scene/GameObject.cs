@@ -17,6 +17,9 @@ public sealed class GameObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    /// <summary>The object's own tweens, kept on it so starting and killing them needs no look-up.</summary>
+    internal Tweens.TweenChain TweenChain;
+
     /// <summary>Creates an object at the root of the engine's active scene.</summary>
     public GameObject(Engine engine, string name = "GameObject")
         : this(engine, name, engine.Scenes.CreationScene) { }

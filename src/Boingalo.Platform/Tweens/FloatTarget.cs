@@ -7,4 +7,7 @@ public sealed class FloatTarget : IFloatTarget
 
     /// <summary>The current value.</summary>
     public float Value { get; set; }
+
+    /// <summary>The holder's own tweens, kept on it so starting and killing them needs no look-up.</summary>
+    internal TweenChain TweenChain;
 }

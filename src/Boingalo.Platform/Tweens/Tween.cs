@@ -19,8 +19,18 @@ public readonly struct Tween : IEquatable<Tween>
     internal int Generation { get; }
 
     internal TweenCore? Live => Core != null && Core.Generation == Generation && Core.Alive ? Core : null;
-    private TweenCore? Settable => Live;
-    private TweenCore? Controllable => Live is { Parent: null } c ? c : null;
+    // Every setting and control first takes the tween back from its lane (see TweenManager.Lanes).
+    private TweenCore? Settable
+    {
+        get
+        {
+            var c = Live;
+            c?.Settle();
+            return c;
+        }
+    }
+
+    private TweenCore? Controllable => Settable is { Parent: null } c ? c : null;
 
     /// <summary>True while the tween exists: playing, paused or waiting out its delay.</summary>
     public bool IsActive => Live != null;

@@ -47,6 +47,7 @@ internal sealed partial class TweenCore
     /// <summary>Marks this core and every nested element dead, so a running pass stops at once.</summary>
     internal void MarkDead()
     {
+        Settle();
         Alive = false;
         if (Children == null) return;
         foreach (var c in Children) c.MarkDead();

@@ -9,7 +9,8 @@ internal sealed partial class TweenCore
     internal float ArgFloat;
     private float _startFloat, _endFloat;
 
-    internal readonly TweenShape Shape = new();
+    /// <summary>Set once by the manager that makes the core.</summary>
+    internal TweenShape Shape = null!;
 
     private void Capture()
     {

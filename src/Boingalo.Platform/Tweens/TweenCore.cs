@@ -15,6 +15,9 @@ internal sealed partial class TweenCore
     internal const double Epsilon = 1e-5;
 
     internal readonly TweenManager Manager;
+
+    /// <summary>The core's number in its manager (from 1), by which target chains link it.</summary>
+    internal readonly int Id;
     internal int Generation;
     internal bool Alive;
     internal bool Paused;
@@ -37,15 +40,18 @@ internal sealed partial class TweenCore
     internal object? Target;
     private TargetKind _targetKind;
 
-    private enum TargetKind : byte { Other, SceneObject, Component }
+    internal enum TargetKind : byte { Other, FloatHolder, SceneObject, Component }
 
-    // The target's chain of top-level tweens (see TweenManager.Targets).
-    internal TweenCore? PrevOfTarget;
-    internal TweenCore? NextOfTarget;
+    internal TargetKind TargetKindOf => _targetKind;
+
+    // The target's chain of top-level tweens, by core number, 0 for none (see TweenManager.Targets).
+    internal int PrevOfTarget;
+    internal int NextOfTarget;
     internal bool Indexed;
 
-    // Progress.
-    internal double Position;
+    // Progress. While the tween is armed, its lane in the manager holds the position (see TweenManager.Lanes).
+    private double _position;
+    internal bool Armed;
     internal bool Started;
     internal bool Completed;
     internal int CompletedLoops;
@@ -54,7 +60,34 @@ internal sealed partial class TweenCore
     private bool _busy;
     private bool _completeRequested;
 
-    internal TweenCore(TweenManager manager) => Manager = manager;
+    internal TweenCore(TweenManager manager, int id)
+    {
+        Manager = manager;
+        Id = id;
+    }
+
+    /// <summary>Seconds since the start, delay included.</summary>
+    internal double Position
+    {
+        get => Armed ? Manager.LanePosition(this) : _position;
+        set
+        {
+            Settle();
+            _position = value;
+        }
+    }
+
+    /// <summary>Takes the tween back from its lane, so its own fields are the whole truth again.</summary>
+    internal void Settle()
+    {
+        if (Armed) Manager.Disarm(this);
+    }
+
+    internal void SettleFromLane(double position)
+    {
+        _position = position;
+        Armed = false;
+    }
 
     internal bool IsSequence => Kind == TweenKind.Sequence;
 
@@ -104,6 +137,7 @@ internal sealed partial class TweenCore
     {
         Target = target;
         _targetKind = target is GameObject ? TargetKind.SceneObject
+            : target is FloatTarget ? TargetKind.FloatHolder
             : target is Component ? TargetKind.Component
             : TargetKind.Other;
     }
@@ -121,6 +155,39 @@ internal sealed partial class TweenCore
         }
     }
 
+    /// <summary>Runs the Complete that the tween's own target asked for while its lane wrote it.</summary>
+    internal void RunRequestedComplete()
+    {
+        if (!_completeRequested || !Alive) return;
+        _completeRequested = false;
+        Complete();
+    }
+
+    /// <summary>
+    /// Whether a top-level float tween may take a lane now: alive, playing, started and not complete, with no
+    /// callback pending, at a position the next general step would resolve to its current loop by the quick
+    /// path (inside the loop, past its start). Gives the position and the loop.
+    /// </summary>
+    internal bool CanArm(out double position, out int loop)
+    {
+        position = _position;
+        loop = _lastLoop;
+        if (Armed || !Alive || Paused || Kind != TweenKind.Float || _targetKind > TargetKind.FloatHolder || Parent != null
+            || !Started || Completed || _busy || _completeRequested || !(Duration > 0) || CompletedLoops != loop)
+            return false;
+        double local = position - Delay;
+        double from = loop * Duration;
+        return local >= from && (local > from + Epsilon || loop == 0);
+    }
+
+    /// <summary>The values of the lane that only the tween knows.</summary>
+    internal void FillLane(ref FloatLane lane, int loop)
+    {
+        lane.StartValue = _startFloat;
+        lane.EndValue = _endFloat;
+        lane.Increments = IncrementBase + (LoopType == LoopType.Incremental ? loop : 0);
+    }
+
     /// <summary>
     /// Jumps to the end (of the current loop for endless tweens), runs every callback passed on the way and
     /// the completion callback, then kills the tween. A destroyed target is killed without callbacks.
@@ -129,6 +196,13 @@ internal sealed partial class TweenCore
     {
         if (!Alive) return;
         if (_busy) { _completeRequested = true; return; }
+        if (Manager.IsLaneStepping(this))
+        {
+            _completeRequested = true;
+            Manager.RequestCompleteFromLane();
+            return;
+        }
+        Settle();
         if (TargetGone) { Manager.Kill(this); return; }
         _busy = true;
         int loops = EffectiveLoops;
@@ -151,6 +225,7 @@ internal sealed partial class TweenCore
     /// <summary>Moves to a position (seconds since the start, delay included), applying the value and firing callbacks passed.</summary>
     internal void Goto(double target, bool callbacks)
     {
+        Settle();
         if (target < 0) target = 0;
         double total = Total;
         if (target >= total - Epsilon) target = total;
@@ -290,7 +365,8 @@ internal sealed partial class TweenCore
         Relative = false;
         OnCompleteAction = OnStepCompleteAction = null;
         SetTarget(null);
-        Position = 0;
+        Armed = false;
+        _position = 0;
         Started = Completed = false;
         CompletedLoops = 0;
         IncrementBase = 0;

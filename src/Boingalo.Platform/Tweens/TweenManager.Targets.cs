@@ -1,32 +1,90 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Boingalo.Platform.Scene;
 
 namespace Boingalo.Platform.Tweens;
+
+/// <summary>
+/// The top-level tweens of one target, in start order, linked through the tweens themselves. Scene objects,
+/// components and float holders carry the chain of one manager (one that had none there) in a field of their
+/// own; any other target, or a second manager's tweens of the same target, keep theirs in the manager's table.
+/// </summary>
+internal struct TweenChain
+{
+    /// <summary>The token of the manager whose chain this is, while it has tweens (only used in a target's own field).</summary>
+    public object? Owner;
+
+    // Core numbers, 0 for none.
+    public int First;
+    public int Last;
+}
 
 /// <summary>
 /// Per-target bookkeeping: every top-level tween with a target sits in its target's chain, so killing or asking
 /// about one target's tweens walks that target's few tweens instead of every tween alive. Games replace the fade
 /// of each of dozens of sprites every frame; a scan of all tweens per kill made that quadratic.
+/// A table look-up per started tween made starting one dear once tens of thousands of targets were in the table
+/// (its cost grew with the table, from 28 ns at a thousand targets to over 60 ns at 64,000), so the targets the
+/// platform defines hold their chain themselves, for one manager at a time; links are core numbers, and the owner
+/// is named by a token of its own, so a target keeps no tween nor manager alive.
 /// </summary>
 public sealed partial class TweenManager
 {
-    private struct Chain
+    /// <summary>Names this manager in the chain fields of targets.</summary>
+    private readonly object _token = new();
+
+    // Every core this manager made, by number; 0 is no core.
+    private readonly List<TweenCore?> _cores = [null];
+    private readonly Dictionary<object, TweenChain> _chains = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The chain field of a core's target that has one (scene object, component, float holder); else a null ref.</summary>
+    private static ref TweenChain OwnField(TweenCore core)
     {
-        public TweenCore First;
-        public TweenCore Last;
+        switch (core.TargetKindOf)
+        {
+            case TweenCore.TargetKind.FloatHolder: return ref Unsafe.As<FloatTarget>(core.Target)!.TweenChain;
+            case TweenCore.TargetKind.SceneObject: return ref Unsafe.As<GameObject>(core.Target)!.TweenChain;
+            case TweenCore.TargetKind.Component: return ref Unsafe.As<Component>(core.Target)!.TweenChain;
+            default: return ref Unsafe.NullRef<TweenChain>();
+        }
     }
 
-    private readonly Dictionary<object, Chain> _chains = new(ReferenceEqualityComparer.Instance);
+    private static ref TweenChain OwnField(object target)
+    {
+        if (target is GameObject obj) return ref obj.TweenChain;
+        if (target is FloatTarget holder) return ref holder.TweenChain;
+        if (target is Component component) return ref component.TweenChain;
+        return ref Unsafe.NullRef<TweenChain>();
+    }
+
+    /// <summary>This manager's chain of a target, or a null ref when it has none.</summary>
+    private ref TweenChain FindChain(object target)
+    {
+        ref var own = ref OwnField(target);
+        if (!Unsafe.IsNullRef(ref own) && own.Owner == _token) return ref own;
+        if (_chains.Count == 0) return ref Unsafe.NullRef<TweenChain>();
+        return ref CollectionsMarshal.GetValueRefOrNullRef(_chains, target);
+    }
+
+    private TweenCore Core(int number) => _cores[number]!;
 
     /// <summary>Puts a top-level tween at the end of its target's chain (nothing for a tween without target).</summary>
     internal void Index(TweenCore core)
     {
         if (core.Target is not { } target || core.Indexed) return;
-        ref var chain = ref CollectionsMarshal.GetValueRefOrAddDefault(_chains, target, out bool exists);
-        core.PrevOfTarget = exists ? chain.Last : null;
-        core.NextOfTarget = null;
-        if (exists) chain.Last.NextOfTarget = core;
-        else chain.First = core;
-        chain.Last = core;
+        // The target's own field serves this manager unless another holds it, or this one started a table chain
+        // for the target while the other did.
+        ref var chain = ref OwnField(core);
+        if (Unsafe.IsNullRef(ref chain) || !(chain.Owner == _token
+            || (chain.Owner == null && (_chains.Count == 0 || !_chains.ContainsKey(target)))))
+            chain = ref CollectionsMarshal.GetValueRefOrAddDefault(_chains, target, out _);
+        else chain.Owner = _token;
+        int last = chain.Last;
+        core.PrevOfTarget = last;
+        core.NextOfTarget = 0;
+        if (last != 0) Core(last).NextOfTarget = core.Id;
+        else chain.First = core.Id;
+        chain.Last = core.Id;
         core.Indexed = true;
     }
 
@@ -35,24 +93,24 @@ public sealed partial class TweenManager
     {
         if (!core.Indexed) return;
         core.Indexed = false;
-        ref var chain = ref CollectionsMarshal.GetValueRefOrNullRef(_chains, core.Target!);
-        var prev = core.PrevOfTarget;
-        var next = core.NextOfTarget;
-        core.PrevOfTarget = core.NextOfTarget = null;
-        if (prev == null && next == null)
-        {
-            _chains.Remove(core.Target!);
-            return;
-        }
-        if (prev != null) prev.NextOfTarget = next;
-        else chain.First = next!;
-        if (next != null) next.PrevOfTarget = prev;
-        else chain.Last = prev!;
+        var target = core.Target!;
+        ref var chain = ref FindChain(target);
+        int prev = core.PrevOfTarget;
+        int next = core.NextOfTarget;
+        core.PrevOfTarget = core.NextOfTarget = 0;
+        if (prev != 0) Core(prev).NextOfTarget = next;
+        else chain.First = next;
+        if (next != 0) Core(next).PrevOfTarget = prev;
+        else chain.Last = prev;
+        if (chain.First != 0) return;
+        if (chain.Owner == _token) chain.Owner = null;
+        else _chains.Remove(target);
     }
 
     /// <summary>Gives a tween another target, keeping the chains right.</summary>
     internal void Retarget(TweenCore core, object? target)
     {
+        core.Settle();
         bool indexed = core.Indexed;
         Unindex(core);
         core.SetTarget(target);
@@ -62,12 +120,15 @@ public sealed partial class TweenManager
     /// <summary>Kills the live tweens of a target's chain without callbacks; returns how many.</summary>
     private int KillChain(object target)
     {
-        if (!_chains.TryGetValue(target, out var chain)) return 0;
+        ref var chain = ref FindChain(target);
+        if (Unsafe.IsNullRef(ref chain)) return 0;
         // Killing only marks tweens dead (no callbacks run, nothing leaves the chain until the next compaction),
         // so the chain cannot change under the walk.
         int n = 0;
-        for (var core = chain.First; core != null; core = core.NextOfTarget)
+        for (int next = chain.First; next != 0;)
         {
+            var core = Core(next);
+            next = core.NextOfTarget;
             if (!core.Alive) continue;
             n++;
             Kill(core);
@@ -79,9 +140,10 @@ public sealed partial class TweenManager
     public bool IsTweening(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (!_chains.TryGetValue(target, out var chain)) return false;
-        for (var core = chain.First; core != null; core = core.NextOfTarget)
-            if (core.Alive) return true;
+        ref var chain = ref FindChain(target);
+        if (Unsafe.IsNullRef(ref chain)) return false;
+        for (int next = chain.First; next != 0; next = Core(next).NextOfTarget)
+            if (Core(next).Alive) return true;
         return false;
     }
 }

@@ -11,7 +11,10 @@ namespace Boingalo.Platform.Tweens;
 public sealed partial class TweenManager
 {
     private readonly Engine _engine;
-    private readonly List<TweenCore?> _active = new(256);
+    // The top-level tweens and sequences in start order, and beside each its lane (see TweenManager.Lanes).
+    private TweenCore?[] _active = new TweenCore?[256];
+    private FloatLane[] _lanes = new FloatLane[256];
+    private int _count;
     private readonly Stack<TweenCore> _tweenPool = new();
     private readonly Stack<TweenCore> _sequencePool = new();
     private bool _updating;
@@ -28,7 +31,7 @@ public sealed partial class TweenManager
         get
         {
             int n = 0;
-            foreach (var c in _active) if (c != null && c.Alive && c.Parent == null) n++;
+            for (int i = 0; i < _count; i++) if (_active[i] is { Alive: true, Parent: null }) n++;
             return n;
         }
     }
@@ -41,12 +44,29 @@ public sealed partial class TweenManager
     /// <summary>Fills the pools ahead of time so that the first tweens of a scene allocate nothing either.</summary>
     public void Prewarm(int tweens, int sequences = 0)
     {
-        for (int i = _tweenPool.Count; i < tweens; i++) _tweenPool.Push(new TweenCore(this));
+        // The cores first and their shapes after them: the cores lie side by side in memory, so starting and
+        // stepping many tweens reads far fewer cache lines than with each core's shape between it and the next.
+        int first = _cores.Count;
+        for (int i = _tweenPool.Count; i < tweens; i++) _tweenPool.Push(NewCore(withShape: false));
+        for (int i = first; i < _cores.Count; i++) _cores[i]!.Shape = new TweenShape();
         for (int i = _sequencePool.Count; i < sequences; i++) _sequencePool.Push(NewSequenceCore());
-        if (_active.Capacity < tweens + sequences) _active.Capacity = tweens + sequences;
+        Reserve(tweens + sequences);
     }
 
-    private TweenCore NewSequenceCore() => new(this) { Children = new List<TweenCore>(8) };
+    private TweenCore NewSequenceCore()
+    {
+        var core = NewCore();
+        core.Children = new List<TweenCore>(8);
+        return core;
+    }
+
+    private TweenCore NewCore(bool withShape = true)
+    {
+        var core = new TweenCore(this, _cores.Count);
+        if (withShape) core.Shape = new TweenShape();
+        _cores.Add(core);
+        return core;
+    }
 
     /// <summary>Advances every playing tween by dt seconds; called once per frame after routines.</summary>
     internal void Update(float dt)
@@ -56,33 +76,49 @@ public sealed partial class TweenManager
         var pause = _engine.Pause;
         try
         {
-            int count = _active.Count;
+            int count = _count;
             for (int i = 0; i < count; i++)
             {
+                // Read again each time: a callback or a target's setter may start tweens and so grow the lanes.
+                ref var lane = ref _lanes[i];
+                if (lane.Target != null && !pause.IsPaused && StepLane(ref lane, i, dt)) continue;
                 var core = _active[i];
-                if (core == null || !core.Alive || core.Paused) continue;
+                if (core == null) continue;
+                core.Settle();
+                if (!core.Alive || core.Paused) continue;
                 if (core.TargetGone) { Kill(core); continue; }
                 if (pause.IsPaused && !pause.Runs(core.OwnerObject)) continue;
                 core.Advance(core.Position + dt);
+                if (core.Kind == TweenKind.Float) TryArm(core);
             }
         }
         finally { _updating = false; }
         if (_needsCompaction) Compact();
     }
 
+    private void Reserve(int capacity)
+    {
+        if (_active.Length >= capacity) return;
+        Array.Resize(ref _active, capacity);
+        Array.Resize(ref _lanes, capacity);
+    }
+
     internal TweenCore Rent(TweenKind kind, object? target, float duration)
     {
         bool sequence = kind == TweenKind.Sequence;
         var pool = sequence ? _sequencePool : _tweenPool;
-        var core = pool.Count > 0 ? pool.Pop() : sequence ? NewSequenceCore() : new TweenCore(this);
+        var core = pool.Count > 0 ? pool.Pop() : sequence ? NewSequenceCore() : NewCore();
         core.Generation++;
         core.Alive = true;
         core.Kind = kind;
         core.Duration = duration > 0f ? duration : 0f;
         core.Ease = sequence ? Ease.Linear : ResolveEase(Ease.Unset);
         core.SetTarget(target);
-        core.ActiveIndex = _active.Count;
-        _active.Add(core);
+        if (_count == _active.Length) Reserve(_count * 2);
+        core.ActiveIndex = _count;
+        // Lanes past the last tween are always idle (see Compact), so the new tween's needs no write.
+        _active[_count] = core;
+        _count++;
         Index(core);
         return core;
     }
@@ -93,7 +129,8 @@ public sealed partial class TweenManager
     /// <summary>Takes a tween out of the top-level list because a sequence now plays it.</summary>
     internal void Detach(TweenCore core)
     {
-        if (core.ActiveIndex >= 0 && core.ActiveIndex < _active.Count && _active[core.ActiveIndex] == core)
+        core.Settle();
+        if (core.ActiveIndex >= 0 && core.ActiveIndex < _count && _active[core.ActiveIndex] == core)
             _active[core.ActiveIndex] = null;
         core.ActiveIndex = -1;
         Unindex(core);
@@ -112,15 +149,18 @@ public sealed partial class TweenManager
     {
         _needsCompaction = false;
         int w = 0;
-        for (int r = 0; r < _active.Count; r++)
+        for (int r = 0; r < _count; r++)
         {
             var core = _active[r];
             if (core == null) continue;
             if (!core.Alive) { Release(core); continue; }
             core.ActiveIndex = w;
+            _lanes[w] = _lanes[r];
             _active[w++] = core;
         }
-        _active.RemoveRange(w, _active.Count - w);
+        Array.Clear(_active, w, _count - w);
+        Array.Clear(_lanes, w, _count - w);
+        _count = w;
     }
 
     private void Release(TweenCore core)
@@ -145,7 +185,7 @@ public sealed partial class TweenManager
         // Completing runs callbacks, which may start, kill or move tweens of this very target: walk the list of
         // all tweens as it stood when the call began, which nothing a callback does can reorder.
         int n = 0;
-        int count = _active.Count;
+        int count = _count;
         for (int i = 0; i < count; i++)
         {
             var core = _active[i];
@@ -162,6 +202,6 @@ public sealed partial class TweenManager
     /// <summary>Stops every tween and sequence where it is, without callbacks.</summary>
     public void KillAll()
     {
-        foreach (var core in _active) if (core != null) Kill(core);
+        for (int i = 0; i < _count; i++) if (_active[i] is { } core) Kill(core);
     }
 }

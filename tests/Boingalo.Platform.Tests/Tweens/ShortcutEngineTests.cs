@@ -31,4 +31,39 @@ public class ShortcutEngineTests
         Assert.Throws<InvalidOperationException>(() => new FloatTarget().DOValue(1f, 0.5f));
         Assert.Equal(Color.White, loose.Color);
     }
+
+    [Fact]
+    public void Targets_tweened_by_two_engines_are_killed_per_engine_however_their_tweens_come_and_go()
+    {
+        var first = new TweenRig();
+        var second = new TweenRig();
+        var holder = new FloatTarget();
+        var obj = first.Object();
+        var image = obj.AddComponent<ColorComponent>();
+
+        // The first engine to tween a target keeps its tweens on the target; the second keeps its own apart.
+        for (int round = 0; round < 3; round++)
+        {
+            var (a, b) = round % 2 == 0 ? (first, second) : (second, first);
+            a.Tweens.To(holder, 1f, 1f);
+            b.Tweens.To(holder, 2f, 1f);
+            b.Tweens.To(holder, 3f, 1f);
+            b.Tweens.Fade(image, 0f, 1f);
+            a.Frames(2);
+            b.Frames(2);
+            Assert.True(a.Tweens.IsTweening(holder) && b.Tweens.IsTweening(holder));
+            Assert.Equal(1, a.Tweens.Kill(holder));
+            a.Frames(1);
+            Assert.False(a.Tweens.IsTweening(holder));
+            // The first engine's tweens of the target are gone; the second's, old and new, are still found together.
+            b.Tweens.To(holder, 4f, 1f);
+            Assert.True(b.Tweens.IsTweening(holder) && b.Tweens.IsTweening(image));
+            Assert.Equal(0, a.Tweens.Kill(image));
+            Assert.Equal(3, b.Tweens.Kill(holder));
+            Assert.Equal(1, b.Tweens.Kill(image));
+            a.Frames(1);
+            b.Frames(1);
+            Assert.Equal((0, 0), (a.Tweens.ActiveCount, b.Tweens.ActiveCount));
+        }
+    }
 }
