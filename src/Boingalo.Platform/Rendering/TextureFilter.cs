@@ -8,4 +8,7 @@ public enum TextureFilter
 
     /// <summary>Blend of the four nearest pixels: smooth.</summary>
     Bilinear,
+
+    /// <summary>Bilinear between smaller copies as well: for a pattern seen far off and at a slant (a landscape).</summary>
+    Trilinear,
 }

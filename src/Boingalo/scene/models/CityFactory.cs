@@ -20,11 +20,15 @@ public static class CityFactory
     /// <summary>How far behind the trampoline the backdrop stands.</summary>
     public const float BackdropDistance = 70f;
 
+    /// <summary>The ground plane's rectangle under the parent: min x, min z, max x, max z.</summary>
+    public static readonly System.Numerics.Vector4 FieldArea = new(-80f, -75f, 80f, 35f);
+
     /// <summary>Builds the scenery under a parent with the city 1 landmark shown.</summary>
     public static CityModels Build(GameObject parent, Material surfaceMaterial, Material fenceMaterial, Material bgMaterial)
     {
         var root = new GameObject("City", parent);
-        var ground = ModelParts.Mesh(root, "Ground", MeshShape.Plane, surfaceMaterial, new(0f, 0f, -20f), new(160f, 1f, 110f));
+        var ground = ModelParts.Mesh(root, "Ground", MeshShape.Plane, surfaceMaterial,
+            new((FieldArea.X + FieldArea.Z) * 0.5f, 0f, (FieldArea.Y + FieldArea.W) * 0.5f), new(FieldArea.Z - FieldArea.X, 1f, FieldArea.W - FieldArea.Y));
         var fence = BuildFence(root, fenceMaterial);
         var backdrop = ModelParts.Mesh(root, "Backdrop", MeshShape.Plane, bgMaterial, new(0f, 30f, -BackdropDistance), new(120f, 1f, 60f), new(90f, 0f, 0f));
 
