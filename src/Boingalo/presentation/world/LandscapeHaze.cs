@@ -37,13 +37,13 @@ public sealed class LandscapeHaze : Component, ITextureCatalogue
     public const float Visibility = 4000f;
 
     /// <summary>Side of one repeat of the countryside's picture, in the environment's own units.</summary>
-    public const float TileSpan = 1024f;
+    public const float TileSpan = 768f;
 
     /// <summary>Where the picture's corner lies (environment units): puts a plot, not a lane, under the trampoline.</summary>
     private static readonly Vector2 PatternOrigin = new(371f, 229f);
 
     /// <summary>Heights (metres) between which the skyline fades out.</summary>
-    public const float SkylineFadeStart = 80f, SkylineFadeEnd = 300f;
+    public const float SkylineFadeStart = 40f, SkylineFadeEnd = 120f;
 
     /// <summary>Heights (metres) between which the haze thins to nothing, before the environment goes at 15 000 m.</summary>
     public const float HazeFadeStart = 4000f, HazeFadeEnd = 13000f;
