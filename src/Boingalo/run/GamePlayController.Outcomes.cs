@@ -154,7 +154,6 @@ public sealed partial class GamePlayController
         isAllowToTap = false;
         ResetScales();
         gamePlayViewController.SetCurrentDistanceText(false);
-        gamePlayViewController.ClearLineTexts();
         Vibrate(GameConstants.deathVibration, ImpactStyle.Heavy);
         ThirdPartyController.Instance!.analyticsController.SendSessionEndEvent((int)PlayerData.CurrentScore);
         if (!GameData.IsTutorialWatched)

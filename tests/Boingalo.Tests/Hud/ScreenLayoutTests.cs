@@ -58,6 +58,15 @@ public sealed class ScreenLayoutTests
         }
         var parts = new List<(string Name, Rect Rect)>(fixedParts);
         foreach (var name in SideButtons) parts.Add((name, RectOf(hud.menuButtonsContainer.FindChild(name)!)));
+        // The tags naming the goal and the run's best height show during a run only, clear of the top's controls.
+        // ("menu after a run" opens the menu over a run still climbing, which keeps writing them.)
+        var tags = new[] { ("goal tag", hud.bestLineText), ("best tag", hud.currentLineText) };
+        foreach (var (name, tag) in state == "menu after a run" ? [] : tags)
+        {
+            bool shown = tag.GameObject.ActiveInHierarchy && tag.GetComponent<Image>()!.Enabled && tag.Content.Length > 0;
+            Assert.True(shown == (state == "run"), $"{state}: the {name} is {(shown ? "shown" : "hidden")}");
+            if (shown) parts.Add((name, RectOf(tag.GameObject)));
+        }
 
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)
