@@ -17,7 +17,7 @@ internal static class LandscapeTextures
     public const int TileSize = 512;
 
     /// <summary>Side of a city footprint in pixels.</summary>
-    public const int FootprintSize = 256;
+    public const int FootprintSize = 512;
 
     private static readonly Color Hedge = new(0.24f, 0.36f, 0.18f);
     private static readonly Color Lane = new(0.8f, 0.77f, 0.68f);
@@ -123,16 +123,16 @@ internal static class LandscapeTextures
         cv.Clear(Crops[1]);
         for (int i = 0; i < 90; i++)
         {
-            float x = random.Range(-10f, n), y = random.Range(-10f, n);
-            cv.FillRect(x, y, random.Range(16f, 40f), random.Range(16f, 40f), Shade(Crops[random.Range(0, Crops.Length)], random));
+            float x = random.Range(-20f, n), y = random.Range(-20f, n);
+            cv.FillRect(x, y, random.Range(32f, 80f), random.Range(32f, 80f), Shade(Crops[random.Range(0, Crops.Length)], random));
         }
         var street = new Color(0.6f, 0.6f, 0.62f);
         var pavement = new Color(0.72f, 0.71f, 0.7f);
-        const float margin = 30f, block = 28f, road = 4f;
+        const float margin = 60f, block = 44f, road = 6f;
         // The built-up area, a rounded patch; blocks fade out towards its rim.
         var centre = new Vector2(n * 0.5f, n * 0.5f);
         float radius = n * 0.5f - margin * 0.4f;
-        cv.FillCircle(centre.X, centre.Y, radius, pavement.WithAlpha(0.85f));
+        cv.FillCircle(centre.X, centre.Y, radius, pavement.WithAlpha(0.55f));
         for (float y = margin * 0.3f; y < n - margin * 0.3f; y += block)
             for (float x = margin * 0.3f; x < n - margin * 0.3f; x += block)
             {
@@ -143,7 +143,7 @@ internal static class LandscapeTextures
                 {
                     // A park with trees.
                     cv.FillRect(x + road * 0.5f, y + road * 0.5f, block - road, block - road, new Color(0.42f, 0.64f, 0.32f));
-                    for (int k = 0; k < 5; k++) cv.FillCircle(x + random.Range(6f, block - 6f), y + random.Range(6f, block - 6f), 3f, Wood);
+                    for (int k = 0; k < 8; k++) cv.FillCircle(x + random.Range(8f, block - 8f), y + random.Range(8f, block - 8f), 4.5f, Wood);
                     continue;
                 }
                 Block(cv, random, style, x + road * 0.5f, y + road * 0.5f, block - road, reach);
@@ -151,9 +151,9 @@ internal static class LandscapeTextures
         for (float x = margin * 0.3f; x < n; x += block) cv.FillRect(x - road * 0.5f, margin * 0.3f, road, n - margin * 0.6f, street.WithAlpha(0.9f));
         for (float y = margin * 0.3f; y < n; y += block) cv.FillRect(margin * 0.3f, y - road * 0.5f, n - margin * 0.6f, road, street.WithAlpha(0.9f));
         // The outermost rim eases into fields, so the footprint has no hard edge in the countryside.
-        for (int k = 0; k < 12; k++)
+        for (int k = 0; k < 24; k++)
         {
-            float a = 1f - k / 12f;
+            float a = 1f - k / 24f;
             var field = Crops[0].WithAlpha(0.16f * a);
             cv.FillRect(0f, k, n, 1f, field);
             cv.FillRect(0f, n - 1 - k, n, 1f, field);
@@ -195,12 +195,12 @@ internal static class LandscapeTextures
                 float bx = x + i * step + 0.6f, by = y + j * step + 0.6f, bw = step - 1.2f;
                 var roof = random.Value switch
                 {
-                    < 0.35f => style.Far,
-                    < 0.7f => style.Near,
+                    < 0.2f => style.Far,
+                    < 0.35f => style.Near,
                     < 0.85f => Roofs[random.Range(0, Roofs.Length)],
                     _ => Color.Lerp(style.Far, Color.White, 0.45f),
                 };
-                cv.FillRect(bx + 1f, by + 1f, bw, bw, new Color(0.25f, 0.25f, 0.3f, 0.45f));
+                cv.FillRect(bx + 2f, by + 2f, bw, bw, new Color(0.18f, 0.18f, 0.22f, 0.5f));
                 cv.FillRect(bx, by, bw, bw, Shade(roof, random));
                 if (random.Value < 0.3f) cv.FillRect(bx + bw * 0.3f, by + bw * 0.3f, bw * 0.4f, bw * 0.4f, Color.Lerp(roof, Color.White, 0.3f));
             }
