@@ -111,7 +111,9 @@ public sealed unsafe class TextureCache : IDisposable
     private static void ApplySampling(in Texture2D texture, bool smooth, bool repeat, bool mipmaps)
     {
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        Raylib.SetTextureFilter(texture, mipmaps && texture.Mipmaps > 1 ? TextureFilter.Trilinear : smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        // With smaller copies the library's bilinear filter samples the nearest of them (GL_LINEAR_MIPMAP_NEAREST):
+        // on a software renderer blending two of them (trilinear) costs a large share of a frame whose half is ground.
+        Raylib.SetTextureFilter(texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
     }
 
     private struct Entry

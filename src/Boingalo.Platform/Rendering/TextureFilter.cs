@@ -9,6 +9,6 @@ public enum TextureFilter
     /// <summary>Blend of the four nearest pixels: smooth.</summary>
     Bilinear,
 
-    /// <summary>Bilinear between smaller copies as well: for a pattern seen far off and at a slant (a landscape).</summary>
-    Trilinear,
+    /// <summary>Bilinear from the nearest of its smaller copies: for a pattern seen far off and at a slant (a landscape).</summary>
+    Mipmapped,
 }

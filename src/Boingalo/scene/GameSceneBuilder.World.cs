@@ -106,7 +106,7 @@ public sealed partial class GameSceneBuilder
         foreach (var r in renderers) r.Material.Hazed = true;
 
         // Beyond the land's far edge, standing on the horizon: the haze over it, fading up into the sky.
-        const float glowHeight = 1000f, horizonShare = 0.44f;
+        const float glowHeight = 760f, horizonShare = 0.5f;
         var glowObject = Root(engine, "Horizon Haze", new Vector3(0f, 38f - glowHeight * (horizonShare - 0.5f), LandscapeHaze.FarReach + 50f));
         var glow = glowObject.AddComponent<SpriteRenderer>();
         glow.Sprite = new Sprite(LandscapeTextures.HorizonGlow(horizonShare), "horizonGlow");

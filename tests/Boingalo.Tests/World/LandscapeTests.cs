@@ -45,7 +45,7 @@ public sealed class LandscapeTests
         var eye = camera.GameObject.Position;
         var glow = land.glow;
         var glowAt = glow.GameObject.Position;
-        float glowTop = glowAt.Y - glow.Size.Y * 0.5f + glow.Size.Y * 0.44f;
+        float glowTop = glowAt.Y - glow.Size.Y * 0.5f + glow.Size.Y * 0.5f;
 
         for (int i = 0; i <= 8; i++)
             for (int j = 0; j <= 10; j++)

@@ -106,7 +106,7 @@ internal static class LandscapeTextures
         // One village where the first lanes cross.
         Houses(cv, random, new Vector2(columns[laneCol1], rows[laneRow1]), 26, 30f);
         var texture = cv.ToTexture("Countryside", TextureWrap.Repeat);
-        texture.Filter = TextureFilter.Trilinear;
+        texture.Filter = TextureFilter.Mipmapped;
         return texture;
     }
 
@@ -161,7 +161,7 @@ internal static class LandscapeTextures
             cv.FillRect(n - 1 - k, 0f, 1f, n, field);
         }
         var texture = cv.ToTexture("Footprint_" + skyId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        texture.Filter = TextureFilter.Trilinear;
+        texture.Filter = TextureFilter.Mipmapped;
         return texture;
     }
 
