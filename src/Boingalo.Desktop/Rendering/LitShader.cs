@@ -64,10 +64,11 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 lit = mix(base.rgb * (ambient + lightColor * diffuse), base.rgb, unlit);
             // haze.x: 1 / the distance that hides two thirds; haze.y, haze.z: where the far fade starts, 1 / its length.
+            if (hazed < 0.5) { finalColor = vec4(lit, base.a); return; }
             float d = length(fragEye);
             float edge = clamp((d - haze.y) * haze.z, 0.0, 1.0);
             edge = edge * edge * (3.0 - 2.0 * edge);
-            float h = hazed * (1.0 - (1.0 - edge) * exp(-d * haze.x));
+            float h = 1.0 - (1.0 - edge) * exp(-d * haze.x);
             finalColor = vec4(mix(lit, hazeColor.rgb, h), base.a * mix(1.0, hazeColor.a, h));
         }
         """;

@@ -210,7 +210,7 @@ public sealed partial class GameSceneBuilder
     }
 
     /// <summary>Size of the tags that name the heights marked in the world.</summary>
-    private static readonly Vector2 TagSize = new(200f, 40f);
+    private static readonly Vector2 TagSize = new(240f, 40f);
 
     /// <summary>A height's tag: its text on a dark, see-through pill with a rim of the text's colour, readable over sky and land.</summary>
     private static Text HeightTag(string name, GameObject parent, Vector2 position, Color colour)

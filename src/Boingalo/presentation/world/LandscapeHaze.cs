@@ -55,7 +55,7 @@ public sealed class LandscapeHaze : Component, ITextureCatalogue
     public const float HazeDarkenStart = 2000f, HazeDarkenEnd = 12000f;
 
     /// <summary>How much the field's colour tints the countryside (0: its own colours).</summary>
-    public const float FieldTint = 0.35f;
+    public const float FieldTint = 0.5f;
 
     private static readonly Color PaleHorizon = new(0.93f, 0.96f, 1f);
 
@@ -152,6 +152,7 @@ public sealed class LandscapeHaze : Component, ITextureCatalogue
         PlaceStrips(scale);
         MatchFootprint();
 
+        // The countryside's own colours are a temperate green; a city whose ground differs (sand) warms them.
         var f = field.Color;
         float top = MathF.Max(1e-3f, MathF.Max(f.R, MathF.Max(f.G, f.B)));
         var tint = Color.Lerp(Color.White, new Color(f.R / top, f.G / top, f.B / top), FieldTint);
