@@ -49,6 +49,25 @@ public class SceneCollectorTests
     private string TransparentOrder() => string.Join(" ", _collector.Transparent.Select(t => t.Source.GameObject.Name));
 
     [Fact]
+    public void TheSkysBackgroundComesBeforeTheWorldAndSeeThroughSurfacesAfterIt()
+    {
+        var space = Sprite("space", new Vector3(0f, 0f, 90f));
+        space.Background = true;
+        var sun = Sprite("sun", new Vector3(0f, 0f, 60f));
+        sun.Background = true;
+        Sprite("cloud", new Vector3(0f, 0f, 40f));
+        Mesh("ground", new Vector3(0f, -1f, 20f));
+        var skyline = Mesh("skyline", new Vector3(0f, 0f, 50f));
+        skyline.Material.SeeThrough = true;
+
+        Collect();
+
+        Assert.Equal("space sun", string.Join(" ", _collector.Background.Select(t => t.Source.GameObject.Name)));
+        Assert.Equal("skyline cloud", TransparentOrder());
+        Assert.Equal("ground", Assert.Single(_collector.Opaque).Renderer.GameObject.Name);
+    }
+
+    [Fact]
     public void SeeThroughThingsGoBySortOrderThenFarthestFirstThenSceneOrder()
     {
         Sprite("near", new Vector3(0f, 0f, 3f));

@@ -5,8 +5,8 @@ namespace Boingalo.Desktop.Rendering;
 
 /// <summary>
 /// Our lighting shader (GLSL 330): one directional light and a sky/ground ambient over the diffuse texture,
-/// the draw's tint and the vertex colour; per draw, the texture's tiling and offset and whether the surface ignores
-/// the light. When the GL driver rejects it the world is drawn unlit with the library's default shader instead.
+/// the draw's tint and the vertex colour; per draw, the texture's tiling and offset, whether the surface ignores
+/// the light and whether it fades into the haze with its distance from the eye. When the GL driver rejects it the world is drawn unlit with the library's default shader instead.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -20,13 +20,17 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform mat4 matModel;
+        uniform mat4 matView;
         uniform vec4 uvTransform;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragEye;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragEye = (matView * (matModel * vec4(vertexPosition, 1.0))).xyz;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -47,6 +51,10 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform float unlit;
+        uniform float hazed;
+        uniform vec4 hazeColor;
+        uniform vec3 haze;
+        in vec3 fragEye;
         out vec4 finalColor;
         void main()
         {
@@ -54,18 +62,25 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
-            finalColor = vec4(mix(lit, base.rgb, unlit), base.a);
+            vec3 lit = mix(base.rgb * (ambient + lightColor * diffuse), base.rgb, unlit);
+            // haze.x: 1 / the distance that hides two thirds; haze.y, haze.z: where the far fade starts, 1 / its length.
+            if (hazed < 0.5) { finalColor = vec4(lit, base.a); return; }
+            float d = length(fragEye);
+            float edge = clamp((d - haze.y) * haze.z, 0.0, 1.0);
+            edge = edge * edge * (3.0 - 2.0 * edge);
+            float h = 1.0 - (1.0 - edge) * exp(-d * haze.x);
+            finalColor = vec4(mix(lit, hazeColor.rgb, h), base.a * mix(1.0, hazeColor.a, h));
         }
         """;
 
     /// <summary>Texture coordinates as they are: tiled once, not shifted.</summary>
     public static readonly System.Numerics.Vector4 NoUvTransform = new(1f, 1f, 0f, 0f);
 
-    private readonly int _lightDirectionLoc, _lightColorLoc, _skyLoc, _groundLoc, _uvLoc, _unlitLoc;
+    private readonly int _lightDirectionLoc, _lightColorLoc, _skyLoc, _groundLoc, _uvLoc, _unlitLoc, _hazedLoc, _hazeColorLoc, _hazeLoc;
     private LightSettings _applied;
+    private HazeSettings _haze;
     private System.Numerics.Vector4 _uv;
-    private bool _unlit;
+    private bool _unlit, _hazed;
 
     private LitShader(Shader shader, bool lit)
     {
@@ -78,6 +93,9 @@ internal sealed unsafe class LitShader : IDisposable
         _groundLoc = Raylib.GetShaderLocation(shader, "groundAmbient");
         _uvLoc = Raylib.GetShaderLocation(shader, "uvTransform");
         _unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+        _hazedLoc = Raylib.GetShaderLocation(shader, "hazed");
+        _hazeColorLoc = Raylib.GetShaderLocation(shader, "hazeColor");
+        _hazeLoc = Raylib.GetShaderLocation(shader, "haze");
     }
 
     /// <summary>The shader to set on lit materials (the default shader when ours did not compile).</summary>
@@ -118,10 +136,25 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _groundLoc, Rgb(light.GroundAmbient), ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Sets the next draws' surface: unlit or lit, and the texture's tiling (xy) and offset (zw).</summary>
-    public void SetSurface(bool unlit, System.Numerics.Vector4 uvTransform)
+    /// <summary>Sets the haze that hazed surfaces fade into (uniforms are only sent when it changed).</summary>
+    public void ApplyHaze(in HazeSettings haze)
+    {
+        if (!IsLit || haze == _haze) return;
+        _haze = haze;
+        var c = haze.Color;
+        Raylib.SetShaderValue(Shader, _hazeColorLoc, new System.Numerics.Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _hazeLoc, haze.Uniform(), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Sets the next draws' surface: unlit or lit, hazed or not, and the texture's tiling (xy) and offset (zw).</summary>
+    public void SetSurface(bool unlit, System.Numerics.Vector4 uvTransform, bool hazed = false)
     {
         if (!IsLit) return;
+        if (hazed != _hazed)
+        {
+            _hazed = hazed;
+            Raylib.SetShaderValue(Shader, _hazedLoc, hazed ? 1f : 0f, ShaderUniformDataType.Float);
+        }
         if (uvTransform != _uv)
         {
             _uv = uvTransform;
@@ -139,6 +172,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uvTransform"), NoUvTransform, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "unlit"), 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "hazed"), 0f, ShaderUniformDataType.Float);
     }
 
     /// <inheritdoc />

@@ -11,8 +11,9 @@ namespace Boingalo.Desktop.Rendering;
 
 /// <summary>
 /// Draws an engine's scenes once the frame has run: the main camera's background, the opaque primitives lit by the
-/// scene's light (or unlit, as their material says), then the see-through primitives, sprites and particles far to
-/// near, then every canvas in its sort order. It only reads the scene, and a warm frame allocates nothing.
+/// scene's light (or unlit, as their material says) and hazed as the camera and their material say, then the
+/// see-through primitives, sprites and particles far to near, then every canvas in its sort order. Sprites of the
+/// sky's background come first of all, so that hazed ground fading out shows them through. It only reads the scene, and a warm frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -78,7 +79,7 @@ public sealed class SceneRenderer
         var view = camera is null ? default : CameraView.FromCamera(camera);
         _collector.Collect(engine, camera is not null, view, box.CanvasWidth / box.CanvasHeight);
         renderer.ClearCanvas(camera?.Color ?? NoCameraColor);
-        if (camera is not null) DrawWorld(renderer, view);
+        if (camera is not null) DrawWorld(renderer, view, HazeSettings.Of(camera));
         _ui.Draw(renderer, _collector.Canvases, _collector.FocusedFields, engine.Time.Time, _collector.EventSystem);
     }
 
@@ -97,10 +98,13 @@ public sealed class SceneRenderer
         return new LightSettings(light.Direction, new Color(c.R * k, c.G * k, c.B * k), a, new Color(a.R * 0.6f, a.G * 0.6f, a.B * 0.6f));
     }
 
-    private void DrawWorld(Renderer renderer, in CameraView view)
+    private void DrawWorld(Renderer renderer, in CameraView view, in HazeSettings haze)
     {
         var world = renderer.World;
         world.Begin(view, LightOf(_collector.Light));
+        world.SetHaze(haze);
+        var background = _collector.Background;
+        for (int i = 0; i < background.Count; i++) DrawSprite(renderer, (SpriteRenderer)background[i].Source, background[i].World, view);
         var opaque = _collector.Opaque;
         for (int i = 0; i < opaque.Count; i++) DrawMesh(renderer, opaque[i].Renderer, opaque[i].World, false);
         var transparent = _collector.Transparent;
@@ -131,13 +135,13 @@ public sealed class SceneRenderer
         var world = renderer.World;
         if (mesh.Shape != MeshShape.Capsule)
         {
-            world.DrawPrimitive(ToPrimitive(mesh.Shape), transform, material.Color, texture, material.Unlit, uv, blended);
+            world.DrawPrimitive(ToPrimitive(mesh.Shape), transform, material.Color, texture, material.Unlit, uv, blended, material.Hazed);
             return;
         }
         CapsuleParts.Compose(transform, out var body, out var top, out var bottom, out bool hasBody);
-        if (hasBody) world.DrawPrimitive(PrimitiveShape.Tube, body, material.Color, texture, material.Unlit, uv, blended);
-        world.DrawPrimitive(PrimitiveShape.Hemisphere, top, material.Color, texture, material.Unlit, uv, blended);
-        world.DrawPrimitive(PrimitiveShape.Hemisphere, bottom, material.Color, texture, material.Unlit, uv, blended);
+        if (hasBody) world.DrawPrimitive(PrimitiveShape.Tube, body, material.Color, texture, material.Unlit, uv, blended, material.Hazed);
+        world.DrawPrimitive(PrimitiveShape.Hemisphere, top, material.Color, texture, material.Unlit, uv, blended, material.Hazed);
+        world.DrawPrimitive(PrimitiveShape.Hemisphere, bottom, material.Color, texture, material.Unlit, uv, blended, material.Hazed);
     }
 
     private static void DrawSprite(Renderer renderer, SpriteRenderer sprite, in Matrix4x4 transform, in CameraView view)

@@ -49,17 +49,21 @@ public sealed unsafe class TextureCache : IDisposable
     /// <param name="rgba">width × height × 4 bytes, rows from the top, non-premultiplied alpha.</param>
     /// <param name="smooth">Bilinear filtering (true) or nearest pixels (false).</param>
     /// <param name="repeat">Tiles outside 0..1 (true) or stretches the edge pixels (false).</param>
-    public GpuTexture Get(int id, int version, int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true, bool repeat = false)
+    /// <param name="mipmaps">Keeps smaller copies and blends between them (a smooth texture seen far off or at a slant).</param>
+    public GpuTexture Get(int id, int version, int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true, bool repeat = false, bool mipmaps = false)
     {
+        mipmaps &= smooth;
         ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
         if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref held) && held.Version == version)
         {
             held.LastUsed = _frame;
-            if (held.Smooth != smooth || held.Repeat != repeat)
+            if (held.Smooth != smooth || held.Repeat != repeat || held.Mipmaps != mipmaps)
             {
+                if (mipmaps && held.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref held.Texture);
                 held.Smooth = smooth;
                 held.Repeat = repeat;
-                ApplySampling(held.Texture, smooth, repeat);
+                held.Mipmaps = mipmaps;
+                ApplySampling(held.Texture, smooth, repeat, mipmaps);
             }
             return new GpuTexture(held.Texture);
         }
@@ -83,8 +87,10 @@ public sealed unsafe class TextureCache : IDisposable
                 texture = Raylib.LoadTextureFromImage(image);
             }
         }
-        ApplySampling(texture, smooth, repeat);
-        _entries[id] = new Entry { Version = version, Texture = texture, Smooth = smooth, Repeat = repeat, LastUsed = _frame };
+        // The smaller copies are made from the new pixels, after an update in place as well.
+        if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
+        ApplySampling(texture, smooth, repeat, mipmaps);
+        _entries[id] = new Entry { Version = version, Texture = texture, Smooth = smooth, Repeat = repeat, Mipmaps = mipmaps, LastUsed = _frame };
         Uploads++;
         return new GpuTexture(texture);
     }
@@ -113,9 +119,11 @@ public sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
     }
 
-    private static void ApplySampling(in Texture2D texture, bool smooth, bool repeat)
+    private static void ApplySampling(in Texture2D texture, bool smooth, bool repeat, bool mipmaps)
     {
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        // With smaller copies the library's bilinear filter samples the nearest of them (GL_LINEAR_MIPMAP_NEAREST):
+        // on a software renderer blending two of them (trilinear) costs a large share of a frame whose half is ground.
         Raylib.SetTextureFilter(texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
     }
 
@@ -125,6 +133,7 @@ public sealed unsafe class TextureCache : IDisposable
         public Texture2D Texture;
         public bool Smooth;
         public bool Repeat;
+        public bool Mipmaps;
         public long LastUsed;
     }
 }

@@ -95,15 +95,16 @@ public sealed unsafe class WorldPass : IDisposable
     /// <summary>
     /// Draws a primitive shape: unlit surfaces keep their colour whatever the light; the texture is tiled by
     /// uvTransform.xy and shifted by .zw; a blended one is seen through by its colour's alpha (draw those after the
-    /// opaque world, far to near).
+    /// opaque world, far to near); a hazed one fades into the haze set by <see cref="SetHaze"/> with its distance.
     /// </summary>
-    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 transform, Color color, in GpuTexture texture, bool unlit, Vector4 uvTransform, bool blended)
+    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 transform, Color color, in GpuTexture texture, bool unlit, Vector4 uvTransform, bool blended,
+        bool hazed = false)
     {
         SetMode(blended ? Mode.BlendedMesh : Mode.Opaque);
         var world = _meshes.World(shape, transform);
         // A mirroring transform turns its faces inside out on screen, as the left-handed view does.
         SetCull(world.GetDeterminant() < 0f);
-        _shader.SetSurface(unlit, uvTransform);
+        _shader.SetSurface(unlit, uvTransform, hazed);
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = color.ToRaylib();
         map->Texture = texture.IsValid ? texture.Texture : _white;
@@ -111,6 +112,9 @@ public sealed unsafe class WorldPass : IDisposable
             && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) < CoarseBelowPixels;
         Raylib.DrawMesh(_meshes.Mesh(shape, coarse), _material, RaylibConvert.ToRaylib(world));
     }
+
+    /// <summary>Sets the haze that hazed primitives fade into, for the rest of the pass.</summary>
+    public void SetHaze(in HazeSettings haze) => _shader.ApplyHaze(haze);
 
     /// <summary>About how many pixels across a unit shape placed by a world matrix is on screen (its largest axis).</summary>
     /// <param name="world">The shape's world matrix.</param>

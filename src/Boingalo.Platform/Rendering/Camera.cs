@@ -30,6 +30,27 @@ public sealed class Camera : Scene.Component, IColorTarget
     /// <summary>Half the view's height in world units when orthographic.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>
+    /// The colour far surfaces of hazed materials fade into; its alpha is how much of them still shows when wholly
+    /// in the haze (0: they vanish into what is behind them).
+    /// </summary>
+    public Color HazeColor { get; set; } = Color.White;
+
+    /// <summary>
+    /// World distance over which the haze hides about two thirds of a hazed surface (it grows with distance as
+    /// 1 − e^(−distance / this)); 0 means clear air.
+    /// </summary>
+    public float HazeDistance { get; set; }
+
+    /// <summary>
+    /// From this world distance on, hazed surfaces also fade wholly into the haze by <see cref="HazeFarEnd"/>, so that
+    /// the ground's far edge never shows; both 0 (the default) leave it out.
+    /// </summary>
+    public float HazeFarStart { get; set; }
+
+    /// <summary>The world distance at which hazed surfaces have wholly faded into the haze (see <see cref="HazeFarStart"/>).</summary>
+    public float HazeFarEnd { get; set; }
+
     /// <summary>Among several cameras, the lowest depth is the main one.</summary>
     public int Depth { get; set; }
 

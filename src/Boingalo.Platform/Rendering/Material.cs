@@ -34,5 +34,14 @@ public sealed class Material : IColorTarget
     /// <summary>True for surfaces drawn at full colour whatever the light (backdrops, glows).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>True for the landscape's surfaces, which fade into the camera's haze with distance.</summary>
+    public bool Hazed { get; set; }
+
+    /// <summary>
+    /// True for a surface whose texture has see-through parts that must show what stands behind it: it is drawn
+    /// with the see-through things, after the opaque world, whatever its colour's alpha.
+    /// </summary>
+    public bool SeeThrough { get; set; }
+
     public override string ToString() => Name;
 }

@@ -39,6 +39,12 @@ public sealed class SpriteRenderer : Scene.Component, IColorTarget
     /// <summary>Among transparent things, higher orders are drawn later (on top); ties go by distance to the camera.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Part of the sky behind the whole world (space, the sun, the stars): drawn before everything else, so that
+    /// hazed ground fading out shows it through.
+    /// </summary>
+    public bool Background { get; set; }
+
     /// <summary>Sizes the quad to the sprite's own size in world units.</summary>
     public void SetNativeSize()
     {

@@ -8,4 +8,7 @@ public enum TextureFilter
 
     /// <summary>Blend of the four nearest pixels: smooth.</summary>
     Bilinear,
+
+    /// <summary>Bilinear from the nearest of its smaller copies: for a pattern seen far off and at a slant (a landscape).</summary>
+    Mipmapped,
 }

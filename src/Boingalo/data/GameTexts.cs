@@ -55,4 +55,8 @@ public static class GameTexts
     public const string TooLate = "TOO LATE";
     /// <summary>A volume's read-out: the per cent.</summary>
     public const string VolumePercent = "{0}%";
+    /// <summary>The goal line's label during a run: the level's target height in whole metres.</summary>
+    public const string GoalLine = "GOAL {0} m";
+    /// <summary>The best-height marker's label during a run: the highest height of the run so far, in whole metres.</summary>
+    public const string BestLine = "BEST {0} m";
 }

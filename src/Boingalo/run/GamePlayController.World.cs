@@ -24,8 +24,8 @@ public sealed partial class GamePlayController
     public float minLinePosition, buddyMaxPositionLimit;
 
     private readonly Readout currentDistanceReadout = new("m");
-    private readonly Readout currentLineReadout = new("m");
-    private readonly Readout bestLineReadout = new("m");
+    private readonly Readout currentLineReadout = Readout.FromTemplate(GameTexts.BestLine);
+    private readonly Readout bestLineReadout = Readout.FromTemplate(GameTexts.GoalLine);
 
     /// <summary>Duration of the space fade of this bounce.</summary>
     public float SpaceFadeTime => spaceFadeTime;
@@ -107,7 +107,7 @@ public sealed partial class GamePlayController
         gamePlayViewController.SetCurrentLine(y);
     }
 
-    /// <summary>The height read-out and the two line labels, in whole metres.</summary>
+    /// <summary>The height read-out and the two line labels ("GOAL 50 m", "BEST 32 m"), in whole metres.</summary>
     public void ShowMeters()
     {
         gamePlayViewController.UpdateCurrentDistanceText(currentDistanceReadout.Format(currentDistance));

@@ -41,6 +41,10 @@ public sealed partial class GameSceneBuilder
         BuildStarField(holder);
         BuildGalaxy(holder);
         BuildShootingStar(holder);
+        // The sky behind the whole world: drawn first, so that the land fading into the haze shows it through.
+        planets.space.Background = planets.spaceGlow.Background = planets.sun_.Background = planets.moon.Background = true;
+        planets.galaxy.Background = true;
+        foreach (var star in planets.stars) star.Background = true;
         (planets.plane, planets.planeAnim) = LaunchProps.Plane(holder);
         (planets.satellite, planets.satelliteAnim) = LaunchProps.Satellite(holder);
         (planets.rocket, planets.rocketAnim) = LaunchProps.Rocket(holder, SpaceArt.Glow("flame", new Color(1f, 0.6f, 0.15f), 1.2f));

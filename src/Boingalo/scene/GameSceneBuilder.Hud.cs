@@ -219,14 +219,39 @@ public sealed partial class GameSceneBuilder
         var line = Img("Current Line", ui, Centre, Vector2.Zero, new Vector2(640f, 3f), new Color(1f, 1f, 1f, 0.6f)).GameObject;
         line.SetActive(false);
         hud.currentLine = line;
-        hud.currentLineText = Label("Current Line Label", ui, Right, new Vector2(-70f, 0f), new Vector2(120f, 24f), "", 18f);
+        // The run's best height so far: a tag at the right edge, high in the sky, clear of the level bar, the
+        // character's column and the city's roofs at every height.
+        hud.currentLineText = HeightTag("Best Height Tag", ui, new Vector2(-24f - TagSize.X * 0.5f, 330f), Color.White);
         var container = Stretch("Best Line Container", ui);
         hud.bestLineContainer = container;
         // During a run the side buttons are away and the line runs nearly across; in the menu it starts right of their
         // two columns, so the best height never runs through them (the display switches the two spans).
         hud.bestLine = Img("Best Line", container, Centre, new Vector2(GamePlayViewController.RunBestLine.X, 0f),
             new Vector2(GamePlayViewController.RunBestLine.Y, 4f), Gold).GameObject;
-        hud.bestLineText = Label("Best Line Label", hud.bestLine, Right, new Vector2(-60f, 16f), new Vector2(120f, 24f), "", 20f, Gold);
+        hud.bestLine.GetComponent<Image>()!.RaycastTarget = false;
+        // The goal's tag rides on the line's right end, just above it.
+        hud.bestLineText = HeightTag("Goal Tag", hud.bestLine, new Vector2(-24f - TagSize.X * 0.5f, TagSize.Y * 0.5f + 8f), Gold);
+    }
+
+    /// <summary>Size of the tags that name the heights marked in the world.</summary>
+    private static readonly Vector2 TagSize = new(240f, 40f);
+
+    /// <summary>A height's tag: its text on a dark, see-through pill with a rim of the text's colour, readable over sky and land.</summary>
+    private static Text HeightTag(string name, GameObject parent, Vector2 position, Color colour)
+    {
+        var pill = Img(name, parent, Right, position, TagSize, Ink.WithAlpha(0.62f));
+        pill.CornerRadius = TagSize.Y * 0.5f;
+        pill.OutlineWidth = 2f;
+        pill.OutlineColor = colour.WithAlpha(0.85f);
+        pill.RaycastTarget = false;
+        // Shown once the run writes a height on it.
+        pill.Enabled = false;
+        var text = pill.GameObject.AddComponent<Text>();
+        text.FontSize = 22f;
+        text.Bold = true;
+        text.Color = colour;
+        text.RaycastTarget = false;
+        return text;
     }
 
     private void BuildBadge(GameObject ui)

@@ -16,7 +16,7 @@ public sealed partial class GameSceneBuilder
     /// A little life in the city sky: clouds drifting to and fro in front of the skyline and a blimp patrolling over
     /// the roofs. They belong to the city, so they scale away with it as the climb begins.
     /// </summary>
-    private static void BuildSkyProps(GameObject ground)
+    private static GameObject BuildSkyProps(GameObject ground)
     {
         var sky = Node("Sky Props", ground, new Vector3(0f, 0f, -60f));
         (float x, float y, float w, float drift, float seconds)[] clouds = [(-20f, 33f, 14f, 8f, 9f), (22f, 29f, 11f, -6f, 7f), (4f, 37f, 8f, 5f, 11f)];
@@ -39,6 +39,7 @@ public sealed partial class GameSceneBuilder
         patrol.speed = 20f;
         patrol.parentTransform = ground.Parent;
         patrol.turnToFace = false;
+        return sky;
     }
 
     private static Sprite CloudSprite => cloudSprite ??= PaintCloud();

@@ -35,6 +35,12 @@ public sealed partial class GameSceneBuilder
     /// <summary>The ground level the city, the thrower and the trampolines stand on.</summary>
     private GameObject ground = null!;
 
+    /// <summary>The countryside's node under the ground, drawn before the city.</summary>
+    private GameObject land = null!;
+
+    /// <summary>The sky props over the city, hazed with it.</summary>
+    private GameObject skyProps = null!;
+
     /// <summary>Builds the ground and the city, then the sky props and the thrower; each yield ends a loading frame.</summary>
     private IEnumerable<float> BuildEnvironment()
     {
@@ -47,16 +53,9 @@ public sealed partial class GameSceneBuilder
         tosser.bgMaterial = skylineMaterial;
 
         ground = Node("Ground Level", env, new Vector3(0f, -TrampolineFactory.MatHeight, 0f));
+        // The countryside comes first, so that the city's pieces are drawn over it.
+        land = Node("Countryside", ground, Vector3.Zero);
         var city = CityFactory.Build(ground, surfaceMaterial, fenceMaterial, skylineMaterial);
-        // Around the field a plain forty times its size: seen from high up the field stays part of a landscape that
-        // fades into the haze and the sky's colour, and the sky never shows below the grass.
-        var countryside = new Material("countrysideMaterial", Color.White);
-        var plain = ModelParts.Mesh(ground, "Countryside", MeshShape.Plane, countryside, new Vector3(0f, -0.05f, -20f), new Vector3(160f * 40f, 1f, 110f * 40f));
-        var haze = env.AddComponent<LandscapeHaze>();
-        haze.countryside = countryside;
-        haze.field = surfaceMaterial;
-        haze.sky = camera;
-        haze.plain = plain;
         tosser.backyard = city.Backyard;
         tosser.circusCity = city.CircusCity;
         tosser.statuOfLiberty = city.StatuOfLiberty;
@@ -64,7 +63,7 @@ public sealed partial class GameSceneBuilder
         tosser.effilTower = city.EffilTower;
         tosser.burjKhalifa = city.BurjKhalifa;
         yield return 0.25f;
-        BuildSkyProps(ground);
+        skyProps = BuildSkyProps(ground);
 
         thrower = ThrowerFactory.Build(ground);
         // A grown-up beside a child: a little larger than built, so that the head shows above the held character.
@@ -76,6 +75,72 @@ public sealed partial class GameSceneBuilder
         thrower.Root.Position -= new Vector3(hands.X, 0f, 0f);
         tosser.trampolineList = new GameObject[TrampolineCount];
         tosser.trampolineTornList = new GameObject[TrampolineCount];
+    }
+
+    /// <summary>The land under the city, and the haze every surface of the environment fades into.</summary>
+    private void BuildLandscape() => BuildLandscape(tosser.tosserTransform, land, skyProps);
+
+    /// <summary>Where the city's footprint lies behind the field, in the environment's own units: its depth.</summary>
+    private const float FootprintDepth = 200f;
+
+    /// <summary>
+    /// The land around the city: the countryside framing the field and, behind it where the skyline stands, the
+    /// city's footprint, both hazed with distance, and the haze's glow over the horizon. Every surface of the
+    /// environment fades into the haze, so that from high up the whole ground scene goes into it together.
+    /// </summary>
+    private void BuildLandscape(GameObject env, GameObject land, GameObject skyProps)
+    {
+        var field = CityFactory.FieldArea;
+        var inner = new Vector4(field.X, field.Y - FootprintDepth, field.Z, field.W);
+        var countryside = LandscapeTextures.Countryside();
+        string[] names = ["Beyond", "Near", "Left", "Right"];
+        var strips = new GameObject[names.Length];
+        var materials = new Material[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            materials[i] = new Material("countryside" + names[i], Color.White) { Texture = countryside };
+            strips[i] = ModelParts.Mesh(land, "Countryside " + names[i], MeshShape.Plane, materials[i], Vector3.Zero, Vector3.One);
+        }
+        var footprintMaterial = new Material("footprintMaterial", Color.White);
+        ModelParts.Mesh(land, "City Footprint", MeshShape.Plane, footprintMaterial, new Vector3(0f, 0f, field.Y - FootprintDepth * 0.5f),
+            new Vector3(field.Z - field.X, 1f, FootprintDepth));
+        var skylines = new Texture2D[SkylineCount];
+        var footprints = new Texture2D[SkylineCount];
+        for (int i = 0; i < SkylineCount; i++)
+        {
+            skylines[i] = SkylineTextures.Get(i + 1);
+            footprints[i] = LandscapeTextures.Footprint(i + 1);
+        }
+        footprintMaterial.Texture = footprints[0];
+        // Its sky is see-through: the land and the haze behind the skyline show between and above its buildings.
+        skylineMaterial.SeeThrough = true;
+
+        var renderers = new List<MeshRenderer>();
+        env.GetComponentsInChildren(renderers);
+        foreach (var r in renderers) r.Material.Hazed = true;
+
+        // Beyond the land's far edge, standing on the horizon: the haze over it, fading up into the sky.
+        const float glowHeight = 760f, horizonShare = 0.5f;
+        var glowObject = Root(engine, "Horizon Haze", new Vector3(0f, 38f - glowHeight * (horizonShare - 0.5f), LandscapeHaze.FarReach + 50f));
+        var glow = glowObject.AddComponent<SpriteRenderer>();
+        glow.Sprite = new Sprite(LandscapeTextures.HorizonGlow(horizonShare), "horizonGlow");
+        glow.Size = new Vector2(3200f, glowHeight);
+
+        var props = new List<SpriteRenderer>();
+        skyProps.GetComponentsInChildren(props);
+        var haze = glowObject.AddComponent<LandscapeHaze>();
+        haze.sky = camera;
+        haze.environment = env;
+        haze.strips = strips;
+        haze.stripMaterials = materials;
+        haze.inner = inner;
+        haze.field = surfaceMaterial;
+        haze.skyline = skylineMaterial;
+        haze.footprint = footprintMaterial;
+        haze.skylines = skylines;
+        haze.footprints = footprints;
+        haze.glow = glow;
+        haze.skyProps = props.ToArray();
     }
 
     /// <summary>The thrower swings whenever a character starts its toss, and returns to holding afterwards.</summary>

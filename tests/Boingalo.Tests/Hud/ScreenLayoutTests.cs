@@ -78,6 +78,15 @@ public sealed class ScreenLayoutTests
             Assert.Equal(state != "settings" || name is not ("Settings Button" or "Rate Button" or "Character Button"), button.ActiveInHierarchy);
             if (button.ActiveInHierarchy) parts.Add((name, RectOf(button)));
         }
+        // The tags naming the goal and the run's best height show during a run only, clear of the top's controls.
+        // ("menu after a run" opens the menu over a run still climbing, which keeps writing them.)
+        var tags = new[] { ("goal tag", hud.bestLineText), ("best tag", hud.currentLineText) };
+        foreach (var (name, tag) in state == "menu after a run" ? [] : tags)
+        {
+            bool shown = tag.GameObject.ActiveInHierarchy && tag.GetComponent<Image>()!.Enabled && tag.Content.Length > 0;
+            Assert.True(shown == (state == "run"), $"{state}: the {name} is {(shown ? "shown" : "hidden")}");
+            if (shown) parts.Add((name, RectOf(tag.GameObject)));
+        }
 
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)

@@ -25,6 +25,9 @@ internal sealed class SceneCollector
     /// <summary>Opaque primitives, in walk order.</summary>
     public List<OpaqueDraw> Opaque { get; } = new(256);
 
+    /// <summary>Sprites of the sky's background, far to near: drawn before the world.</summary>
+    public List<TransparentDraw> Background { get; } = new(128);
+
     /// <summary>See-through things, in the order to draw them.</summary>
     public List<TransparentDraw> Transparent { get; } = new(256);
 
@@ -52,6 +55,7 @@ internal sealed class SceneCollector
     {
         Opaque.Clear();
         Transparent.Clear();
+        Background.Clear();
         Canvases.Clear();
         FocusedFields.Clear();
         EventSystem = null;
@@ -67,6 +71,7 @@ internal sealed class SceneCollector
         WalkRoots(engine.Scenes.Active.Roots);
         WalkRoots(engine.Scenes.Persistent.Roots);
         CollectionsMarshal.AsSpan(Transparent).Sort(TransparentDraw.Order);
+        CollectionsMarshal.AsSpan(Background).Sort(TransparentDraw.Order);
         SortCanvases();
     }
 
@@ -129,7 +134,7 @@ internal sealed class SceneCollector
             Culled++;
             return;
         }
-        if (color.A < 1f) Transparent.Add(new TransparentDraw(TransparentKind.Mesh, mesh, world, 0, Distance(centre), _sequence++));
+        if (color.A < 1f || mesh.Material.SeeThrough) Transparent.Add(new TransparentDraw(TransparentKind.Mesh, mesh, world, 0, Distance(centre), _sequence++));
         else Opaque.Add(new OpaqueDraw(mesh, world));
     }
 
@@ -158,7 +163,8 @@ internal sealed class SceneCollector
             Culled++;
             return;
         }
-        Transparent.Add(new TransparentDraw(TransparentKind.Sprite, sprite, world, sprite.SortOrder, Distance(centre), _sequence++));
+        (sprite.Background ? Background : Transparent).Add(
+            new TransparentDraw(TransparentKind.Sprite, sprite, world, sprite.SortOrder, Distance(centre), _sequence++));
     }
 
     private void AddParticles(ParticleEmitter emitter)

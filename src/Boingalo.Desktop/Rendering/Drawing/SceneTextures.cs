@@ -11,7 +11,7 @@ internal static class SceneTextures
     /// <summary>The GPU copy of a scene texture, uploaded when it is new or its pixels changed.</summary>
     public static GpuTexture Upload(this TextureCache cache, PlatformTexture texture) =>
         cache.Get(texture.Id, texture.Version, texture.Width, texture.Height, texture.Pixels,
-            texture.Filter == TextureFilter.Bilinear, texture.Wrap == TextureWrap.Repeat);
+            texture.Filter != TextureFilter.Point, texture.Wrap == TextureWrap.Repeat, texture.Filter == TextureFilter.Mipmapped);
 
     /// <summary>A sprite's source rectangle in texture pixels.</summary>
     public static RectangleF Source(this Sprite sprite)

@@ -1,4 +1,5 @@
 using Boingalo.Platform.Scene;
+using Boingalo.Platform.UI;
 
 namespace Boingalo.Presentation.Hud;
 
@@ -25,11 +26,25 @@ public sealed partial class GamePlayViewController
     /// <summary>Shows or hides the current line's label.</summary>
     public void ActiveTexts(bool state) => refs.currentLineText.GameObject.SetActive(state);
 
-    /// <summary>Current line's label; the text comes formatted with its unit.</summary>
-    public void UpdateCurrentScoreLineText(ReadOnlySpan<char> text) => refs.currentLineText.SetText(text);
+    /// <summary>Current line's label (the run's best height); the text comes formatted with its unit. Empty hides the tag.</summary>
+    public void UpdateCurrentScoreLineText(ReadOnlySpan<char> text) => SetTag(refs.currentLineText, text);
 
-    /// <summary>Best line's label; the text comes formatted with its unit.</summary>
-    public void UpdateBestScoreLineText(ReadOnlySpan<char> text) => refs.bestLineText.SetText(text);
+    /// <summary>Best line's label (the goal); the text comes formatted with its unit. Empty hides the tag.</summary>
+    public void UpdateBestScoreLineText(ReadOnlySpan<char> text) => SetTag(refs.bestLineText, text);
+
+    /// <summary>Empties both line labels, hiding their tags until the next run writes them (the menu shows none).</summary>
+    public void ClearLineTexts()
+    {
+        SetTag(refs.currentLineText, default);
+        SetTag(refs.bestLineText, default);
+    }
+
+    // A label's backing (an image on the label's object, if any) shows only while there is a text on it.
+    private static void SetTag(Text label, ReadOnlySpan<char> text)
+    {
+        label.SetText(text);
+        if (label.GameObject.GetComponent<Image>() is { } backing && backing.Enabled != !text.IsEmpty) backing.Enabled = !text.IsEmpty;
+    }
 
     /// <summary>Shows or hides the tutorial hand.</summary>
     public void SetTapToJumpObj(bool state) => refs.TutorialHand.SetActive(state);

@@ -100,10 +100,11 @@ public sealed partial class GamePlayViewController : BaseController
     /// <summary>Nothing to close: the screen stays; the menu and the run switch its parts.</summary>
     public void Close() { }
 
-    /// <summary>The main menu opened: top bar and side buttons back, cash shown.</summary>
+    /// <summary>The main menu opened: top bar and side buttons back, cash shown, the run's height tags gone.</summary>
     public void OnMainMenuOpen()
     {
         SetGoalObj(true);
+        ClearLineTexts();
         refs.pauseButton.SetActive(false);
         SlideSideButtons(menuButtonsInitialX, menuButtonsInitialPosition);
         SetBestLineSpan(MenuBestLine);

@@ -20,11 +20,21 @@ public static class CityFactory
     /// <summary>How far behind the trampoline the backdrop stands.</summary>
     public const float BackdropDistance = 70f;
 
+    /// <summary>
+    /// The ground plane's rectangle under the parent: min x, min z, max x, max z. It reaches well in front of the
+    /// trampoline, so the view's foreground is the field's own grass until the climb is a few hundred metres up.
+    /// </summary>
+    public static readonly System.Numerics.Vector4 FieldArea = new(-80f, -75f, 80f, 95f);
+
+    /// <summary>How often the grass repeats across the field, each way.</summary>
+    private static readonly Vector2 GrassRepeats = new(24f, 16f * (FieldArea.W - FieldArea.Y) / 110f);
+
     /// <summary>Builds the scenery under a parent with the city 1 landmark shown.</summary>
     public static CityModels Build(GameObject parent, Material surfaceMaterial, Material fenceMaterial, Material bgMaterial)
     {
         var root = new GameObject("City", parent);
-        var ground = ModelParts.Mesh(root, "Ground", MeshShape.Plane, surfaceMaterial, new(0f, 0f, -20f), new(160f, 1f, 110f));
+        var ground = ModelParts.Mesh(root, "Ground", MeshShape.Plane, surfaceMaterial,
+            new((FieldArea.X + FieldArea.Z) * 0.5f, 0f, (FieldArea.Y + FieldArea.W) * 0.5f), new(FieldArea.Z - FieldArea.X, 1f, FieldArea.W - FieldArea.Y));
         var fence = BuildFence(root, fenceMaterial);
         var backdrop = ModelParts.Mesh(root, "Backdrop", MeshShape.Plane, bgMaterial, new(0f, 30f, -BackdropDistance), new(120f, 1f, 60f), new(90f, 0f, 0f));
 
@@ -60,7 +70,7 @@ public static class CityFactory
 
     /// <summary>A ground material: pale grass that the city's ground colour tints, repeated across the plane.</summary>
     public static Material CreateSurfaceMaterial() =>
-        new("surfaceMaterial", Color.White) { Texture = CityTextures.Grass(), TextureScale = new Vector2(24f, 16f) };
+        new("surfaceMaterial", Color.White) { Texture = CityTextures.Grass(), TextureScale = GrassRepeats };
 
     /// <summary>A fence material: pale wood grain that the city's fence colour tints.</summary>
     public static Material CreateFenceMaterial() => new("FenceMaterial", Color.White) { Texture = CityTextures.Wood() };
