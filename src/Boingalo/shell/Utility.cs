@@ -59,6 +59,13 @@ public static class Utility
     /// Exclusive-or of every UTF-16 code unit with the low 16 bits of the key. The result has the text's length,
     /// and applying it twice with the same key gives the text back, so it both scrambles and unscrambles.
     /// </summary>
+    public static void Encrypt(ReadOnlySpan<char> text, Span<char> into, int key)
+    {
+        char mask = (char)key;
+        for (int i = 0; i < text.Length; i++) into[i] = (char)(text[i] ^ mask);
+    }
+
+    /// <summary>The text scrambled (or unscrambled) as <see cref="Encrypt(ReadOnlySpan{char}, Span{char}, int)"/> does.</summary>
     public static string Encrypt(string text, int key)
     {
         char mask = (char)key;
