@@ -22,6 +22,8 @@ public sealed class MemoryStore : IKeyValueStore, IBatchOwner
     }
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    // Entries of deleted keys, kept for the key's next write (a reward held and released again and again).
+    private readonly Dictionary<string, Entry> _deleted = new(StringComparer.Ordinal);
     private readonly OpenBatches _batches = new();
 
     /// <summary>Number of outermost batches completed.</summary>
@@ -60,7 +62,12 @@ public sealed class MemoryStore : IKeyValueStore, IBatchOwner
 
     public void SetInt(string key, int value) => Put(key, Kind.Int).Int = value;
     public void SetFloat(string key, float value) => Put(key, Kind.Float).Float = value;
-    public void DeleteKey(string key) { _values.Remove(key); Count(); }
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key, out var e)) _deleted[key] = e;
+        Count();
+    }
+
     public void DeleteAll() { _values.Clear(); Count(); }
 
     public StoreBatch BeginBatch() => new(this, _batches.Open());
@@ -75,7 +82,7 @@ public sealed class MemoryStore : IKeyValueStore, IBatchOwner
     {
         if (!_values.TryGetValue(key, out var e))
         {
-            e = new Entry();
+            if (!_deleted.Remove(key, out e)) e = new Entry();
             _values[key] = e;
         }
         e.Kind = kind;

@@ -11,6 +11,9 @@ namespace Boingalo.Menus;
 /// </summary>
 public sealed class RewardController : BaseController
 {
+    // The handlers as delegates made once: subscribing a method group makes a new delegate every time.
+    private Action? doubleRewardHandler;
+
     /// <summary>The view side.</summary>
     public RewardViewController rewardViewController = new();
 
@@ -21,7 +24,7 @@ public sealed class RewardController : BaseController
     public void Open(GameObject root, object? viewModel)
     {
         rewardModel = viewModel as RewardModel ?? throw new ArgumentException("The reward screen needs its payout.", nameof(viewModel));
-        EventManager.OnDoubleReward.Subscribe(DoubleReward);
+        EventManager.OnDoubleReward.Subscribe(doubleRewardHandler ??= DoubleReward);
         var view = rewardViewController;
         view.Open(root);
         view.SetRewardButtonText(rewardModel.multiplyRewardText);
@@ -53,7 +56,7 @@ public sealed class RewardController : BaseController
     /// <summary>Pays out, closes the screen, then lets the coordinator pace its dialogs and ads.</summary>
     public void Close()
     {
-        EventManager.OnDoubleReward.Unsubscribe(DoubleReward);
+        EventManager.OnDoubleReward.Unsubscribe(doubleRewardHandler ??= DoubleReward);
         // The release of the run's held coins and the payout land together: paid once, never twice or not at all.
         // The payout's flying coins hold what is still in the air themselves, so the release comes first.
         using (DatabaseManager.BeginBatch())

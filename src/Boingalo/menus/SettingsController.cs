@@ -12,6 +12,13 @@ namespace Boingalo.Menus;
 /// </summary>
 public sealed class SettingsController : BaseController
 {
+    // The handlers as delegates made once: subscribing a method group makes a new delegate every time.
+    private Action? onChangeMusicHandler;
+    private Action? onChangeNotificaitonsHandler;
+    private Action? onChangeQualityHandler;
+    private Action? onChangeSoundHandler;
+    private Action? onChangeVibrationHandler;
+
     /// <summary>The view side.</summary>
     public SettingsViewController settingsViewController = new();
 
@@ -32,11 +39,11 @@ public sealed class SettingsController : BaseController
     /// <summary>Listens to the five toggles, shows the view and draws every preference.</summary>
     public void Open(GameObject root, object? viewModel)
     {
-        EventManager.OnChangeMusic.Subscribe(OnChangeMusic);
-        EventManager.OnChangeSound.Subscribe(OnChangeSound);
-        EventManager.OnChangeNotificaitons.Subscribe(OnChangeNotificaitons);
-        EventManager.OnChangeVibration.Subscribe(OnChangeVibration);
-        EventManager.OnChangeQuality.Subscribe(OnChangeQuality);
+        EventManager.OnChangeMusic.Subscribe(onChangeMusicHandler ??= OnChangeMusic);
+        EventManager.OnChangeSound.Subscribe(onChangeSoundHandler ??= OnChangeSound);
+        EventManager.OnChangeNotificaitons.Subscribe(onChangeNotificaitonsHandler ??= OnChangeNotificaitons);
+        EventManager.OnChangeVibration.Subscribe(onChangeVibrationHandler ??= OnChangeVibration);
+        EventManager.OnChangeQuality.Subscribe(onChangeQualityHandler ??= OnChangeQuality);
         settingsViewController.Open(root);
         var run = GamePlayController.Instance!;
         var view = settingsViewController;
@@ -53,11 +60,11 @@ public sealed class SettingsController : BaseController
     /// <summary>Stops listening and closes the view.</summary>
     public void Close()
     {
-        EventManager.OnChangeMusic.Unsubscribe(OnChangeMusic);
-        EventManager.OnChangeSound.Unsubscribe(OnChangeSound);
-        EventManager.OnChangeNotificaitons.Unsubscribe(OnChangeNotificaitons);
-        EventManager.OnChangeVibration.Unsubscribe(OnChangeVibration);
-        EventManager.OnChangeQuality.Unsubscribe(OnChangeQuality);
+        EventManager.OnChangeMusic.Unsubscribe(onChangeMusicHandler ??= OnChangeMusic);
+        EventManager.OnChangeSound.Unsubscribe(onChangeSoundHandler ??= OnChangeSound);
+        EventManager.OnChangeNotificaitons.Unsubscribe(onChangeNotificaitonsHandler ??= OnChangeNotificaitons);
+        EventManager.OnChangeVibration.Unsubscribe(onChangeVibrationHandler ??= OnChangeVibration);
+        EventManager.OnChangeQuality.Unsubscribe(onChangeQualityHandler ??= OnChangeQuality);
         // However the view closes (its close button, the back key), the side buttons go back to rest with it.
         var run = GamePlayController.Instance!;
         if (run.gamePlayViewController.IsSettingsLayout) run.CloseSettings();

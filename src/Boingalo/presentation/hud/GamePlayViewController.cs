@@ -146,7 +146,11 @@ public sealed partial class GamePlayViewController : BaseController
     }
 
     /// <summary>Cash read-out in its notation.</summary>
-    public void UpdateCash() => refs.cash.Content = Utility.ConvertToCurrencyNotation(PlayerData.Cash);
+    public void UpdateCash()
+    {
+        Span<char> text = stackalloc char[Utility.CurrencyNotationLength];
+        refs.cash.SetText(text[..Utility.ConvertToCurrencyNotation(PlayerData.Cash, text)]);
+    }
 
     /// <summary>The coin icon, where reward coins fly to.</summary>
     public GameObject GetCashTransform() => refs.coinImg.GameObject;
