@@ -84,6 +84,7 @@ internal sealed class DesktopHost
         var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log);
         int exitCode = loop.Run();
         script.Report(log);
+        if (exitCode == 0) exitCode = script.ExitCode;
 
         if (!_options.IsScripted)
         {

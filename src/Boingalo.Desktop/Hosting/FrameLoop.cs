@@ -167,6 +167,7 @@ internal sealed class FrameLoop
             if (_script.Frame > 1) _longestLoadingFrame = Math.Max(_longestLoadingFrame, System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalMilliseconds);
             _lastFrameAt = now;
             _startupSettled = GameEntry.StartupSettled(_engine);
+            if (_startupSettled) _script.MainMenuShown();
             if (_startupSettled)
                 _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start; longest loading-screen frame {_longestLoadingFrame:0} ms");
         }

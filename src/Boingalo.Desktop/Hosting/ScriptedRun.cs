@@ -16,12 +16,14 @@ internal sealed class ScriptedRun
     private readonly string? _screenshotPath;
     private readonly FrameAllocationMeter _allocations = new();
     private readonly FrameTimeLog? _times;
+    private readonly string? _frameLogPath;
 
     /// <summary>Reads the scripted options of a launch.</summary>
     public ScriptedRun(LaunchOptions options)
     {
         _frameLimit = options.Frames;
         _screenshotPath = options.ScreenshotPath;
+        _frameLogPath = options.FrameLogPath;
         if (_frameLimit is { } frames) _times = new FrameTimeLog(frames);
     }
 
@@ -51,6 +53,9 @@ internal sealed class ScriptedRun
         _allocations.BeginFrame();
     }
 
+    /// <summary>The main menu has been drawn: frame times are judged from here on.</summary>
+    public void MainMenuShown() => _times?.MainMenuShown();
+
     /// <summary>Marks the end of a frame (after it was presented and checked).</summary>
     public void FrameEnded()
     {
@@ -69,6 +74,11 @@ internal sealed class ScriptedRun
         {
             Console.WriteLine(line);
             log.Info(line);
+        }
+        if (_frameLogPath is not null && _times.Write(_frameLogPath) is { } error)
+        {
+            Console.Error.WriteLine($"Boingalo: the frame log {_frameLogPath} could not be written: {error}");
+            ExitCode = 1;
         }
     }
 
