@@ -36,6 +36,12 @@ public sealed class RecordingLog : ILog
         _echo?.Info(line);
     }
 
+    public void Info(ReadOnlySpan<char> line)
+    {
+        if (Quiet && _echo is null) return;
+        Info(line.ToString());
+    }
+
     public void Warn(string line) { Add("WARN " + line); _echo?.Warn(line); }
     public void Error(string line) { Add("ERROR " + line); _echo?.Error(line); }
 

@@ -21,9 +21,19 @@ public sealed class MemoryStore : IKeyValueStore, IBatchOwner
         public string ReadText() => Text ??= new string(Chars, 0, Length);
     }
 
-    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    // Sized for a whole save, with entries made ahead for keys written for the first time (the first flash of a
+    // badge): a headless game's frames allocate no more than the file store's.
+    private const int Room = 256, SpareEntries = 64;
+    private readonly Dictionary<string, Entry> _values = new(Room, StringComparer.Ordinal);
     // Entries of deleted keys, kept for the key's next write (a reward held and released again and again).
-    private readonly Dictionary<string, Entry> _deleted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> _deleted = new(Room, StringComparer.Ordinal);
+    private readonly Stack<Entry> _spare = new(SpareEntries);
+
+    /// <summary>An empty store.</summary>
+    public MemoryStore()
+    {
+        for (int i = 0; i < SpareEntries; i++) _spare.Push(new Entry { Chars = new char[32] });
+    }
     private readonly OpenBatches _batches = new();
 
     /// <summary>Number of outermost batches completed.</summary>
@@ -82,7 +92,7 @@ public sealed class MemoryStore : IKeyValueStore, IBatchOwner
     {
         if (!_values.TryGetValue(key, out var e))
         {
-            if (!_deleted.Remove(key, out e)) e = new Entry();
+            if (!_deleted.Remove(key, out e)) e = _spare.Count > 0 ? _spare.Pop() : new Entry();
             _values[key] = e;
         }
         e.Kind = kind;

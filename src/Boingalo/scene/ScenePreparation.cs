@@ -5,7 +5,7 @@ namespace Boingalo.Scene;
 
 /// <summary>
 /// The last step of the scene build: what the scene's objects would otherwise make on first use (the room of every
-/// particle emitter, every animator state's resolved tracks) is made now, behind the loading screen, so the first
+/// particle emitter, every animator state's and clip's resolved tracks) is made now, behind the loading screen, so the first
 /// burst or animation of a run allocates nothing. The tween pools are filled for the most tweens a run has going
 /// at once (the universe's fades alone are over a hundred), with room to spare.
 /// </summary>
@@ -25,5 +25,9 @@ internal static class ScenePreparation
         var animators = new List<Animator>();
         engine.Scenes.FindComponents(animators, includeInactive: true);
         foreach (var animator in animators) animator.BindAllStates();
+
+        var clips = new List<ClipAnimation>();
+        engine.Scenes.FindComponents(clips, includeInactive: true);
+        foreach (var clip in clips) clip.BindAllClips();
     }
 }

@@ -18,8 +18,8 @@ public sealed class ViewController
 
     private ViewRefs refs;
     private readonly Dictionary<Views, GameObject> viewDict = new();
-    private readonly Stack<BaseController> viewStack = new();
-    private readonly Stack<GameObject> rootStack = new();
+    private readonly Stack<BaseController> viewStack = new(8);
+    private readonly Stack<GameObject> rootStack = new(8);
     private bool isMainMenuOpen;
 
     private MainMenuController? mainMenuController;
@@ -64,8 +64,12 @@ public sealed class ViewController
     {
         foreach (var id in Enum.GetValues<Views>())
         {
-            Build(id);
-            ControllerFor(id);
+            var controller = ControllerFor(id);
+            controller.Prepare(Build(id));
+            // The runtime checks the first store of each controller type into the stack and remembers the answer in
+            // a table it grows then (tens of KB at the first rating request): the check is made now.
+            viewStack.Push(controller);
+            viewStack.Pop();
         }
     }
 

@@ -47,6 +47,8 @@ internal sealed class BootedGame
     private sealed class DiscardingSink : IAnalyticsSink
     {
         public void Write(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters) { }
+        public void Write(ReadOnlySpan<char> name) { }
+        public void Write(string name, string parameter, int value) { }
     }
     public IHaptics Haptics { get; }
     public FixedDeviceInfo Device { get; } = new();
