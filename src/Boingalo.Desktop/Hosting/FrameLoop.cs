@@ -61,12 +61,15 @@ internal sealed class FrameLoop
         engine.Scenes.SceneActivated += _ => _prepareScenes = true;
     }
 
+    /// <summary>Textures uploaded so far.</summary>
+    public int Uploads => _renderer.Textures.Uploads;
+
     /// <summary>Runs frames until the end; returns the exit status.</summary>
     public int Run()
     {
         while (true)
         {
-            _script.FrameStarting();
+            _script.FrameStarting(_renderer.Textures.Uploads);
             _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
             if (_lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stop.Requested)) break;
 

@@ -13,8 +13,10 @@ internal sealed class FrameTimeLog
 {
     private readonly double[] _ms;
     private readonly int[] _collections;
+    private readonly int[] _uploads;
     private long _last;
     private int _lastCollections;
+    private int _lastUploads;
     private int _count;
 
     /// <summary>A log for up to <paramref name="frames"/> frames.</summary>
@@ -22,23 +24,29 @@ internal sealed class FrameTimeLog
     {
         _ms = new double[Math.Max(frames, 1)];
         _collections = new int[_ms.Length];
+        _uploads = new int[_ms.Length];
     }
 
     /// <summary>The frame (0-based index into the log) whose start saw the main menu first drawn; -1 before.</summary>
     public int MainMenuFrame { get; private set; } = -1;
 
-    /// <summary>Marks the start of a frame; the time since the last mark is the frame before.</summary>
-    public void Mark()
+    /// <summary>
+    /// Marks the start of a frame; the time since the last mark is the frame before, which saw the collections and
+    /// texture uploads since then (<paramref name="uploads"/>: the textures uploaded so far).
+    /// </summary>
+    public void Mark(int uploads)
     {
         long now = Stopwatch.GetTimestamp();
         int collections = GC.CollectionCount(0);
         if (_last != 0 && _count < _ms.Length)
         {
             _collections[_count] = collections - _lastCollections;
+            _uploads[_count] = uploads - _lastUploads;
             _ms[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         }
         _last = now;
         _lastCollections = collections;
+        _lastUploads = uploads;
     }
 
     /// <summary>The main menu has just been drawn for the first time: the frames after it are the ones judged.</summary>
@@ -68,15 +76,18 @@ internal sealed class FrameTimeLog
             + $"max {sorted[^1]:0.00} ms (frame {worstAt + 1}), {hitches} of {n} frames over twice the median";
     }
 
-    /// <summary>Writes every frame as "frame,ms,gc" (gc: the collections during the frame); the error, or null.</summary>
+    /// <summary>
+    /// Writes every frame as "frame,ms,gc,uploads" (the collections and texture uploads during the frame); the
+    /// error, or null.
+    /// </summary>
     public string? Write(string path)
     {
         try
         {
             using var writer = new StreamWriter(path);
-            writer.WriteLine("frame,ms,gc");
+            writer.WriteLine("frame,ms,gc,uploads");
             for (int i = 0; i < _count; i++)
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]}"));
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]}"));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -45,11 +45,11 @@ internal sealed class ScriptedRun
     /// <summary>The exit status: 0 unless the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Marks the start of a frame (before its input is read).</summary>
-    public void FrameStarting()
+    /// <summary>Marks the start of a frame (before its input is read), with the textures uploaded so far.</summary>
+    public void FrameStarting(int uploads)
     {
         if (!FixedTimeStep) return;
-        _times!.Mark();
+        _times!.Mark(uploads);
         _allocations.BeginFrame();
     }
 
@@ -66,10 +66,10 @@ internal sealed class ScriptedRun
     /// Prints and logs the bytes allocated per frame and the frame times after the warm-up. Only a run of a fixed number of frames is
     /// alike from one start to the next, so only it reports.
     /// </summary>
-    public void Report(Platform.Services.ILog log)
+    public void Report(Platform.Services.ILog log, int uploads)
     {
         if (!FixedTimeStep) return;
-        _times!.Mark();
+        _times!.Mark(uploads);
         foreach (string line in new[] { _allocations.Summary(), _times.Summary(FrameAllocationMeter.WarmupFrames) })
         {
             Console.WriteLine(line);

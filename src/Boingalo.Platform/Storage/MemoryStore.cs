@@ -23,7 +23,7 @@ public sealed class MemoryStore : IKeyValueStore, IBatchOwner
 
     // Sized for a whole save, with entries made ahead for keys written for the first time (the first flash of a
     // badge): a headless game's frames allocate no more than the file store's.
-    private const int Room = 256, SpareEntries = 64;
+    private const int Room = 256, SpareEntries = 160;
     private readonly Dictionary<string, Entry> _values = new(Room, StringComparer.Ordinal);
     // Entries of deleted keys, kept for the key's next write (a reward held and released again and again).
     private readonly Dictionary<string, Entry> _deleted = new(Room, StringComparer.Ordinal);

@@ -15,7 +15,8 @@ public sealed partial class SqliteStore : IBatchOwner
         public int Length;
     }
 
-    private PendingChange[] _pending = new PendingChange[16];
+    // Slots for more changes than the game makes in one batch, each with room for a long text, made with the store.
+    private PendingChange[] _pending = NewSlots(32);
     private int _pendingCount;
 
     /// <summary>
@@ -69,6 +70,13 @@ public sealed partial class SqliteStore : IBatchOwner
         }
         _pendingCount = 0;
         WriteLanded();
+    }
+
+    private static PendingChange[] NewSlots(int count)
+    {
+        var slots = new PendingChange[count];
+        for (int i = 0; i < count; i++) slots[i] = new PendingChange { Bytes = new byte[64] };
+        return slots;
     }
 
     private void AddPending(string key, long type, long number, ReadOnlySpan<byte> text)

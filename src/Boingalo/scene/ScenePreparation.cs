@@ -1,5 +1,6 @@
 using Boingalo.Platform;
 using Boingalo.Platform.Animation;
+using Boingalo.Platform.UI;
 
 namespace Boingalo.Scene;
 
@@ -29,5 +30,11 @@ internal static class ScenePreparation
         var clips = new List<ClipAnimation>();
         engine.Scenes.FindComponents(clips, includeInactive: true);
         foreach (var clip in clips) clip.BindAllClips();
+
+        // The keyboard focus looks for buttons and sliders among every component of the scene. The runtime keeps
+        // the answers to such type checks in a table it enlarges when it fills up (tens of KB at once): asked here
+        // of every component, the table is enlarged behind the loading screen rather than when a view opens.
+        engine.Scenes.FindComponents(new List<Button>(), includeInactive: true);
+        engine.Scenes.FindComponents(new List<Slider>(), includeInactive: true);
     }
 }

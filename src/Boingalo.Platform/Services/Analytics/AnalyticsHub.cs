@@ -57,6 +57,12 @@ public sealed class AnalyticsHub
         if (Enabled) Sink(service).Write(name, parameter, value);
     }
 
+    /// <summary>Makes the service's sink now (its file is opened with its first event), so that event allocates nothing.</summary>
+    public void Prepare(string service)
+    {
+        if (Enabled) Sink(service).Prepare();
+    }
+
     private IAnalyticsSink Sink(string service)
     {
         lock (_gate)

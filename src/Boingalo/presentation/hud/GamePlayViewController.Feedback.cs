@@ -139,14 +139,13 @@ public sealed partial class GamePlayViewController
     public void ShowLevelNumberAnimation(int currentLevel)
     {
         var owner = GamePlayController.Instance!.GameObject;
-        levelNumber ??= new LevelNumberRoutine(this);
         // One routine object: a showing still under way is stopped before it starts again.
         owner.Engine.Routines.Stop(levelNumberRun);
         levelNumber.Begin(currentLevel);
         levelNumberRun = owner.Engine.Routines.Start(owner, levelNumber);
     }
 
-    private LevelNumberRoutine? levelNumber;
+    private readonly LevelNumberRoutine levelNumber;
     private Platform.Time.RoutineHandle levelNumberRun;
 
     /// <summary>

@@ -71,6 +71,7 @@ public sealed partial class GamePlayViewController : BaseController
         onBadgeScaled = TweenEnd;
         onBadgeFaded = BadgeFaded;
         onFlashDone = FlashDone;
+        levelNumber = new LevelNumberRoutine(this);
         onShakeDone = ShakeDone;
         onZoomOut = CameraOnFireZoomOut;
         SetBadgeState(false);
