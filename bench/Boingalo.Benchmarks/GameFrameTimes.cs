@@ -4,6 +4,7 @@ using Boingalo.Platform;
 using Boingalo.Platform.Hosting;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.Services;
+using Boingalo.Platform.Services.Analytics;
 using Boingalo.Platform.Storage;
 using Boingalo.Scene;
 
@@ -19,11 +20,20 @@ internal static class GameFrameTimes
 {
     private const int Warmup = 600;
 
+    // Keeps nothing, so what is measured is the game's own work.
     private sealed class QuietLog : ILog
     {
         public void Info(string line) { }
+        public void Info(ReadOnlySpan<char> line) { }
         public void Warn(string line) { }
         public void Error(string line) { }
+    }
+
+    private sealed class DiscardingSink : IAnalyticsSink
+    {
+        public void Write(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters) { }
+        public void Write(ReadOnlySpan<char> name) { }
+        public void Write(string name, string parameter, int value) { }
     }
 
     /// <summary>Runs the measurement and prints one line per run.</summary>
@@ -37,7 +47,10 @@ internal static class GameFrameTimes
 
     private static void Once(int frames, bool listAllocations)
     {
-        var services = new PlatformServices(new QuietLog(), new MemoryStore(), new FixedDeviceInfo(), new RecordingUrlOpener(), new SilentHaptics(), new HostedApplication());
+        var services = new PlatformServices(new QuietLog(), new MemoryStore(), new FixedDeviceInfo(), new RecordingUrlOpener(), new SilentHaptics(), new HostedApplication())
+        {
+            Analytics = new AnalyticsHub(_ => new DiscardingSink()),
+        };
         var engine = new Engine(services, 7);
         var host = new HeadlessHost(engine);
         GameBoot.Start(engine, new GameLaunchOptions { AutoPlay = true });

@@ -38,16 +38,19 @@ public sealed class GameSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void AReturningPlayersClimbAllocatesNothingInAnyFrame()
+    public void AReturningPlayersClimbToItsFirstBadgeAndTheNextLevelAllocatesNothingInAnyFrame()
     {
         // The first launch plays the tutorial to its end (its completion is logged) and saves a level in progress.
         Assert.Equal(0, RunWindowed("--frames", "1700", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir).ExitCode);
-        // The climb up to its first badge (about frame 1,160: the overlay read at the first launch does not come back),
-        // whose frame still allocates some 100 B on the desktop.
-        var r = RunWindowed("--frames", "1140", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir);
+        Assert.Equal(1, SavedLevel());
+        // The second climbs past its first badge (about frame 1,160) to the top of the level's last bounce, where the
+        // level goes up and is saved (about frame 1,760), and on until just before the level closes (about frame 2,130,
+        // where the reward screen's first offer label still allocates 72 B on the desktop).
+        var r = RunWindowed("--frames", "2090", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
         Assert.Contains("LevelStart", r.Log);
+        Assert.Equal(2, SavedLevel());
         // Counted frame by frame after the warm-up (loading screen, menu and throw): the climb's read-outs, effects and
         // backdrop change every frame.
         var line = r.StdOut.Split('\n').Single(l => l.StartsWith("allocated per frame", StringComparison.Ordinal));
@@ -101,11 +104,16 @@ public sealed class GameSmokeTests : IDisposable
         Assert.Equal(1, SavedSessions());
     }
 
-    private int SavedSessions()
+    private int SavedSessions() => Saved(GameConstants.Sessions, 0);
+
+    // A game that never finished a level has saved none: it plays the first.
+    private int SavedLevel() => Saved(GameConstants.CurrentLevel, 1);
+
+    private int Saved(string key, int missing)
     {
         var log = new RecordingLog();
         using var store = new SqliteStore(Path.Combine(_dir, "boingalo.db"), log);
         GameBoot.Adopt(new Engine(PlatformServices.ForTests(store, log)));
-        return DatabaseManager.GetInt(GameConstants.Sessions, 0);
+        return DatabaseManager.GetInt(key, missing);
     }
 }

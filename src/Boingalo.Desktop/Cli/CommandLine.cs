@@ -57,6 +57,7 @@ internal static class CommandLine
                                 renderer such as llvmpipe; high forces it on, low forces it off)
           --frames N            run N frames at a fixed step of 1/60 s, then exit
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
+          --frame-log FILE      with --frames: write every frame's time (frame,ms,gc) to the CSV FILE
           --runs N              simulate: runs to play (default 200; with --players, per player, default 2000)
           --skill NAME          simulate: perfect, good, early, mixed or human (default good)
           --players N           simulate: N players of the skill, each to the last level; runs per level over them
@@ -137,6 +138,7 @@ internal static class CommandLine
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null) return Fail("--screenshot needs --frames N");
+        if (options.FrameLogPath is not null && options.Frames is null) return Fail("--frame-log needs --frames N");
         if (options.Height is not null && !options.AutoPlay) return Fail("--height needs --autoplay");
         if (options.LostLanding is not null && !options.AutoPlay) return Fail("--lose needs --autoplay");
         if (options.Players is not null && options.FallsPath is not null) return Fail("--falls is for one player: leave out --players");
@@ -153,7 +155,7 @@ internal static class CommandLine
     private static LaunchCommand? OnlyFor(string name) => name switch
     {
         "--runs" or "--skill" or "--falls" or "--players" or "--workers" => LaunchCommand.Simulate,
-        "--autoplay" or "--demo" or "--level" or "--height" or "--lose" or "--size" or "--frames" or "--screenshot" or "--bench-frames" => LaunchCommand.Play,
+        "--autoplay" or "--demo" or "--level" or "--height" or "--lose" or "--size" or "--frames" or "--screenshot" or "--frame-log" or "--bench-frames" => LaunchCommand.Play,
         _ => null,
     };
 
@@ -165,7 +167,7 @@ internal static class CommandLine
     }
 
     private static bool IsValueFlag(string name) =>
-        name is "--data-dir" or "--seed" or "--size" or "--quality" or "--screenshot" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls" or "--players" or "--workers" or "--lose";
+        name is "--data-dir" or "--seed" or "--size" or "--quality" or "--screenshot" or "--frame-log" or "--frames" or "--bench-frames" or "--level" or "--meta-data" or "--height" or "--runs" or "--skill" or "--falls" or "--players" or "--workers" or "--lose";
 
     private static string? Apply(string name, string value, ref LaunchOptions options)
     {
@@ -176,6 +178,9 @@ internal static class CommandLine
                 return null;
             case "--screenshot":
                 options = options with { ScreenshotPath = value };
+                return null;
+            case "--frame-log":
+                options = options with { FrameLogPath = value };
                 return null;
             case "--falls":
                 options = options with { FallsPath = value };

@@ -45,6 +45,9 @@ internal sealed record LaunchOptions
     /// <summary>PNG file to write the canvas to after <see cref="Frames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>CSV file to write every frame's time to, for a run of <see cref="Frames"/> frames.</summary>
+    public string? FrameLogPath { get; init; }
+
     /// <summary>Run exactly this many frames at a fixed step of 1/60 s, then exit.</summary>
     public int? Frames { get; init; }
 

@@ -94,7 +94,8 @@ internal sealed class DesktopHost
         var script = new ScriptedRun(_options);
         var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log);
         int exitCode = loop.Run();
-        script.Report(log);
+        script.Report(log, loop.Uploads);
+        if (exitCode == 0) exitCode = script.ExitCode;
 
         if (!_options.IsScripted)
         {

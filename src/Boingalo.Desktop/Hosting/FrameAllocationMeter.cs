@@ -9,6 +9,9 @@ internal sealed class FrameAllocationMeter
     /// <summary>Frames at the start of a run that are not counted.</summary>
     public const int WarmupFrames = 420;
 
+    private const int Listed = 8;
+    private readonly long[] _listedFrames = new long[Listed];
+    private readonly long[] _listedBytes = new long[Listed];
     private long _frameStart;
     private long _frame;
 
@@ -41,7 +44,11 @@ internal sealed class FrameAllocationMeter
         if (_frame <= WarmupFrames) return;
         Counted++;
         Total += bytes;
-        if (bytes > 0) AllocatingFrames++;
+        if (bytes > 0)
+        {
+            if (AllocatingFrames < Listed) (_listedFrames[AllocatingFrames], _listedBytes[AllocatingFrames]) = (_frame, bytes);
+            AllocatingFrames++;
+        }
         if (bytes > Max)
         {
             Max = bytes;
@@ -53,5 +60,13 @@ internal sealed class FrameAllocationMeter
     public string Summary() =>
         Counted == 0
             ? $"allocated per frame: no frames counted (the first {WarmupFrames} are warm-up)"
-            : $"allocated per frame after {WarmupFrames} warm-up frames: {(double)Total / Counted:0.0} B on average over {Counted} frames, {AllocatingFrames} frames allocated, at most {Max} B (frame {MaxFrame})";
+            : $"allocated per frame after {WarmupFrames} warm-up frames: {(double)Total / Counted:0.0} B on average over {Counted} frames, {AllocatingFrames} frames allocated, at most {Max} B (frame {MaxFrame}){Listing()}";
+
+    private string Listing()
+    {
+        if (AllocatingFrames == 0) return "";
+        var parts = new string[Math.Min(Listed, AllocatingFrames)];
+        for (int i = 0; i < parts.Length; i++) parts[i] = $"{_listedBytes[i]} B in frame {_listedFrames[i]}";
+        return "; the first: " + string.Join(", ", parts);
+    }
 }

@@ -61,12 +61,15 @@ internal sealed class FrameLoop
         engine.Scenes.SceneActivated += _ => _prepareScenes = true;
     }
 
+    /// <summary>Textures uploaded so far.</summary>
+    public int Uploads => _renderer.Textures.Uploads;
+
     /// <summary>Runs frames until the end; returns the exit status.</summary>
     public int Run()
     {
         while (true)
         {
-            _script.FrameStarting();
+            _script.FrameStarting(_renderer.Textures.Uploads);
             _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
             if (_lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stop.Requested)) break;
 
@@ -167,6 +170,7 @@ internal sealed class FrameLoop
             if (_script.Frame > 1) _longestLoadingFrame = Math.Max(_longestLoadingFrame, System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalMilliseconds);
             _lastFrameAt = now;
             _startupSettled = GameEntry.StartupSettled(_engine);
+            if (_startupSettled) _script.MainMenuShown();
             if (_startupSettled)
                 _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start; longest loading-screen frame {_longestLoadingFrame:0} ms");
         }

@@ -1,44 +1,98 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Boingalo.Desktop.Hosting;
 
 /// <summary>
 /// The time of every frame of a scripted run, from the start of one frame to the start of the next, kept in a
-/// buffer sized for the run up front. Summarised at the end: median, 99th percentile, worst, and the frames after
-/// the warm-up that took more than twice the median (a hitch a player would notice).
+/// buffer sized for the run up front, with the garbage collections each frame saw. Summarised at the end: median,
+/// 99th percentile, worst, and the frames after the main menu appeared that took more than twice the median (a hitch
+/// a player would notice); the whole log can be written as CSV to see what each hitch was.
 /// </summary>
 internal sealed class FrameTimeLog
 {
     private readonly double[] _ms;
+    private readonly int[] _collections;
+    private readonly int[] _uploads;
     private long _last;
+    private int _lastCollections;
+    private int _lastUploads;
     private int _count;
 
     /// <summary>A log for up to <paramref name="frames"/> frames.</summary>
-    public FrameTimeLog(int frames) => _ms = new double[Math.Max(frames, 1)];
-
-    /// <summary>Marks the start of a frame; the time since the last mark is the frame before.</summary>
-    public void Mark()
+    public FrameTimeLog(int frames)
     {
-        long now = Stopwatch.GetTimestamp();
-        if (_last != 0 && _count < _ms.Length) _ms[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
-        _last = now;
+        _ms = new double[Math.Max(frames, 1)];
+        _collections = new int[_ms.Length];
+        _uploads = new int[_ms.Length];
     }
 
-    /// <summary>The summary line for the frames after the first <paramref name="warmup"/>.</summary>
+    /// <summary>The frame (0-based index into the log) whose start saw the main menu first drawn; -1 before.</summary>
+    public int MainMenuFrame { get; private set; } = -1;
+
+    /// <summary>
+    /// Marks the start of a frame; the time since the last mark is the frame before, which saw the collections and
+    /// texture uploads since then (<paramref name="uploads"/>: the textures uploaded so far).
+    /// </summary>
+    public void Mark(int uploads)
+    {
+        long now = Stopwatch.GetTimestamp();
+        int collections = GC.CollectionCount(0);
+        if (_last != 0 && _count < _ms.Length)
+        {
+            _collections[_count] = collections - _lastCollections;
+            _uploads[_count] = uploads - _lastUploads;
+            _ms[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        }
+        _last = now;
+        _lastCollections = collections;
+        _lastUploads = uploads;
+    }
+
+    /// <summary>The main menu has just been drawn for the first time: the frames after it are the ones judged.</summary>
+    public void MainMenuShown()
+    {
+        // The frame being ended (the next entry of the log) drew it; the ones after it are judged.
+        if (MainMenuFrame < 0) MainMenuFrame = _count + 1;
+    }
+
+    /// <summary>The summary line for the frames after the main menu appeared (after <paramref name="warmup"/> when it never did).</summary>
     public string Summary(int warmup)
     {
-        int n = _count - warmup;
+        int from = MainMenuFrame >= 0 ? MainMenuFrame : warmup;
+        int n = _count - from;
         if (n <= 0) return "frame times: too few frames";
-        var sorted = _ms.AsSpan(warmup, n).ToArray();
+        var sorted = _ms.AsSpan(from, n).ToArray();
         Array.Sort(sorted);
         double median = sorted[n / 2];
-        int hitches = 0, worstAt = warmup;
-        for (int i = warmup; i < _count; i++)
+        int hitches = 0, worstAt = from;
+        for (int i = from; i < _count; i++)
         {
             if (_ms[i] > 2 * median) hitches++;
             if (_ms[i] > _ms[worstAt]) worstAt = i;
         }
-        return $"frame times after {warmup} warm-up frames: median {median:0.00} ms, p99 {sorted[Math.Min(n - 1, (int)(n * 0.99))]:0.00} ms, "
+        string after = MainMenuFrame >= 0 ? $"the main menu (frame {from + 1})" : $"{warmup} warm-up frames";
+        return $"frame times after {after}: median {median:0.00} ms, p99 {sorted[Math.Min(n - 1, (int)(n * 0.99))]:0.00} ms, "
             + $"max {sorted[^1]:0.00} ms (frame {worstAt + 1}), {hitches} of {n} frames over twice the median";
+    }
+
+    /// <summary>
+    /// Writes every frame as "frame,ms,gc,uploads" (the collections and texture uploads during the frame); the
+    /// error, or null.
+    /// </summary>
+    public string? Write(string path)
+    {
+        try
+        {
+            using var writer = new StreamWriter(path);
+            writer.WriteLine("frame,ms,gc,uploads");
+            for (int i = 0; i < _count; i++)
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]}"));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 }

@@ -16,12 +16,14 @@ internal sealed class ScriptedRun
     private readonly string? _screenshotPath;
     private readonly FrameAllocationMeter _allocations = new();
     private readonly FrameTimeLog? _times;
+    private readonly string? _frameLogPath;
 
     /// <summary>Reads the scripted options of a launch.</summary>
     public ScriptedRun(LaunchOptions options)
     {
         _frameLimit = options.Frames;
         _screenshotPath = options.ScreenshotPath;
+        _frameLogPath = options.FrameLogPath;
         if (_frameLimit is { } frames) _times = new FrameTimeLog(frames);
     }
 
@@ -43,13 +45,16 @@ internal sealed class ScriptedRun
     /// <summary>The exit status: 0 unless the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Marks the start of a frame (before its input is read).</summary>
-    public void FrameStarting()
+    /// <summary>Marks the start of a frame (before its input is read), with the textures uploaded so far.</summary>
+    public void FrameStarting(int uploads)
     {
         if (!FixedTimeStep) return;
-        _times!.Mark();
+        _times!.Mark(uploads);
         _allocations.BeginFrame();
     }
+
+    /// <summary>The main menu has been drawn: frame times are judged from here on.</summary>
+    public void MainMenuShown() => _times?.MainMenuShown();
 
     /// <summary>Marks the end of a frame (after it was presented and checked).</summary>
     public void FrameEnded()
@@ -61,14 +66,19 @@ internal sealed class ScriptedRun
     /// Prints and logs the bytes allocated per frame and the frame times after the warm-up. Only a run of a fixed number of frames is
     /// alike from one start to the next, so only it reports.
     /// </summary>
-    public void Report(Platform.Services.ILog log)
+    public void Report(Platform.Services.ILog log, int uploads)
     {
         if (!FixedTimeStep) return;
-        _times!.Mark();
+        _times!.Mark(uploads);
         foreach (string line in new[] { _allocations.Summary(), _times.Summary(FrameAllocationMeter.WarmupFrames) })
         {
             Console.WriteLine(line);
             log.Info(line);
+        }
+        if (_frameLogPath is not null && _times.Write(_frameLogPath) is { } error)
+        {
+            Console.Error.WriteLine($"Boingalo: the frame log {_frameLogPath} could not be written: {error}");
+            ExitCode = 1;
         }
     }
 

@@ -9,7 +9,7 @@ namespace Boingalo.Desktop.Text;
 public sealed class TextLayout
 {
     private readonly List<LaidOutPiece> _pieces = new(16);
-    private readonly List<Line> _lines = new(4);
+    private readonly List<Line> _lines = new(8);
     private IReadOnlyList<TextRun> _runs = Array.Empty<TextRun>();
 
     /// <summary>The runs of the last build.</summary>

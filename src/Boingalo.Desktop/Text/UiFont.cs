@@ -106,6 +106,17 @@ public sealed unsafe class UiFont : ITextMeasurer, IDisposable
         else Raylib.DrawTextPro(_font, (sbyte*)text, position, Vector2.Zero, rotation, size, spacing, color);
     }
 
+    /// <summary>
+    /// Calls both of the library's text functions once with an empty text (which draws nothing): the runtime makes
+    /// the call's stub on the first call, and allocates doing so; a badge's turned text would otherwise be the first.
+    /// </summary>
+    public void WarmUp()
+    {
+        byte empty = 0;
+        Raylib.DrawTextEx(_font, (sbyte*)&empty, Vector2.Zero, 10f, 0f, new RColor(0, 0, 0, 0));
+        Raylib.DrawTextPro(_font, (sbyte*)&empty, Vector2.Zero, Vector2.Zero, 1f, 10f, 0f, new RColor(0, 0, 0, 0));
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {

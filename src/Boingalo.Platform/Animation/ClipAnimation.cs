@@ -81,6 +81,16 @@ public sealed class ClipAnimation : Component, IAnimationEventSink
         return clip != null && Begin(clip);
     }
 
+    /// <summary>Binds every clip to the object's tracks now, so that a clip's first playing allocates nothing.</summary>
+    public void BindAllClips()
+    {
+        foreach (var clip in _clips)
+        {
+            if (!_bindings.TryGetValue(clip, out var b)) _bindings[clip] = b = new ClipBinding(clip);
+            b.EnsureBound(GameObject);
+        }
+    }
+
     private bool Begin(AnimationClip clip)
     {
         if (!_bindings.TryGetValue(clip, out var b)) _bindings[clip] = b = new ClipBinding(clip);

@@ -58,6 +58,55 @@ public sealed class FileLog : ILog, IDisposable
     /// <inheritdoc />
     public void Info(string line) => Write("INFO", line, _out);
 
+    /// <summary>
+    /// Writes an informational line given as characters. A line without a line break, while the file takes lines,
+    /// is stamped and encoded in buffers the log keeps, so it allocates nothing; any other goes the string way.
+    /// </summary>
+    public void Info(ReadOnlySpan<char> line)
+    {
+        lock (_gate)
+        {
+            if (_fileFailing || line.IndexOfAny('\r', '\n') >= 0 || line.Length > MaxSpanLine)
+            {
+                Write("INFO", line.ToString(), _out);
+                return;
+            }
+            var now = _time.GetLocalNow();
+            Span<char> text = _line;
+            now.TryFormat(text, out int n, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            " INFO ".CopyTo(text[n..]);
+            n += 6;
+            line.CopyTo(text[n..]);
+            n += line.Length;
+            try
+            {
+                _out?.WriteLine(text[..n]);
+            }
+            catch (IOException)
+            {
+                // A closed console (the terminal went away) must not take the game down.
+            }
+            if (_file == null) return;
+            text[n++] = '\n';
+            int bytes = Utf8.GetBytes(text[..n], _bytes);
+            try
+            {
+                _file.Write(_bytes, 0, bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                ToConsole(_error, Stamp() + " ERROR The log file " + _fileName + " cannot be written (" + e.Message
+                    + "); log lines reach the console only until it can.");
+                _fileFailing = true;
+            }
+        }
+    }
+
+    // The buffers of the span lines: a stamp, a level and the line, then its UTF-8 bytes.
+    private const int MaxSpanLine = 480;
+    private readonly char[] _line = new char[512];
+    private readonly byte[] _bytes = new byte[512 * 3];
+
     /// <inheritdoc />
     public void Warn(string line) => Write("WARN", line, _error);
 

@@ -9,6 +9,9 @@ public sealed class RecordingLog : ILog
 
     public RecordingLog(ILog? echo = null) => _echo = echo;
 
+    /// <summary>Keeps only warnings and errors (allocation checks, where keeping every line would be the only cost).</summary>
+    public bool Quiet { get; init; }
+
     /// <summary>Every line so far, prefixed "INFO ", "WARN " or "ERROR ".</summary>
     public IReadOnlyList<string> Lines
     {
@@ -27,7 +30,18 @@ public sealed class RecordingLog : ILog
         lock (_gate) return _lines.FindAll(l => l.Contains(text, StringComparison.Ordinal)).Count;
     }
 
-    public void Info(string line) { Add("INFO " + line); _echo?.Info(line); }
+    public void Info(string line)
+    {
+        if (!Quiet) Add("INFO " + line);
+        _echo?.Info(line);
+    }
+
+    public void Info(ReadOnlySpan<char> line)
+    {
+        if (Quiet && _echo is null) return;
+        Info(line.ToString());
+    }
+
     public void Warn(string line) { Add("WARN " + line); _echo?.Warn(line); }
     public void Error(string line) { Add("ERROR " + line); _echo?.Error(line); }
 

@@ -17,6 +17,8 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     private long _reachabilityCheckedAt;
     private bool _reachabilityAsked;
     private bool _reachable;
+    private bool _reachabilityAsking;
+    private readonly ReachabilityQuestion _askAgain;
 
     /// <summary>Reads the machine's information; makes and saves the unique identifier on first use of the folder.</summary>
     /// <param name="dataDirectory">The data folder holding the identifier file.</param>
@@ -25,6 +27,9 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     /// <param name="version">The version; the entry assembly's when omitted.</param>
     public SystemDeviceInfo(string dataDirectory, ILog log, string? productName = null, string? version = null)
     {
+        _askAgain = new ReachabilityQuestion(this);
+        _reachabilityAsking = true;
+        ThreadPool.UnsafeQueueUserWorkItem(_askAgain, preferLocal: false);
         var entry = Assembly.GetEntryAssembly();
         ProductName = productName ?? ProductOf(entry);
         Version = version ?? VersionOf(entry);
@@ -60,12 +65,15 @@ public sealed class SystemDeviceInfo : IDeviceInfo
             lock (_gate)
             {
                 var now = Environment.TickCount64;
-                // The first question always asks (a start of long.MinValue would overflow the subtraction).
-                if (!_reachabilityAsked || now - _reachabilityCheckedAt >= ReachabilityCacheMilliseconds)
+                // The first answer is asked for when the services start; the first question waits for it.
+                while (!_reachabilityAsked) Monitor.Wait(_gate);
+                if (now - _reachabilityCheckedAt >= ReachabilityCacheMilliseconds && !_reachabilityAsking)
                 {
-                    _reachable = AskReachable();
-                    _reachabilityCheckedAt = now;
-                    _reachabilityAsked = true;
+                    // Later ones are answered from the last answer while a worker asks again: reading the
+                    // machine's interfaces takes milliseconds and tens of KB, too much for the frame that ends a
+                    // level and asks whether a banner can load.
+                    _reachabilityAsking = true;
+                    ThreadPool.UnsafeQueueUserWorkItem(_askAgain, preferLocal: false);
                 }
                 return _reachable;
             }
@@ -82,6 +90,35 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     public int ScreenHeight { get; set; } = 800;
 
     private static bool AskReachable() => NetworkReachability.Ask();
+
+    private sealed class ReachabilityQuestion(SystemDeviceInfo owner) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            bool reachable = false;
+            try
+            {
+                reachable = AskReachable();
+            }
+            finally
+            {
+                // Answered, whatever happened: the first question waits for this.
+                Answer(reachable);
+            }
+        }
+
+        private void Answer(bool reachable)
+        {
+            lock (owner._gate)
+            {
+                owner._reachable = reachable;
+                owner._reachabilityCheckedAt = Environment.TickCount64;
+                owner._reachabilityAsking = false;
+                owner._reachabilityAsked = true;
+                Monitor.PulseAll(owner._gate);
+            }
+        }
+    }
 
     private static string ProductOf(Assembly? entry) =>
         entry?.GetCustomAttribute<AssemblyProductAttribute>()?.Product is { Length: > 0 } product ? product

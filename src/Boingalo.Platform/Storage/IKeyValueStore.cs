@@ -19,6 +19,10 @@ public interface IKeyValueStore
     float GetFloat(string key, float defaultValue = 0f);
 
     void SetString(string key, string value);
+
+    /// <summary>Stores the characters as a text; a store that can keeps them without making a string.</summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
 
@@ -29,7 +33,7 @@ public interface IKeyValueStore
     void DeleteAll();
 
     /// <summary>Groups the changes made until the returned scope is disposed into one durable write.</summary>
-    IDisposable BeginBatch();
+    StoreBatch BeginBatch();
 
     /// <summary>
     /// Why changes are not reaching the disk, in words for the player that name the folder ("the data folder X

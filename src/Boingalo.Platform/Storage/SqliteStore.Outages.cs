@@ -10,40 +10,32 @@ public sealed partial class SqliteStore
 {
     // By key as the game gives it: the type and stored value, or (null, null) for a deletion.
     private readonly Dictionary<string, (object? Type, object? Value)> _unsaved = new(StringComparer.Ordinal);
-    private readonly List<(string Key, object? Type, object? Value)> _batchChanges = new();
 
     /// <summary>Writes every held-back change in one transaction; they stay held if the disk still refuses.</summary>
     private void SaveUnsaved()
     {
-        try
+        if (_statements.Run(_statements.Begin) is { } refused)
         {
-            _begin.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            WriteFailed("write", e);
+            WriteFailed("write", refused);
             return;
         }
         _inTransaction = true;
         var all = true;
-        foreach (var (key, change) in _unsaved) all &= Apply(Utf16Blob.Encode(key), change.Type, change.Value);
+        foreach (var (key, change) in _unsaved) all &= ApplyHeld(key, change);
         _inTransaction = false;
-        try
+        if (!all)
         {
-            if (!all)
-            {
-                Rollback();
-                return;
-            }
-            _commit.ExecuteNonQuery();
-            _unsaved.Clear();
-            WriteLanded();
-        }
-        catch (SqliteException e)
-        {
-            WriteFailed("write", e);
             Rollback();
+            return;
         }
+        if (_statements.Run(_statements.Commit) is { } error)
+        {
+            WriteFailed("write", error);
+            Rollback();
+            return;
+        }
+        _unsaved.Clear();
+        WriteLanded();
     }
 
     /// <summary>A batch begins: the held-back changes join it, so they land (or are held again) with it.</summary>
@@ -52,31 +44,34 @@ public sealed partial class SqliteStore
         foreach (var key in _unsaved.Keys.ToArray())
         {
             var change = _unsaved[key];
-            _batchChanges.Add((key, change.Type, change.Value));
+            var (type, number, text) = FromHeld(change);
+            AddPending(key, type, number, text);
             // One still refused stays held, and is tried again with the next write.
-            if (Apply(Utf16Blob.Encode(key), change.Type, change.Value)) _unsaved.Remove(key);
+            if (Apply(KeyBytes(key), type, number, text)) _unsaved.Remove(key);
         }
     }
 
-    /// <summary>The batch's commit failed: all its changes are held for the next write.</summary>
-    private void HoldBatchChanges()
+    private bool ApplyHeld(string key, (object? Type, object? Value) change)
     {
-        foreach (var (key, type, value) in _batchChanges) _unsaved[key] = (type, value);
-        _batchChanges.Clear();
+        var (type, number, text) = FromHeld(change);
+        return Apply(KeyBytes(key), type, number, text);
     }
 
-    private void Rollback()
+    /// <summary>A change in the form it is held in while the disk refuses it (only then is it allocated).</summary>
+    private static (object? Type, object? Value) Held(long type, long number, ReadOnlySpan<byte> text) => type switch
     {
-        try { _rollback.ExecuteNonQuery(); }
-        catch (SqliteException) { }
-    }
+        DeleteType => (null, null),
+        TextType => (StringType, text.ToArray()),
+        NumberType => (IntType, number),
+        _ => (FloatType, number),
+    };
 
-    private static T FromHeld<T>(object value) => value switch
+    private static (long Type, long Number, byte[]? Text) FromHeld((object? Type, object? Value) change) => change.Type switch
     {
-        byte[] text => (T)(object)Utf16Blob.Decode(text),
-        long number when typeof(T) == typeof(float) => (T)(object)BitConverter.Int32BitsToSingle((int)number),
-        long number => (T)(object)(int)number,
-        _ => throw new InvalidOperationException("a held change of an unknown form"),
+        null => (DeleteType, 0, null),
+        _ when change.Type == StringType => (TextType, 0, (byte[])change.Value!),
+        _ when change.Type == IntType => (NumberType, (long)change.Value!, null),
+        _ => (BitsType, (long)change.Value!, null),
     };
 
     // The game goes on when the disk refuses a write (full, read-only, gone): one line says so when the outage

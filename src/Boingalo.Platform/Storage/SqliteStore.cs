@@ -1,6 +1,6 @@
-using System.Buffers;
 using Boingalo.Platform.Services;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Boingalo.Platform.Storage;
 
@@ -22,20 +22,10 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     private readonly object _gate = new();
     private readonly ILog _log;
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
+    private readonly Statements _statements;
     private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _begin;
-    private readonly SqliteCommand _commit;
-    private readonly SqliteCommand _rollback;
-    private readonly SqliteParameter _selectKey;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertType;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteParameter _deleteKey;
     private readonly string? _openProblem;
-    private int _batchDepth;
+    private readonly OpenBatches _batches = new();
     private bool _inTransaction;
     private string? _writeProblem;
     private bool _readFailureReported;
@@ -70,23 +60,9 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         _openProblem = opened.SaveProblem;
 
         var table = StoreSchema.Table;
-        _select = Prepare($"SELECT type, value FROM {table} WHERE key = $key;");
-        _selectKey = _select.Parameters.Add("$key", SqliteType.Blob);
-        _delete = Prepare($"DELETE FROM {table} WHERE key = $key;");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Blob);
-        _upsert = Prepare(
-            $"INSERT INTO {table} (key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value;");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Blob);
-        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
-        // No declared type: a blob for strings and an integer for ints and float bits, each as given.
-        _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        _deleteAll = Prepare($"DELETE FROM {table};");
-        // IMMEDIATE takes the write lock at the start, so a batch never has to upgrade a read lock while another
-        // process writes (that upgrade fails at once instead of waiting).
-        _begin = Prepare("BEGIN IMMEDIATE;");
-        _commit = Prepare("COMMIT;");
-        _rollback = Prepare("ROLLBACK;");
+        _statements = new Statements(_connection.Handle!, table);
+        _deleteAll = _connection.CreateCommand();
+        _deleteAll.CommandText = $"DELETE FROM {table};";
     }
 
     /// <summary>The full path of the store file.</summary>
@@ -113,47 +89,67 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         lock (_gate)
         {
             if (_unsaved.TryGetValue(key, out var held)) return held.Type is not null;
-            try
-            {
-                using var reader = Lookup(key);
-                return reader.Read();
-            }
-            catch (SqliteException e)
-            {
-                ReadFailed(e);
-                return false;
-            }
+            return Done(Lookup(key, out _));
         }
     }
 
     /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "") =>
-        Read(key, StringType, defaultValue, static reader => reader.IsDBNull(1) ? string.Empty : ReadText(reader, 1));
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate)
+        {
+            if (_unsaved.TryGetValue(key, out var held))
+                return held.Type == StringType ? Utf16Blob.Decode((byte[])held.Value!) : defaultValue;
+            if (!Lookup(key, out long type) || type != TextType) return Done(defaultValue);
+            var select = _statements.Select;
+            var text = raw.sqlite3_column_type(select, 1) == raw.SQLITE_NULL ? string.Empty : Utf16Blob.Decode(raw.sqlite3_column_blob(select, 1));
+            return Done(text);
+        }
+    }
 
     /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0) =>
-        Read(key, IntType, defaultValue, static reader => (int)reader.GetInt64(1));
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate)
+        {
+            if (_unsaved.TryGetValue(key, out var held))
+                return held.Type == IntType ? (int)(long)held.Value! : defaultValue;
+            if (!Lookup(key, out long type) || type != NumberType) return Done(defaultValue);
+            return Done((int)raw.sqlite3_column_int64(_statements.Select, 1));
+        }
+    }
 
     /// <inheritdoc />
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Read(key, FloatType, defaultValue, static reader => BitConverter.Int32BitsToSingle((int)reader.GetInt64(1)));
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate)
+        {
+            if (_unsaved.TryGetValue(key, out var held))
+                return held.Type == FloatType ? BitConverter.Int32BitsToSingle((int)(long)held.Value!) : defaultValue;
+            if (!Lookup(key, out long type) || type != BitsType) return Done(defaultValue);
+            return Done(BitConverter.Int32BitsToSingle((int)raw.sqlite3_column_int64(_statements.Select, 1)));
+        }
+    }
 
     /// <summary>Stores the text under the key, replacing any entry; durable when it returns.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, StringType, Utf16Blob.Encode(value));
+        Change(key, TextType, 0, TextBytes(value));
     }
 
+    /// <summary>Stores the characters as a text under the key (no string is made); durable when it returns.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value) => Change(key, TextType, 0, TextBytes(value));
+
     /// <summary>Stores the int under the key, replacing any entry; durable when it returns.</summary>
-    public void SetInt(string key, int value) => Write(key, IntType, (long)value);
+    public void SetInt(string key, int value) => Change(key, NumberType, value, default);
 
     /// <summary>Stores the float under the key, replacing any entry; durable when it returns.</summary>
     // Kept as its bit pattern: SQLite turns a NaN REAL into NULL, and the bits read back exactly.
-    public void SetFloat(string key, float value) => Write(key, FloatType, (long)BitConverter.SingleToInt32Bits(value));
+    public void SetFloat(string key, float value) => Change(key, BitsType, BitConverter.SingleToInt32Bits(value), default);
 
     /// <inheritdoc />
-    public void DeleteKey(string key) => Change(key, null, null);
+    public void DeleteKey(string key) => Change(key, DeleteType, 0, default);
 
     /// <inheritdoc />
     public void DeleteAll()
@@ -162,8 +158,16 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         {
             ThrowIfDisposed();
             _unsaved.Clear();
-            _batchChanges.Clear();
-            Execute(_deleteAll, "delete");
+            _pendingCount = 0;
+            try
+            {
+                _deleteAll.ExecuteNonQuery();
+                if (!_inTransaction) WriteLanded();
+            }
+            catch (SqliteException e)
+            {
+                WriteFailed("delete", e);
+            }
         }
     }
 
@@ -176,12 +180,12 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
             if (_inTransaction) Commit();
             // The last chance for changes that a full disk held back.
             if (_unsaved.Count > 0) SaveUnsaved();
-            _batchDepth = 0;
+            _batches.Clear();
             _disposed = true;
             try
             {
-                foreach (var command in new[] { _select, _upsert, _delete, _deleteAll, _begin, _commit, _rollback })
-                    command.Dispose();
+                _statements.Dispose();
+                _deleteAll.Dispose();
                 _connection.Dispose();
             }
             catch (SqliteException e)
@@ -193,113 +197,87 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Write(string key, object type, object value) => Change(key, type, value);
-
-    /// <summary>Sets (a type and value) or deletes (null, null) one entry, keeping it for later if the disk refuses it.</summary>
-    private void Change(string key, object? type, object? value)
+    /// <summary>
+    /// Sets (a type with its number or text) or deletes (<see cref="DeleteType"/>) one entry, keeping it for later if
+    /// the disk refuses it.
+    /// </summary>
+    private void Change(string key, long type, long number, ReadOnlySpan<byte> text)
     {
         lock (_gate)
         {
-            var blob = Key(key);
+            ThrowIfDisposed();
+            ArgumentNullException.ThrowIfNull(key);
             if (_inTransaction)
             {
-                _batchChanges.Add((key, type, value));
+                AddPending(key, type, number, text);
             }
             else if (_unsaved.Count > 0)
             {
                 // Still in an outage: this change goes with the held-back ones, all landing together or none.
-                _unsaved[key] = (type, value);
+                _unsaved[key] = Held(type, number, text);
                 SaveUnsaved();
                 return;
             }
             // A change refused inside a batch is held at once too: the batch's commit may still succeed.
-            if (!Apply(blob, type, value)) _unsaved[key] = (type, value);
+            if (!Apply(KeyBytes(key), type, number, text)) _unsaved[key] = Held(type, number, text);
             else if (_inTransaction) _unsaved.Remove(key);
         }
     }
 
-    private bool Apply(byte[] key, object? type, object? value)
+    private bool Apply(ReadOnlySpan<byte> key, long type, long number, ReadOnlySpan<byte> text)
     {
-        if (type is null)
+        var statement = type == DeleteType ? _statements.Delete : _statements.Upsert;
+        Statements.BindBlob(statement, 1, key);
+        if (type != DeleteType)
         {
-            _deleteKey.Value = key;
-            return Execute(_delete, "delete");
+            raw.sqlite3_bind_int64(statement, 2, type);
+            // The value column has no declared type: a blob for texts, an integer for ints and float bits.
+            if (type == TextType) Statements.BindBlob(statement, 3, text);
+            else raw.sqlite3_bind_int64(statement, 3, number);
         }
-        _upsertKey.Value = key;
-        _upsertType.Value = type;
-        _upsertValue.Value = value;
-        return Execute(_upsert, "write");
+        return Run(statement, type == DeleteType ? "delete" : "write");
     }
 
-    private bool Execute(SqliteCommand command, string operation)
+    private bool Run(sqlite3_stmt statement, string operation)
     {
-        try
+        if (_statements.Run(statement) is { } error)
         {
-            command.ExecuteNonQuery();
-            // Inside a batch nothing has reached the file yet: only its commit tells.
-            if (!_inTransaction) WriteLanded();
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            WriteFailed(operation, e);
+            WriteFailed(operation, error);
             return false;
         }
+        // Inside a batch nothing has reached the file yet: only its commit tells.
+        if (!_inTransaction) WriteLanded();
+        return true;
     }
 
-    private T Read<T>(string key, object type, T defaultValue, Func<SqliteDataReader, T> read)
-    {
-        lock (_gate)
-        {
-            if (_unsaved.TryGetValue(key, out var held))
-                return held.Type is long heldType && heldType == (long)type ? FromHeld<T>(held.Value!) : defaultValue;
-            try
-            {
-                using var reader = Lookup(key);
-                return reader.Read() && reader.GetInt64(0) == (long)type ? read(reader) : defaultValue;
-            }
-            catch (SqliteException e)
-            {
-                ReadFailed(e);
-                return defaultValue;
-            }
-        }
-    }
-
-    private SqliteDataReader Lookup(string key)
-    {
-        _selectKey.Value = Key(key);
-        return _select.ExecuteReader();
-    }
-
-    private byte[] Key(string key)
+    /// <summary>
+    /// Steps the select to the key's row: true with its type when there is one (read its value from
+    /// <see cref="Statements.Select"/>, then call <see cref="Done{T}"/>); false when there is none or the read failed.
+    /// </summary>
+    private bool Lookup(string key, out long type)
     {
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(key);
-        return Utf16Blob.Encode(key);
+        var select = _statements.Select;
+        Statements.BindBlob(select, 1, KeyBytes(key));
+        int rc = raw.sqlite3_step(select);
+        type = rc == raw.SQLITE_ROW ? raw.sqlite3_column_int64(select, 0) : -1;
+        if (rc is raw.SQLITE_ROW or raw.SQLITE_DONE)
+        {
+            if (rc == raw.SQLITE_DONE) raw.sqlite3_reset(select);
+            return rc == raw.SQLITE_ROW;
+        }
+        var error = _statements.Error(rc);
+        raw.sqlite3_reset(select);
+        ReadFailed(error);
+        return false;
     }
 
-    private static string ReadText(SqliteDataReader reader, int ordinal)
+    /// <summary>Ends a read: the select lets go of its row.</summary>
+    private T Done<T>(T value)
     {
-        var length = (int)reader.GetBytes(ordinal, 0, null, 0, 0);
-        if (length == 0) return string.Empty;
-        var buffer = ArrayPool<byte>.Shared.Rent(length);
-        try
-        {
-            var read = (int)reader.GetBytes(ordinal, 0, buffer, 0, length);
-            return Utf16Blob.Decode(buffer.AsSpan(0, read));
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
-    }
-
-    private SqliteCommand Prepare(string sql)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
+        raw.sqlite3_reset(_statements.Select);
+        return value;
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);

@@ -46,6 +46,22 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more routines than run now (each with room for a nested iterator),
+    /// so that starting that many at once later, as a burst of flying coins does, allocates nothing.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (_pool.Count < count)
+        {
+            var r = new Routine();
+            r.Stack.EnsureCapacity(4);
+            _pool.Push(r);
+        }
+        _running.EnsureCapacity(_running.Count + count);
+        _pool.EnsureCapacity(_running.Count + count);
+    }
+
     /// <summary>Starts a routine owned by an object (null: owned by the engine); its first step runs now.</summary>
     public RoutineHandle Start(GameObject? owner, IEnumerator routine)
     {

@@ -121,8 +121,9 @@ public static class RichText
 
     private sealed class Parser
     {
-        private readonly List<float> _sizes = new();
-        private readonly List<Color?> _colors = new();
+        // Room for nested tags: a text's first size or colour tag then allocates nothing.
+        private readonly List<float> _sizes = new(8);
+        private readonly List<Color?> _colors = new(8);
         private RichTextLayout _layout = null!;
         private float _baseSize;
         private int _bold, _italic, _runStart;

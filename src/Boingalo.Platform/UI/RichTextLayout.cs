@@ -8,9 +8,11 @@ namespace Boingalo.Platform.UI;
 public sealed class RichTextLayout
 {
     private readonly LineList _lineList;
-    private char[] _chars = new char[16];
-    private RichTextRun[] _runs = new RichTextRun[2];
-    private RichTextLine[] _lines = new RichTextLine[1];
+    // Sized for the game's longer texts (a few lines, some tags), so a text first shown in a run, a reward screen's
+    // offer say, does not grow them in the frame it appears.
+    private char[] _chars = new char[64];
+    private RichTextRun[] _runs = new RichTextRun[8];
+    private RichTextLine[] _lines = new RichTextLine[4];
     private int _charCount, _runCount, _lineCount;
 
     internal RichTextLayout() => _lineList = new LineList(this);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Boingalo.Platform;
 using Boingalo.Platform.Services;
@@ -17,6 +18,12 @@ public static class DatabaseManager
 {
     private static readonly CultureInfo Numbers = CultureInfo.InvariantCulture;
 
+    // Scrambled once per key: the game writes the same few dozen keys again and again.
+    private static readonly ConcurrentDictionary<string, string> ScrambledKeys = new(StringComparer.Ordinal);
+
+    // Texts up to this length are scrambled on the stack; numbers always are.
+    private const int StackText = 256;
+
     /// <summary>The store written to: the running engine's.</summary>
     /// <exception cref="InvalidOperationException">No engine is running.</exception>
     public static IKeyValueStore Store => RunningEngine.Services.Store;
@@ -29,19 +36,41 @@ public static class DatabaseManager
     private static int Key => GameConstants.kEncyptionStringKey;
 
     /// <summary>Groups the writes made until the scope is disposed into one durable store write.</summary>
-    public static IDisposable BeginBatch() => Store.BeginBatch();
+    public static StoreBatch BeginBatch() => Store.BeginBatch();
+
+    // Numbers are written as their invariant text (the shortest that reads back as the same value), formatted on
+    // the stack: saving the cash or a level makes no string.
 
     /// <summary>Stores an int.</summary>
-    public static void SetInt(string key, int value) => SetScrambled(key, value.ToString(Numbers));
+    public static void SetInt(string key, int value)
+    {
+        Span<char> text = stackalloc char[16];
+        value.TryFormat(text, out int length, default, Numbers);
+        SetScrambled(key, text[..length]);
+    }
 
     /// <summary>Stores a float; it reads back as the same value.</summary>
-    public static void SetFloat(string key, float value) => SetScrambled(key, value.ToString(Numbers));
+    public static void SetFloat(string key, float value)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int length, default, Numbers);
+        SetScrambled(key, text[..length]);
+    }
 
     /// <summary>Stores a double; it reads back as the same value.</summary>
-    public static void SetDouble(string key, double value) => SetScrambled(key, value.ToString(Numbers));
+    public static void SetDouble(string key, double value)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int length, default, Numbers);
+        SetScrambled(key, text[..length]);
+    }
 
     /// <summary>Stores a text.</summary>
-    public static void SetString(string key, string value) => SetScrambled(key, value);
+    public static void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        SetScrambled(key, value.AsSpan());
+    }
 
     /// <summary>Stores a bool as the int 1 or 0.</summary>
     public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
@@ -49,8 +78,12 @@ public static class DatabaseManager
     /// <summary>Stores a local time in its 64-bit form.</summary>
     public static void SetTime(string key, DateTime value) => SetTime(key, value, TimeZoneInfo.Local);
 
-    internal static void SetTime(string key, DateTime value, TimeZoneInfo zone) =>
-        Store.SetString(ScrambledKey(key), LocalTimeForm.Encode(value, zone).ToString(Numbers));
+    internal static void SetTime(string key, DateTime value, TimeZoneInfo zone)
+    {
+        Span<char> text = stackalloc char[24];
+        LocalTimeForm.Encode(value, zone).TryFormat(text, out int length, default, Numbers);
+        Store.SetString(ScrambledKey(key), (ReadOnlySpan<char>)text[..length]);
+    }
 
     /// <summary>The stored int, or the default when there is none, it is empty or it does not parse.</summary>
     public static int GetInt(string key, int defaultValue) =>
@@ -108,10 +141,15 @@ public static class DatabaseManager
         return stored.Length == 0 || Utility.Encrypt(stored, Key) != "0";
     }
 
-    private static string ScrambledKey(string key) => Utility.Encrypt(key, Key);
+    private static string ScrambledKey(string key) =>
+        ScrambledKeys.TryGetValue(key, out var scrambled) ? scrambled : ScrambledKeys.GetOrAdd(key, static k => Utility.Encrypt(k, Key));
 
-    private static void SetScrambled(string key, string value) =>
-        Store.SetString(ScrambledKey(key), Utility.Encrypt(value, Key));
+    private static void SetScrambled(string key, ReadOnlySpan<char> value)
+    {
+        Span<char> scrambled = value.Length <= StackText ? stackalloc char[value.Length] : new char[value.Length];
+        Utility.Encrypt(value, scrambled, Key);
+        Store.SetString(ScrambledKey(key), (ReadOnlySpan<char>)scrambled);
+    }
 
     private static T ReadNumber<T>(string key, T defaultValue, Func<string, T> parse)
     {

@@ -6,6 +6,17 @@ namespace Boingalo.Menus;
 /// <summary>A generic yes/no dialog whose texts and actions come from its model; it does not close by itself.</summary>
 public sealed class ConfirmationDialogController : BaseController
 {
+    // The handlers as delegates made once: subscribing a method group makes a new delegate every time.
+    private readonly Action button1PressedHandler;
+    private readonly Action button2PressedHandler;
+
+    /// <summary>Makes the handlers' delegates.</summary>
+    public ConfirmationDialogController()
+    {
+        button1PressedHandler = Button1Pressed;
+        button2PressedHandler = Button2Pressed;
+    }
+
     /// <summary>The view side.</summary>
     public ConfirmationDialogViewController confirmationDialogViewController = new();
 
@@ -17,16 +28,16 @@ public sealed class ConfirmationDialogController : BaseController
     {
         confirmationDialogModel = viewModel as ConfirmationDialogModel
                                   ?? throw new ArgumentException("The confirmation dialog needs its model.", nameof(viewModel));
-        EventManager.OnNoPressed.Subscribe(Button1Pressed);
-        EventManager.OnYesPressed.Subscribe(Button2Pressed);
+        EventManager.OnNoPressed.Subscribe(button1PressedHandler);
+        EventManager.OnYesPressed.Subscribe(button2PressedHandler);
         confirmationDialogViewController.Open(root, confirmationDialogModel);
     }
 
     /// <summary>Stops listening and closes the dialog.</summary>
     public void Close()
     {
-        EventManager.OnNoPressed.Unsubscribe(Button1Pressed);
-        EventManager.OnYesPressed.Unsubscribe(Button2Pressed);
+        EventManager.OnNoPressed.Unsubscribe(button1PressedHandler);
+        EventManager.OnYesPressed.Unsubscribe(button2PressedHandler);
         confirmationDialogViewController.Close();
     }
 

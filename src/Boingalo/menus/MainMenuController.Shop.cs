@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Boingalo.Data;
 using Boingalo.Platform.Services;
 using Boingalo.Presentation.Sound;
@@ -18,10 +19,9 @@ public sealed partial class MainMenuController
     public void UpgradeItemSelected(UpgradeType type)
     {
         selectedUpgradeType = type;
-        string title = GetUpgradeTitle(type);
-        string cost = GetUpgradeCost(type);
-        string level = GetUpgradeLevel(type);
-        mainMenuViewController.ShowSelected(type, title, cost, level);
+        Span<char> cost = stackalloc char[Utility.CurrencyNotationLength];
+        Span<char> level = stackalloc char[LevelLineLength];
+        mainMenuViewController.ShowSelected(type, GetUpgradeTitle(type), cost[..GetUpgradeCost(type, cost)], level[..GetUpgradeLevel(type, level)]);
         ManageUpgradeButtonState();
         GamePlayController.Instance!.Vibrate(GameConstants.tapVibration, ImpactStyle.Light);
     }
@@ -51,23 +51,46 @@ public sealed partial class MainMenuController
     /// <summary>The cost text of an item: empty at the top level (the max label then shows instead of the buttons).</summary>
     public string GetUpgradeCost(UpgradeType type)
     {
+        Span<char> cost = stackalloc char[Utility.CurrencyNotationLength];
+        return new string(cost[..GetUpgradeCost(type, cost)]);
+    }
+
+    /// <summary>
+    /// <see cref="GetUpgradeCost(UpgradeType)"/> written into <paramref name="into"/> (at least
+    /// <see cref="Utility.CurrencyNotationLength"/> long); returns the length.
+    /// </summary>
+    public int GetUpgradeCost(UpgradeType type, Span<char> into)
+    {
         bool max = IsAtMax(type);
         mainMenuViewController.SetMaxState(max);
-        return max ? string.Empty : Utility.ConvertToCurrencyNotation(Game.GetUpgradeCost(type));
+        return max ? 0 : Utility.ConvertToCurrencyNotation(Game.GetUpgradeCost(type), into);
     }
+
+    // Room for the increase-to line of any level.
+    private const int LevelLineLength = 64;
+    private static readonly CompositeFormat IncreasedToMeter = CompositeFormat.Parse(TextConstants.IncreasedToMeter);
+    private static readonly CompositeFormat IncreasedToPerMinute = CompositeFormat.Parse(TextConstants.IncreasedToPerMinute);
+    private static readonly CompositeFormat IncreasedToPercent = CompositeFormat.Parse(TextConstants.IncreasedToPercent);
 
     /// <summary>The increase-to line of an item: what its next level gives (at the top level, what it has).</summary>
     public static string GetUpgradeLevel(UpgradeType type)
     {
+        Span<char> line = stackalloc char[LevelLineLength];
+        return new string(line[..GetUpgradeLevel(type, line)]);
+    }
+
+    /// <summary><see cref="GetUpgradeLevel(UpgradeType)"/> written into <paramref name="into"/>; returns the length.</summary>
+    public static int GetUpgradeLevel(UpgradeType type, Span<char> into)
+    {
         var invariant = CultureInfo.InvariantCulture;
-        return type switch
+        int n;
+        bool written = type switch
         {
-            UpgradeType.FirstThrow => string.Format(invariant, TextConstants.IncreasedToMeter,
-                Game.GetUpdateFirstThrowModel().distance.ToString(invariant)),
-            UpgradeType.OfflineEarning => string.Format(invariant, TextConstants.IncreasedToPerMinute,
-                (int)Game.GetCurrentOfflineEarningModel().offlineEarning),
-            _ => string.Format(invariant, TextConstants.IncreasedToPercent, Game.GetStrengthUpgradePercentage()),
+            UpgradeType.FirstThrow => into.TryWrite(invariant, IncreasedToMeter, out n, Game.GetUpdateFirstThrowModel().distance),
+            UpgradeType.OfflineEarning => into.TryWrite(invariant, IncreasedToPerMinute, out n, (int)Game.GetCurrentOfflineEarningModel().offlineEarning),
+            _ => into.TryWrite(invariant, IncreasedToPercent, out n, Game.GetStrengthUpgradePercentage()),
         };
+        return written ? n : 0;
     }
 
     /// <summary>
@@ -110,7 +133,9 @@ public sealed partial class MainMenuController
         GamePlayController.Instance!.Vibrate(GameConstants.tapVibration, ImpactStyle.Light);
         sound.PlaySfx(Sfx.Upgrade, 0.4f);
         mainMenuViewController.PunchUpgradeButton();
-        mainMenuViewController.SetItemTexts(GetUpgradeCost(type), GetUpgradeLevel(type));
+        Span<char> cost = stackalloc char[Utility.CurrencyNotationLength];
+        Span<char> level = stackalloc char[LevelLineLength];
+        mainMenuViewController.SetItemTexts(cost[..GetUpgradeCost(type, cost)], level[..GetUpgradeLevel(type, level)]);
         EventManager.DoFireUpdateCashEvent();
         if (!isFreeUpgrade)
         {

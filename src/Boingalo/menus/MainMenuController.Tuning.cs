@@ -79,11 +79,17 @@ public sealed partial class MainMenuController
         }
     }
 
-    private void ShowFields(params float[] values)
+    private void ShowFields(params ReadOnlySpan<float> values)
     {
         var fields = Fields();
         if (fields == null) return;
-        for (int i = 0; i < fields.Length; i++) fields[i].Text = Show(values[i]);
+        Span<char> text = stackalloc char[32];
+        for (int i = 0; i < fields.Length; i++)
+        {
+            // Written again only when it changed: each opening of the menu shows the same values.
+            values[i].TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+            if (!fields[i].Text.AsSpan().SequenceEqual(text[..n])) fields[i].Text = Show(values[i]);
+        }
     }
 
     private InputField[]? Fields() => mainMenuViewController.TuningFields;

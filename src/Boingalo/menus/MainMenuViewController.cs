@@ -62,7 +62,7 @@ public sealed class MainMenuViewController
     }
 
     /// <summary>Puts every item down without its outline, then raises the selected one in front of the footer and sets its texts and tints.</summary>
-    public void ShowSelected(UpgradeType type, string title, string cost, string level)
+    public void ShowSelected(UpgradeType type, string title, ReadOnlySpan<char> cost, ReadOnlySpan<char> level)
     {
         var r = refs!;
         int selected = (int)type;
@@ -84,12 +84,12 @@ public sealed class MainMenuViewController
     }
 
     /// <summary>Sets both cost texts and the increase-to line.</summary>
-    public void SetItemTexts(string cost, string level)
+    public void SetItemTexts(ReadOnlySpan<char> cost, ReadOnlySpan<char> level)
     {
         var r = refs!;
-        r.costText.Content = cost;
-        r.disabledCostText.Content = cost;
-        r.levelText.Content = level;
+        r.costText.SetText(cost);
+        r.disabledCostText.SetText(cost);
+        r.levelText.SetText(level);
     }
 
     /// <summary>At the top level the max label replaces the button group.</summary>

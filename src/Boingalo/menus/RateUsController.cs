@@ -14,4 +14,7 @@ public sealed class RateUsController : BaseController
 
     /// <summary>Hides the dialog.</summary>
     public void Close() => rateUsViewController.Close();
+
+    /// <inheritdoc />
+    public void Prepare(GameObject root) => rateUsViewController.Prepare(root);
 }

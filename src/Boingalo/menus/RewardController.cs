@@ -11,6 +11,15 @@ namespace Boingalo.Menus;
 /// </summary>
 public sealed class RewardController : BaseController
 {
+    // The handlers as delegates made once: subscribing a method group makes a new delegate every time.
+    private readonly Action doubleRewardHandler;
+
+    /// <summary>Makes the handlers' delegates.</summary>
+    public RewardController()
+    {
+        doubleRewardHandler = DoubleReward;
+    }
+
     /// <summary>The view side.</summary>
     public RewardViewController rewardViewController = new();
 
@@ -21,7 +30,7 @@ public sealed class RewardController : BaseController
     public void Open(GameObject root, object? viewModel)
     {
         rewardModel = viewModel as RewardModel ?? throw new ArgumentException("The reward screen needs its payout.", nameof(viewModel));
-        EventManager.OnDoubleReward.Subscribe(DoubleReward);
+        EventManager.OnDoubleReward.Subscribe(doubleRewardHandler);
         var view = rewardViewController;
         view.Open(root);
         view.SetRewardButtonText(rewardModel.multiplyRewardText);
@@ -50,10 +59,19 @@ public sealed class RewardController : BaseController
         ShowClaimButton(false);
     }
 
+    /// <inheritdoc />
+    public void Prepare(GameObject root)
+    {
+        rewardViewController.Prepare(root);
+        // Makes the two subscriber arrays that the openings and closings switch between.
+        EventManager.OnDoubleReward.Subscribe(doubleRewardHandler);
+        EventManager.OnDoubleReward.Unsubscribe(doubleRewardHandler);
+    }
+
     /// <summary>Pays out, closes the screen, then lets the coordinator pace its dialogs and ads.</summary>
     public void Close()
     {
-        EventManager.OnDoubleReward.Unsubscribe(DoubleReward);
+        EventManager.OnDoubleReward.Unsubscribe(doubleRewardHandler);
         // The release of the run's held coins and the payout land together: paid once, never twice or not at all.
         // The payout's flying coins hold what is still in the air themselves, so the release comes first.
         using (DatabaseManager.BeginBatch())

@@ -1,6 +1,7 @@
 using Boingalo.Data;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
+using Boingalo.Platform.UI;
 using Quorvik.Utils;
 
 namespace Boingalo.Menus;
@@ -16,13 +17,17 @@ public sealed class RewardViewController
     /// <summary>Shows the screen with a punch; the first opening sets the collect labels.</summary>
     public void Open(GameObject viewRoot)
     {
-        if (refs == null)
-        {
-            refs = viewRoot.GetComponent<RewardRefs>()!;
-            SetTexts();
-            dialog = new PunchedDialog(viewRoot, refs.dialogContainer, refs.closeButton, refs.closeButtonWithAd);
-        }
+        Prepare(viewRoot);
         dialog!.Open();
+    }
+
+    /// <summary>Takes the references and writes the fixed labels (at the latest on the first opening).</summary>
+    public void Prepare(GameObject viewRoot)
+    {
+        if (refs != null) return;
+        refs = viewRoot.GetComponent<RewardRefs>()!;
+        SetTexts();
+        dialog = new PunchedDialog(viewRoot, refs.dialogContainer, refs.closeButton, refs.closeButtonWithAd);
     }
 
     /// <summary>Disables the collect buttons, punches the panel and hides the screen when done.</summary>
@@ -42,14 +47,26 @@ public sealed class RewardViewController
     public void SetRewardButtonText(string text) => refs!.doubleText.Content = text;
 
     /// <summary>The amount in the cash notation.</summary>
-    public void SetRewardValueText(double amount) =>
-        refs!.rewardValueText.Content = Utility.ConvertToCurrencyNotation(amount).ToUpperInvariant();
+    public void SetRewardValueText(double amount)
+    {
+        Span<char> text = stackalloc char[Utility.CurrencyNotationLength];
+        int n = Utility.ConvertToCurrencyNotation(amount, text);
+        SetUpper(refs!.rewardValueText, text[..n]);
+    }
 
     /// <summary>Heading.</summary>
-    public void SetRewardHeaderText(string text) => refs!.rewardHeaderText.Content = text.ToUpperInvariant();
+    public void SetRewardHeaderText(string text) => SetUpper(refs!.rewardHeaderText, text);
 
     /// <summary>Description.</summary>
-    public void SetRewardDescText(string text) => refs!.descText.Content = text.ToUpperInvariant();
+    public void SetRewardDescText(string text) => SetUpper(refs!.descText, text);
+
+    // Shown in capitals, made on the stack: each reward screen writes its texts again.
+    private static void SetUpper(Text label, ReadOnlySpan<char> text)
+    {
+        Span<char> upper = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+        text.ToUpperInvariant(upper);
+        label.SetText(upper);
+    }
 
     /// <summary>Shows or hides the group with the multiply button.</summary>
     public void SetDoubleRewardContainer(bool state) => refs!.doubleRewardContainer.SetActive(state);

@@ -12,6 +12,13 @@ namespace Boingalo.Menus;
 /// </summary>
 public sealed class SettingsController : BaseController
 {
+    // The handlers as delegates made once: subscribing a method group makes a new delegate every time.
+    private readonly Action onChangeMusicHandler;
+    private readonly Action onChangeNotificaitonsHandler;
+    private readonly Action onChangeQualityHandler;
+    private readonly Action onChangeSoundHandler;
+    private readonly Action onChangeVibrationHandler;
+
     /// <summary>The view side.</summary>
     public SettingsViewController settingsViewController = new();
 
@@ -21,6 +28,11 @@ public sealed class SettingsController : BaseController
     /// <summary>Loads the preferences from the sound controller and the saved game data.</summary>
     public SettingsController()
     {
+        onChangeMusicHandler = OnChangeMusic;
+        onChangeNotificaitonsHandler = OnChangeNotificaitons;
+        onChangeQualityHandler = OnChangeQuality;
+        onChangeSoundHandler = OnChangeSound;
+        onChangeVibrationHandler = OnChangeVibration;
         var sound = SoundController.Instance!;
         isSoundOn = sound.SoundState;
         isMusicOn = sound.MusicState;
@@ -32,11 +44,11 @@ public sealed class SettingsController : BaseController
     /// <summary>Listens to the five toggles, shows the view and draws every preference.</summary>
     public void Open(GameObject root, object? viewModel)
     {
-        EventManager.OnChangeMusic.Subscribe(OnChangeMusic);
-        EventManager.OnChangeSound.Subscribe(OnChangeSound);
-        EventManager.OnChangeNotificaitons.Subscribe(OnChangeNotificaitons);
-        EventManager.OnChangeVibration.Subscribe(OnChangeVibration);
-        EventManager.OnChangeQuality.Subscribe(OnChangeQuality);
+        EventManager.OnChangeMusic.Subscribe(onChangeMusicHandler);
+        EventManager.OnChangeSound.Subscribe(onChangeSoundHandler);
+        EventManager.OnChangeNotificaitons.Subscribe(onChangeNotificaitonsHandler);
+        EventManager.OnChangeVibration.Subscribe(onChangeVibrationHandler);
+        EventManager.OnChangeQuality.Subscribe(onChangeQualityHandler);
         settingsViewController.Open(root);
         var run = GamePlayController.Instance!;
         var view = settingsViewController;
@@ -53,11 +65,11 @@ public sealed class SettingsController : BaseController
     /// <summary>Stops listening and closes the view.</summary>
     public void Close()
     {
-        EventManager.OnChangeMusic.Unsubscribe(OnChangeMusic);
-        EventManager.OnChangeSound.Unsubscribe(OnChangeSound);
-        EventManager.OnChangeNotificaitons.Unsubscribe(OnChangeNotificaitons);
-        EventManager.OnChangeVibration.Unsubscribe(OnChangeVibration);
-        EventManager.OnChangeQuality.Unsubscribe(OnChangeQuality);
+        EventManager.OnChangeMusic.Unsubscribe(onChangeMusicHandler);
+        EventManager.OnChangeSound.Unsubscribe(onChangeSoundHandler);
+        EventManager.OnChangeNotificaitons.Unsubscribe(onChangeNotificaitonsHandler);
+        EventManager.OnChangeVibration.Unsubscribe(onChangeVibrationHandler);
+        EventManager.OnChangeQuality.Unsubscribe(onChangeQualityHandler);
         // However the view closes (its close button, the back key), the side buttons go back to rest with it.
         var run = GamePlayController.Instance!;
         if (run.gamePlayViewController.IsSettingsLayout) run.CloseSettings();

@@ -283,20 +283,29 @@ public sealed partial class GamePlayController
             return;
         }
         var old = r.trampoline;
-        var restScale = old.LocalScale;
-        bool swapped = false;
+        (swapFrom, swapTo, swapToTorn, swapRestScale, swapped) = (old, next, nextTorn, old.LocalScale, false);
         old.Engine.Tweens.Sequence()
-            .Append(old.DOScale(0f, 0.25f).SetEase(Ease.InOutElastic).SetLoops(2, LoopType.Yoyo).OnStepComplete(() =>
-            {
-                if (swapped) return;
-                swapped = true;
-                r.trampolineUpgradeEffect.Play();
-                old.SetActive(false);
-                old.LocalScale = restScale;
-                r.trampoline = next;
-                r.trampolineTorn = nextTorn;
-                next.SetActive(true);
-            }))
+            .Append(old.DOScale(0f, 0.25f).SetEase(Ease.InOutElastic).SetLoops(2, LoopType.Yoyo).OnStepComplete(swapTrampoline))
             .SetTarget(old);
+    }
+
+    // The trampoline being swapped at its shrunk moment, kept in fields so the swap's callback is one delegate for
+    // every level (a lambda capturing them would be made anew each time).
+    private Platform.Scene.GameObject? swapFrom, swapTo, swapToTorn;
+    private System.Numerics.Vector3 swapRestScale;
+    private bool swapped;
+    private Action swapTrampoline = null!;
+
+    private void SwapTrampoline()
+    {
+        if (swapped || swapFrom == null) return;
+        swapped = true;
+        var r = tosserRefs;
+        r.trampolineUpgradeEffect.Play();
+        swapFrom.SetActive(false);
+        swapFrom.LocalScale = swapRestScale;
+        r.trampoline = swapTo!;
+        r.trampolineTorn = swapToTorn!;
+        swapTo!.SetActive(true);
     }
 }

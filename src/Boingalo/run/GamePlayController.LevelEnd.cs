@@ -11,6 +11,8 @@ public sealed partial class GamePlayController
     public bool canShowBadge;
 
     private bool[]? badgeFlashed;
+    // The save keys of the flashed flags, made with the flags: the first flash of a badge makes no string.
+    private string[] badgeFlashKeys = [];
     private AccuracyCoinsModel? nextAccuracyCoinsModel;
     private Action onLevelCompletedSequenceDone = null!, onTrampolineSwap = null!, onLevelBannerHide = null!, onLevelBannerHideOnly = null!;
 
@@ -59,9 +61,7 @@ public sealed partial class GamePlayController
         if (currentDistance < bestDistance || isHighScoreBeaten) return;
         isHighScoreBeaten = true;
         gamePlayViewController.ShowLevelCompletedText();
-        int level = CurrentLevel;
-        gamePlayViewController.ShowLevelNumberAnimation(level.ToString(CultureInfo.InvariantCulture),
-            (level + 1).ToString(CultureInfo.InvariantCulture));
+        gamePlayViewController.ShowLevelNumberAnimation(CurrentLevel);
     }
 
     /// <summary>
@@ -139,7 +139,7 @@ public sealed partial class GamePlayController
         gamePlayViewController.ShowBadge(text[..n], index);
         if (!IsBadgeFlashed(index))
         {
-            DatabaseManager.SetInt(GameConstants.FlashedBag + index, 1);
+            DatabaseManager.SetInt(badgeFlashKeys[index], 1);
             badgeFlashed![index] = true;
             Sound.PlaySfx(Sfx.Badge, 0.4f);
             gamePlayViewController.Flash();
@@ -160,8 +160,12 @@ public sealed partial class GamePlayController
     {
         if (badgeFlashed is not null && badgeFlashed.Length >= atLeast) return;
         badgeFlashed = new bool[Math.Max(badgesController.BadgeCount, atLeast)];
+        badgeFlashKeys = new string[badgeFlashed.Length];
         for (int i = 0; i < badgeFlashed.Length; i++)
-            badgeFlashed[i] = DatabaseManager.GetInt(GameConstants.FlashedBag + i, 0) != 0;
+        {
+            badgeFlashKeys[i] = GameConstants.FlashedBag + i;
+            badgeFlashed[i] = DatabaseManager.GetInt(badgeFlashKeys[i], 0) != 0;
+        }
     }
 
     /// <summary>The level bar for the current level, with its fill and current marker at 0.</summary>

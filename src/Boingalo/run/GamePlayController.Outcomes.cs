@@ -25,8 +25,13 @@ public sealed partial class GamePlayController
     public double reviveDistance;
     /// <summary>Bounces of the run when it was lost.</summary>
     public int reviveJumpCount;
-    /// <summary>The end-of-run reward record, created on first use.</summary>
-    public RewardModel? rewardModel;
+    /// <summary>The end-of-run reward record, made with the controller and filled anew at each run's end.</summary>
+    public RewardModel? rewardModel = new()
+    {
+        type = RewardType.InGameReward,
+        rewardHeading = TextConstants.RewardHeading,
+        rewardDesc = TextConstants.RewardDesc,
+    };
     /// <summary>The ragdoll copy of the current character.</summary>
     public GameObject? ragdollCharacter;
     /// <summary>Its controller; empty when no ragdoll exists.</summary>

@@ -179,6 +179,12 @@ public sealed partial class GamePlayController
         tosserRefs.tosserTransform.LocalScale = new Vector3(GameConstants.environmentMaxScaleLimit);
     }
 
+    // The skyline pictures' names, made once: the menu dresses the city at every opening.
+    private static readonly string[] SkylineNames = Enumerable.Range(0, 16).Select(i => "Buildings/Building_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string SkylineName(int skyId) =>
+        (uint)skyId < (uint)SkylineNames.Length ? SkylineNames[skyId] : "Buildings/Building_" + skyId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Dresses the ground scene for the current level's city: colours, skyline, landmark.</summary>
     public void SetEnvironment()
     {
@@ -187,7 +193,7 @@ public sealed partial class GamePlayController
         var r = tosserRefs;
         r.surfaceMaterial.Color = city.GroundColor;
         r.FenceMaterial.Color = city.FenceColor;
-        var skyline = TextureLibrary.Load("Buildings/Building_" + city.SkyId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var skyline = TextureLibrary.Load(SkylineName(city.SkyId));
         if (skyline != null) r.bgMaterial.Texture = skyline;
         int id = city.Id;
         r.backyard.SetActive(id == 1);

@@ -89,7 +89,9 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
     {
         canShowBadge = true;
         levelController = new LevelController();
-        badgesToShowList = new List<BadgeModel>();
+        // Room for more badges than one climb reaches: queuing them never grows the list.
+        badgesToShowList = new List<BadgeModel>(64);
+        swapTrampoline = SwapTrampoline;
         EventManager.OnPlayerTap.Subscribe(PlayerTap);
         EventManager.OnFirstThrowAnimationComplete.Subscribe(FirstThrowStart);
         EventManager.OnGameOverAnimationComplete.Subscribe(GameOverAnimationRagdoll);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Boingalo.Platform;
 using Boingalo.Shell;
 
@@ -12,25 +13,34 @@ public sealed class AnalyticsController
     /// <summary>The attribution service.</summary>
     public const string AttributionService = "adjust";
 
+    // Log lines are written on the stack up to this length (the longer ones, none today, make a string).
+    private const int LineLength = 200;
+
     /// <summary>A custom event without parameters.</summary>
     public void SendCustomEvent(string name)
     {
-        TenzelPlugin.MLogs("Analytics event: " + name);
+        Span<char> line = stackalloc char[LineLength];
+        if (line.TryWrite($"Analytics event: {name}", out int n)) TenzelPlugin.MLogs(line[..n]);
+        else TenzelPlugin.MLogs("Analytics event: " + name);
         GameEngine.Current?.Services.Analytics.Send(PlatformService, name);
     }
 
     /// <summary>A custom event with one parameter.</summary>
     public void SendCustomEvent(string name, string parameter, int value)
     {
-        TenzelPlugin.MLogs("Analytics event: " + name + " " + parameter + " = " + value);
-        GameEngine.Current?.Services.Analytics.Send(PlatformService, name, [new KeyValuePair<string, object>(parameter, value)]);
+        Span<char> line = stackalloc char[LineLength];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"Analytics event: {name} {parameter} = {value}", out int n)) TenzelPlugin.MLogs(line[..n]);
+        else TenzelPlugin.MLogs("Analytics event: " + name + " " + parameter + " = " + value);
+        GameEngine.Current?.Services.Analytics.Send(PlatformService, name, parameter, value);
     }
 
     /// <summary>An attribution event by its token.</summary>
     public void SendAdjustEvent(string token)
     {
         if (token.Length == 0) return;
-        TenzelPlugin.MLogs("Adjust event: " + token);
+        Span<char> line = stackalloc char[LineLength];
+        if (line.TryWrite($"Adjust event: {token}", out int n)) TenzelPlugin.MLogs(line[..n]);
+        else TenzelPlugin.MLogs("Adjust event: " + token);
         GameEngine.Current?.Services.Analytics.Send(AttributionService, token);
     }
 

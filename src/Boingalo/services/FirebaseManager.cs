@@ -1,3 +1,4 @@
+using System.Globalization;
 using Boingalo.Platform.Scene;
 using Boingalo.Platform.Services.Analytics;
 using Boingalo.Shell;
@@ -46,7 +47,9 @@ public sealed class FirebaseManager : Component
     /// <summary>An event without parameters.</summary>
     public void LogEvent(string name)
     {
-        TenzelPlugin.MLogs("Firebase Event: " + name);
+        Span<char> line = stackalloc char[200];
+        if (line.TryWrite($"Firebase Event: {name}", out int n)) TenzelPlugin.MLogs(line[..n]);
+        else TenzelPlugin.MLogs("Firebase Event: " + name);
         if (!isReady)
         {
             TenzelPlugin.MLogs("Firebase is not ready");
@@ -58,7 +61,9 @@ public sealed class FirebaseManager : Component
     /// <summary>An event with one integer parameter, preceded by the event named with the value appended.</summary>
     public void LogEvent(string name, string paramName, int value)
     {
-        TenzelPlugin.MLogs("Firebase Event: " + name + " " + paramName + " " + value);
+        Span<char> line = stackalloc char[200];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"Firebase Event: {name} {paramName} {value}", out int n)) TenzelPlugin.MLogs(line[..n]);
+        else TenzelPlugin.MLogs("Firebase Event: " + name + " " + paramName + " " + value);
         if (!isReady)
         {
             TenzelPlugin.MLogs("Firebase is not ready");
@@ -66,8 +71,11 @@ public sealed class FirebaseManager : Component
         }
         try
         {
-            Hub.Send(Service, name + "_" + value);
-            Hub.Send(Service, name, [new KeyValuePair<string, object>(paramName, value)]);
+            // The event named with the value appended ("level_start_12"), written on the stack.
+            Span<char> named = stackalloc char[name.Length + 12];
+            named.TryWrite(CultureInfo.InvariantCulture, $"{name}_{value}", out int length);
+            Hub.Send(Service, named[..length]);
+            Hub.Send(Service, name, paramName, value);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -47,7 +47,17 @@ public sealed class TenzelPlugin : Component
     }
 
     /// <summary>Writes "$$ " and the message to the log.</summary>
-    public static void MLogs(string message) => GameEngine.Current?.Services.Log.Info("$$ " + message);
+    public static void MLogs(string message) => MLogs(message.AsSpan());
+
+    /// <summary>A plugin log line given as characters: no string is made on its way to the log.</summary>
+    public static void MLogs(ReadOnlySpan<char> message)
+    {
+        if (GameEngine.Current is not { } engine) return;
+        Span<char> line = message.Length <= 253 ? stackalloc char[message.Length + 3] : new char[message.Length + 3];
+        "$$ ".CopyTo(line);
+        message.CopyTo(line[3..]);
+        engine.Services.Log.Info((ReadOnlySpan<char>)line);
+    }
 
     /// <summary>Forgets the process-wide state, for a fresh launch in the same process.</summary>
     public static void ResetForLaunch()

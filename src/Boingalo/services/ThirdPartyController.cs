@@ -19,6 +19,12 @@ public sealed class ThirdPartyController : Singleton<ThirdPartyController>
     public void Initialize()
     {
         analyticsController = new AnalyticsController();
+        if (GameEngine.Current?.Services.Analytics is { } hub)
+        {
+            hub.Prepare(AnalyticsController.PlatformService);
+            hub.Prepare(AnalyticsController.AttributionService);
+            hub.Prepare(FirebaseManager.Service);
+        }
         _ = MaxAdsConrtoller.Instance;
         supportController = new SupportController();
     }

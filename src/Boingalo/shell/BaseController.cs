@@ -10,4 +10,9 @@ public interface BaseController
 
     /// <summary>Hides the view.</summary>
     void Close();
+
+    /// <summary>Finds what the view's first opening would look up, while the game starts (the root is built, hidden).</summary>
+    void Prepare(GameObject root)
+    {
+    }
 }

@@ -63,6 +63,7 @@ public sealed partial class GameController : Singleton<GameController>, IMetaDat
         gamePlayController = GamePlayController.Instance!;
         gamePlayController.Initialize();
         viewController = new ViewController();
+        viewController.BuildAllViews();
         citiesDict = new Dictionary<int, CityModel>();
         SoundController.Instance!.Initialize(GameRefs.Instance!.soundRefs);
     }

@@ -8,24 +8,24 @@ namespace Boingalo.Shell;
 /// </summary>
 public sealed class GameEvent : IEventList
 {
-    private Action[] _handlers = Array.Empty<Action>();
+    private HandlerList<Action> _handlers;
 
     /// <summary>Number of subscriptions.</summary>
-    public int Count => _handlers.Length;
+    public int Count => _handlers.Items.Length;
 
     /// <summary>Appends a subscription.</summary>
-    public void Subscribe(Action handler) => _handlers = EventLists.Append(_handlers, handler);
+    public void Subscribe(Action handler) => _handlers.Add(handler);
 
     /// <summary>Removes the most recent subscription equal to the handler, if any.</summary>
-    public void Unsubscribe(Action handler) => _handlers = EventLists.RemoveLast(_handlers, handler);
+    public void Unsubscribe(Action handler) => _handlers.RemoveLast(handler);
 
     /// <summary>Calls every subscription in order; nothing happens when there is none.</summary>
     public void Raise()
     {
-        var snapshot = _handlers;
+        var snapshot = _handlers.Items;
         for (int i = 0; i < snapshot.Length; i++) snapshot[i]();
     }
 
     /// <summary>Drops every subscription.</summary>
-    public void Clear() => _handlers = Array.Empty<Action>();
+    public void Clear() => _handlers.Clear();
 }

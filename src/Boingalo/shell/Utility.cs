@@ -24,10 +24,28 @@ public static class Utility
     /// </summary>
     public static string ConvertToCurrencyNotation(double value)
     {
-        if (value == 0) return "0";
-        if (value < 1000) return value.ToString("N2", Numbers);
+        Span<char> text = stackalloc char[CurrencyNotationLength];
+        return new string(text[..ConvertToCurrencyNotation(value, text)]);
+    }
+
+    /// <summary>Room enough for any amount in currency notation.</summary>
+    public const int CurrencyNotationLength = 64;
+
+    /// <summary>
+    /// <see cref="ConvertToCurrencyNotation(double)"/> written into <paramref name="into"/> (at least
+    /// <see cref="CurrencyNotationLength"/> long) without making a string; returns the length written.
+    /// </summary>
+    public static int ConvertToCurrencyNotation(double value, Span<char> into)
+    {
+        int n;
+        if (value == 0)
+        {
+            into[0] = '0';
+            return 1;
+        }
+        if (value < 1000) return value.TryFormat(into, out n, "N2", Numbers) ? n : 0;
         // An infinite amount would never stop dividing below; it has no sensible suffix either.
-        if (!double.IsFinite(value)) return value.ToString(Numbers);
+        if (!double.IsFinite(value)) return value.TryFormat(into, out n, default, Numbers) ? n : 0;
 
         double mantissa = value / 1000;
         int powerOfTen = 0;
@@ -39,9 +57,13 @@ public static class Utility
             mantissa = next;
         }
 
-        if (powerOfTen <= 5) return value.ToString("N0", Numbers);
-        if (powerOfTen > 60) return value.ToString("0.000e0", Numbers);
-        return mantissa.ToString("N3", Numbers) + " " + GetCurrencyNamePostFix(powerOfTen);
+        if (powerOfTen <= 5) return value.TryFormat(into, out n, "N0", Numbers) ? n : 0;
+        if (powerOfTen > 60) return value.TryFormat(into, out n, "0.000e0", Numbers) ? n : 0;
+        if (!mantissa.TryFormat(into, out n, "N3", Numbers)) return 0;
+        into[n++] = ' ';
+        var suffix = GetCurrencyNamePostFix(powerOfTen);
+        suffix.AsSpan().CopyTo(into[n..]);
+        return n + suffix.Length;
     }
 
     /// <summary>
@@ -59,6 +81,13 @@ public static class Utility
     /// Exclusive-or of every UTF-16 code unit with the low 16 bits of the key. The result has the text's length,
     /// and applying it twice with the same key gives the text back, so it both scrambles and unscrambles.
     /// </summary>
+    public static void Encrypt(ReadOnlySpan<char> text, Span<char> into, int key)
+    {
+        char mask = (char)key;
+        for (int i = 0; i < text.Length; i++) into[i] = (char)(text[i] ^ mask);
+    }
+
+    /// <summary>The text scrambled (or unscrambled) as <see cref="Encrypt(ReadOnlySpan{char}, Span{char}, int)"/> does.</summary>
     public static string Encrypt(string text, int key)
     {
         char mask = (char)key;

@@ -18,8 +18,8 @@ public sealed class ViewController
 
     private ViewRefs refs;
     private readonly Dictionary<Views, GameObject> viewDict = new();
-    private readonly Stack<BaseController> viewStack = new();
-    private readonly Stack<GameObject> rootStack = new();
+    private readonly Stack<BaseController> viewStack = new(8);
+    private readonly Stack<GameObject> rootStack = new(8);
     private bool isMainMenuOpen;
 
     private MainMenuController? mainMenuController;
@@ -56,19 +56,40 @@ public sealed class ViewController
     /// <summary>The root of a view that has been built, or null.</summary>
     public GameObject? GetViewRoot(Views id) => viewDict.TryGetValue(id, out var root) ? root : null;
 
+    /// <summary>
+    /// Builds every view (hidden) and its controller now, while the game starts, so that no later frame makes a
+    /// view's objects: the first reward screen or rating request of a session opens like any other.
+    /// </summary>
+    public void BuildAllViews()
+    {
+        foreach (var id in Enum.GetValues<Views>())
+        {
+            var controller = ControllerFor(id);
+            controller.Prepare(Build(id));
+            // The runtime checks the first store of each controller type into the stack and remembers the answer in
+            // a table it grows then (tens of KB at the first rating request): the check is made now.
+            viewStack.Push(controller);
+            viewStack.Pop();
+        }
+    }
+
+    private GameObject Build(Views id)
+    {
+        if (viewDict.TryGetValue(id, out var root)) return root;
+        root = refs.viewContainer.Engine.Templates.Instantiate(TemplatePrefix + id, refs.viewContainer)
+               ?? throw new InvalidOperationException($"No view template at {TemplatePrefix}{id}.");
+        root.SetActive(false);
+        root.SetParent(refs.viewContainer, false);
+        root.LocalScale = Vector3.One;
+        (root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>()).Stretch();
+        viewDict.Add(id, root);
+        return root;
+    }
+
     /// <summary>Opens a view with its model; menu mode is left as it is.</summary>
     public void OnOpenView(Views id, object? viewModel)
     {
-        if (!viewDict.TryGetValue(id, out var root))
-        {
-            root = refs.viewContainer.Engine.Templates.Instantiate(TemplatePrefix + id, refs.viewContainer)
-                   ?? throw new InvalidOperationException($"No view template at {TemplatePrefix}{id}.");
-            root.SetActive(false);
-            root.SetParent(refs.viewContainer, false);
-            root.LocalScale = Vector3.One;
-            (root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>()).Stretch();
-            viewDict.Add(id, root);
-        }
+        var root = Build(id);
         root.SetAsLastSibling();
         var controller = ControllerFor(id);
         controller.Open(root, viewModel);

@@ -33,6 +33,30 @@ public sealed class AnalyticsFileTests : IDisposable
     }
 
     [Fact]
+    public void Events_named_by_characters_or_with_one_number_are_the_same_lines_and_allocate_nothing_once_open()
+    {
+        using (var sink = File())
+        {
+            sink.Prepare();
+            sink.Write("level_start", [new("level_number", 3)]);
+            sink.Write("level_start", "level_number", 3);
+            sink.Write("level_start_3", null);
+            sink.Write("level_start_3".AsSpan());
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                sink.Write("level_start", "level_number", i);
+                sink.Write("level_start_3".AsSpan());
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        var lines = System.IO.File.ReadAllLines(Path.Combine(_dir, "analytics", "firebase.jsonl"));
+        Assert.Equal(404, lines.Length);
+        Assert.Equal(lines[0], lines[1]);
+        Assert.Equal(lines[2], lines[3]);
+    }
+
+    [Fact]
     public void A_full_file_rolls_over_to_one_older_copy_so_the_files_stay_within_twice_the_cap()
     {
         using (var sink = File(cap: 1000))

@@ -27,6 +27,25 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void LinesGivenAsCharactersAreTheSameLinesAndAllocateNothingOnceTheBuffersAreMade()
+    {
+        var stamp = Now.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss.fff");
+        // No console: a StringWriter keeps what it is given, which is the only allocation left.
+        using (var log = new FileLog(LogPath, null, null, new FixedTime(Now)))
+        {
+            log.Info("as a string");
+            log.Info("as characters".AsSpan());
+            log.Info("a line\nbreak".AsSpan());
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++) log.Info("again".AsSpan());
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        var lines = ReadLines(LogPath);
+        Assert.Equal([$"{stamp} INFO as a string", $"{stamp} INFO as characters", $"{stamp} INFO a line\\nbreak"], lines[..3]);
+        Assert.Equal(203, lines.Length);
+    }
+
+    [Fact]
     public void LinesAreStampedFlushedAndSplitBetweenTheConsoleStreams()
     {
         var stamp = Now.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss.fff");

@@ -36,6 +36,40 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    [Fact]
+    public void WritesBatchesAndLookupsOfKnownKeysAllocateNothingAndLand()
+    {
+        using (var store = Open())
+        {
+            int wrong = 0;
+            void Save(int i)
+            {
+                Span<char> text = stackalloc char[16];
+                i.TryFormat(text, out int length);
+                using (store.BeginBatch())
+                {
+                    store.SetString("cash", text[..length]);
+                    store.SetInt("level", i);
+                    store.SetFloat("strength", i / 4f);
+                    using (store.BeginBatch()) store.DeleteKey("held");
+                }
+                store.SetString("held", "");
+                if (!store.HasKey("held") || store.GetInt("level") != i) wrong++;
+            }
+            for (int i = 0; i < 50; i++) Save(i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 50; i < 2050; i++) Save(i);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, wrong);
+        }
+
+        using var reopened = Open();
+        Assert.Equal("2049", reopened.GetString("cash"));
+        Assert.Equal(2049 / 4f, reopened.GetFloat("strength"));
+        Assert.Equal("", reopened.GetString("held", "none"));
+        Assert.Empty(_log.Lines);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]

@@ -23,13 +23,18 @@ internal sealed class BootedGame
     public static readonly DateTime ClockStart = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Local);
 
     public BootedGame(MemoryStore? store = null, bool tutorialOverlayDone = true, int seed = 7, DateTime? clock = null,
-        IHaptics? haptics = null, bool runFirstFrame = true, GameSettings? settings = null)
+        IHaptics? haptics = null, bool runFirstFrame = true, GameSettings? settings = null, bool quiet = false)
     {
+        // A quiet game keeps no log lines and no analytics events: what it allocates is the game's own.
+        if (quiet) Log = new RecordingLog { Quiet = true };
         GameSettings.Current = settings ?? new GameSettings();
         Store = store ?? new MemoryStore();
         if (tutorialOverlayDone) Store.SetString(GamePlayController.FirstTutorialKey, "Done");
         Haptics = haptics ?? new RecordingHaptics();
-        var services = new PlatformServices(Log, Store, Device, Urls, Haptics, Application);
+        var services = new PlatformServices(Log, Store, Device, Urls, Haptics, Application)
+        {
+            Analytics = quiet ? new AnalyticsHub(_ => new DiscardingSink()) : AnalyticsHub.Recording(),
+        };
         Engine = new Engine(services, seed) { Clock = new Platform.Time.ManualClock(clock ?? ClockStart) };
         Host = new HeadlessHost(Engine);
         GameBoot.Start(Engine);
@@ -38,6 +43,13 @@ internal sealed class BootedGame
 
     public MemoryStore Store { get; }
     public RecordingLog Log { get; } = new();
+
+    private sealed class DiscardingSink : IAnalyticsSink
+    {
+        public void Write(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters) { }
+        public void Write(ReadOnlySpan<char> name) { }
+        public void Write(string name, string parameter, int value) { }
+    }
     public IHaptics Haptics { get; }
     public FixedDeviceInfo Device { get; } = new();
     public RecordingUrlOpener Urls { get; } = new();

@@ -25,11 +25,10 @@ public sealed class MenuAllocationTests
         Assert.IsType<Boingalo.Menus.MainMenuController>(game.Views.TopView);
     }
 
-    // Each landed coin credits the cash, which the store saves and the read-out shows anew (both make strings, as
-    // any change of the cash does), and the burst holds its coins in the air in the store once; besides those writes
-    // a burst, its coins, flights, tweens and routines allocate nothing.
+    // Each landed coin credits the cash, which the store saves at once (coins in the air stay held there until they
+    // land), and the read-out shows the new amount: all of it allocates nothing once the first bursts are done.
     [Fact]
-    public void Payout_bursts_allocate_nothing_but_their_credits_once_warm()
+    public void Payout_bursts_allocate_nothing_once_warm()
     {
         var game = new BootedGame(haptics: new SilentHaptics());
         game.FinishLoading();
@@ -40,19 +39,9 @@ public sealed class MenuAllocationTests
             game.LandCoins();
         }
         game.Host.RunFrames(600);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        // A burst's store writes: 25 credits, each with what is still in the air held anew.
-        for (int i = 0; i < 25; i++)
-        {
-            Presentation.Animation.vHUDRewardAnimation.AddReward(40, CurrencyType.Coin);
-            PlayerData.HoldReward(1000 - 40 * i);
-        }
-        PlayerData.ReleaseHeldReward();
-        long credits = GC.GetAllocatedBytesForCurrentThread() - before;
         double cash = PlayerData.Cash;
 
-        before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)
         {
             EventManager.DoFireRewardAnimationEvent(1000, CurrencyType.Coin);
@@ -63,7 +52,6 @@ public sealed class MenuAllocationTests
 
         Assert.Equal(0, burst.CoinsInFlight);
         Assert.Equal(cash + 10_000, PlayerData.Cash);
-        // 24 coins and the rest credited at once: 25 credits a burst.
-        Assert.InRange(allocated, 0, 10 * credits * 11 / 10);
+        Assert.Equal(0, allocated);
     }
 }

@@ -16,8 +16,8 @@ internal sealed class CachedText
 
     private readonly List<TextRun> _runs = new(8);
     private readonly List<RichTextRun> _sources = new(8);
-    private byte[] _utf8 = new byte[64];
-    private int[] _offsets = new int[8];
+    private byte[] _utf8 = new byte[128];
+    private int[] _offsets = new int[16];
     private RichTextLayout? _source;
     private int _version;
     private float _width, _spacing;

@@ -46,6 +46,7 @@ internal sealed unsafe class UiRenderer
     public void Prepare(Engine engine, Renderer renderer)
     {
         _pass = renderer.Canvas;
+        _pass.Font.WarmUp();
         var images = new List<Image>();
         engine.Scenes.FindComponents(images, includeInactive: true);
         foreach (var image in images)

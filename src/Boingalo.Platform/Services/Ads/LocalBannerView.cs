@@ -8,6 +8,7 @@ public sealed class LocalBannerView : AdEvents
     internal LocalBannerView(LocalAdNetwork network, string unitId)
     {
         _network = network;
+        _raiseImpression = RaiseImpression;
         UnitId = unitId;
     }
 
@@ -41,12 +42,15 @@ public sealed class LocalBannerView : AdEvents
     /// <summary>Asks the network for an ad to show in the view.</summary>
     public void LoadAd() => _network.LoadBanner(this);
 
+    // Made once: the strip appears at the end of every level.
+    private readonly Action _raiseImpression;
+
     /// <summary>Shows the view.</summary>
     public void Show()
     {
         bool appears = !IsVisible && HasAd;
         IsVisible = true;
-        if (appears) _network.Post(RaiseImpression);
+        if (appears) _network.Post(_raiseImpression);
     }
 
     /// <summary>Hides the view.</summary>

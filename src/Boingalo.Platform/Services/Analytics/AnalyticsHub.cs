@@ -42,17 +42,38 @@ public sealed class AnalyticsHub
     /// <summary>Sends an event to a service; nothing when disabled.</summary>
     public void Send(string service, string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null)
     {
-        if (!Enabled) return;
-        IAnalyticsSink sink;
+        if (Enabled) Sink(service).Write(name, parameters);
+    }
+
+    /// <summary>Sends an event without parameters named by characters (a name with a number in it makes no string).</summary>
+    public void Send(string service, ReadOnlySpan<char> name)
+    {
+        if (Enabled) Sink(service).Write(name);
+    }
+
+    /// <summary>Sends an event with one whole-number parameter.</summary>
+    public void Send(string service, string name, string parameter, int value)
+    {
+        if (Enabled) Sink(service).Write(name, parameter, value);
+    }
+
+    /// <summary>Makes the service's sink now (its file is opened with its first event), so that event allocates nothing.</summary>
+    public void Prepare(string service)
+    {
+        if (Enabled) Sink(service).Prepare();
+    }
+
+    private IAnalyticsSink Sink(string service)
+    {
         lock (_gate)
         {
-            if (!_sinks.TryGetValue(service, out sink!))
+            if (!_sinks.TryGetValue(service, out var sink))
             {
                 sink = _open(service);
                 _sinks[service] = sink;
             }
+            return sink;
         }
-        sink.Write(name, parameters);
     }
 
     /// <summary>Closes sinks that hold files.</summary>

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Boingalo.Platform.Services.Analytics;
@@ -20,7 +20,7 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink, IDisposable
     private readonly string _session;
     private readonly ILog _log;
     private readonly Func<DateTimeOffset> _now;
-    private StreamWriter? _writer;
+    private FileStream? _file;
     private bool _failed;
 
     /// <summary>A sink writing to the path, under a session id, capped at the given size.</summary>
@@ -39,57 +39,10 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink, IDisposable
     /// <inheritdoc />
     public void Write(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)
     {
-        string line = Format(name, parameters);
         lock (_gate)
         {
             if (_failed) return;
-            try
-            {
-                _writer ??= Open();
-                if (_writer.BaseStream.Length + Encoding.UTF8.GetByteCount(line) + 1 > CapBytes && _writer.BaseStream.Length > 0)
-                {
-                    _writer.Dispose();
-                    File.Move(_path, _path + ".1", overwrite: true);
-                    _writer = Open();
-                }
-                _writer.WriteLine(line);
-                _writer.Flush();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _failed = true;
-                _log.Warn($"Analytics events are no longer written to {_path} ({e.Message}).");
-            }
-        }
-    }
-
-    /// <summary>Closes the file.</summary>
-    public void Dispose()
-    {
-        lock (_gate)
-        {
-            _writer?.Dispose();
-            _writer = null;
-        }
-    }
-
-    private StreamWriter Open()
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\n" };
-    }
-
-    private string Format(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", _now().ToString("o", CultureInfo.InvariantCulture));
-            json.WriteString("session", _session);
-            json.WriteString("event", name);
-            json.WriteStartObject("params");
+            var json = Begin(name);
             if (parameters != null)
             {
                 foreach (var (key, value) in parameters)
@@ -105,9 +58,115 @@ public sealed class JsonLinesAnalyticsFile : IAnalyticsSink, IDisposable
                     }
                 }
             }
-            json.WriteEndObject();
-            json.WriteEndObject();
+            End();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Opens the file now (and makes the line buffers) rather than at the first event.</summary>
+    public void Prepare()
+    {
+        lock (_gate)
+        {
+            if (_failed) return;
+            try
+            {
+                _file ??= Open();
+                _json ??= new Utf8JsonWriter(_line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _failed = true;
+                _log.Warn($"Analytics events are no longer written to {_path} ({e.Message}).");
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void Write(ReadOnlySpan<char> name)
+    {
+        lock (_gate)
+        {
+            if (_failed) return;
+            Begin(name);
+            End();
+        }
+    }
+
+    /// <inheritdoc />
+    public void Write(string name, string parameter, int value)
+    {
+        lock (_gate)
+        {
+            if (_failed) return;
+            Begin(name).WriteNumber(parameter, value);
+            End();
+        }
+    }
+
+    /// <summary>Closes the file.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    // One event is formatted into a buffer the sink keeps and handed to the file in one write: an event allocates
+    // nothing once the buffer has grown to the longest line.
+    private static readonly JsonEncodedText TimeName = JsonEncodedText.Encode("time");
+    private static readonly JsonEncodedText SessionName = JsonEncodedText.Encode("session");
+    private static readonly JsonEncodedText EventName = JsonEncodedText.Encode("event");
+    private static readonly JsonEncodedText ParamsName = JsonEncodedText.Encode("params");
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _json;
+
+    private Utf8JsonWriter Begin(ReadOnlySpan<char> name)
+    {
+        _line.ResetWrittenCount();
+        if (_json == null) _json = new Utf8JsonWriter(_line);
+        else _json.Reset(_line);
+        Span<char> time = stackalloc char[40];
+        _now().TryFormat(time, out int n, "o", CultureInfo.InvariantCulture);
+        _json.WriteStartObject();
+        _json.WriteString(TimeName, time[..n]);
+        _json.WriteString(SessionName, _session);
+        _json.WriteString(EventName, name);
+        _json.WriteStartObject(ParamsName);
+        return _json;
+    }
+
+    private void End()
+    {
+        var json = _json!;
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
+        _line.Write("\n"u8);
+        try
+        {
+            _file ??= Open();
+            if (_file.Length + _line.WrittenCount > CapBytes && _file.Length > 0)
+            {
+                _file.Dispose();
+                File.Move(_path, _path + ".1", overwrite: true);
+                _file = Open();
+            }
+            _file.Write(_line.WrittenSpan);
+            _file.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+            _log.Warn($"Analytics events are no longer written to {_path} ({e.Message}).");
+        }
+    }
+
+    private FileStream Open()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        // Unbuffered: each event is one write of its whole line, and a buffer would be made at the first one.
+        return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
     }
 }

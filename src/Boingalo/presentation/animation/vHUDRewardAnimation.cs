@@ -48,6 +48,7 @@ public sealed class vHUDRewardAnimation
         rewardItem.GameObject.SetActive(false);
         imageObjectsPool = new ImageObjectsPool(PoolSize, rewardItem, container);
         for (int i = 0; i < PoolSize; i++) idleFlights.Push(new RewardCoinFlight(this));
+        container.Engine.Routines.Reserve(PoolSize);
     }
 
     /// <summary>

@@ -18,9 +18,11 @@ public sealed partial class GamePlayViewController
         slider.MaxValue = max;
         var badges = UIIconsData.Instance?.badges;
         if (badges is { Count: > 0 }) refs.goalImage.Sprite = badges[Math.Clamp(level - 1, 0, badges.Count - 1)];
-        refs.distanceToReach.Content = DistanceText(max);
-        refs.startDistanceText.Content = DistanceText(min);
-        refs.levelText.Content = string.Format(TextConstants.Level, level);
+        Span<char> text = stackalloc char[32];
+        refs.distanceToReach.SetText(DistanceText(max, text));
+        refs.startDistanceText.SetText(DistanceText(min, text));
+        text.TryWrite(System.Globalization.CultureInfo.InvariantCulture, LevelFormat, out int n, level);
+        refs.levelText.SetText(text[..n]);
     }
 
     /// <summary>The level bar's fill.</summary>
@@ -63,7 +65,16 @@ public sealed partial class GamePlayViewController
         marker.LocalPosition = new Vector3(BarPosition(d), p.Y, 0f);
     }
 
-    /// <summary>A distance as shown on this screen: whole metres and "m".</summary>
-    public static string DistanceText(double metres) =>
-        Math.Round(metres).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "m";
+    private static readonly System.Text.CompositeFormat LevelFormat = System.Text.CompositeFormat.Parse(TextConstants.Level);
+
+    /// <summary>
+    /// A distance as shown on this screen, whole metres and "m", written into <paramref name="into"/> (at least 32
+    /// long) so that no string is made.
+    /// </summary>
+    public static ReadOnlySpan<char> DistanceText(double metres, Span<char> into)
+    {
+        Math.Round(metres).TryFormat(into, out int n, "0", System.Globalization.CultureInfo.InvariantCulture);
+        into[n++] = 'm';
+        return into[..n];
+    }
 }

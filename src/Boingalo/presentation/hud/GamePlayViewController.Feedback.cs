@@ -138,29 +138,81 @@ public sealed partial class GamePlayViewController
     }
 
     /// <summary>"LEVEL n COMPLETE" fades in, shrinks away and comes back.</summary>
-    public void ShowLevelNumberAnimation(string currentLevel, string nextLevel)
+    public void ShowLevelNumberAnimation(int currentLevel)
     {
         var owner = GamePlayController.Instance!.GameObject;
-        owner.Engine.Routines.Start(owner, LevelNumber(currentLevel));
+        // One routine object: a showing still under way is stopped before it starts again.
+        owner.Engine.Routines.Stop(levelNumberRun);
+        levelNumber.Begin(currentLevel);
+        levelNumberRun = owner.Engine.Routines.Start(owner, levelNumber);
     }
 
-    private IEnumerator LevelNumber(string currentLevel)
+    private readonly LevelNumberRoutine levelNumber;
+    private Platform.Time.RoutineHandle levelNumberRun;
+
+    /// <summary>
+    /// The level label's routine, made once and started again at each level (an iterator method would make a new
+    /// object every time): it waits, shows the text, holds it, then shrinks it away and back.
+    /// </summary>
+    private sealed class LevelNumberRoutine : IEnumerator
     {
-        yield return LevelNumberDelay;
-        var label = refs.levelCompletedNumber;
-        var obj = label.GameObject;
-        string text = "LEVEL " + currentLevel + " COMPLETE";
-        label.Content = text;
-        obj.LocalScale = System.Numerics.Vector3.One;
-        label.Color = label.Color.WithAlpha(0f);
-        label.DOFade(1f, 0.2f);
-        obj.SetActive(true);
-        yield return LevelNumberHold;
-        obj.Engine.Tweens.Sequence()
-            .Append(obj.DOScale(0f, 0.2f).SetEase(Ease.InBack))
-            .AppendCallback(() => label.Content = text)
-            .Append(obj.DOScale(1f, 0.2f).SetEase(Ease.OutBack))
-            .SetTarget(obj);
+        private readonly GamePlayViewController view;
+        private readonly Action showText;
+        private int level;
+        private int step;
+
+        public LevelNumberRoutine(GamePlayViewController view)
+        {
+            this.view = view;
+            showText = ShowText;
+        }
+
+        public object? Current { get; private set; }
+
+        public void Begin(int currentLevel)
+        {
+            level = currentLevel;
+            step = 0;
+        }
+
+        public bool MoveNext()
+        {
+            var label = view.refs.levelCompletedNumber;
+            var obj = label.GameObject;
+            switch (step++)
+            {
+                case 0:
+                    Current = LevelNumberDelay;
+                    return true;
+                case 1:
+                    ShowText();
+                    obj.LocalScale = System.Numerics.Vector3.One;
+                    label.Color = label.Color.WithAlpha(0f);
+                    label.DOFade(1f, 0.2f);
+                    obj.SetActive(true);
+                    Current = LevelNumberHold;
+                    return true;
+                case 2:
+                    obj.Engine.Tweens.Sequence()
+                        .Append(obj.DOScale(0f, 0.2f).SetEase(Ease.InBack))
+                        .AppendCallback(showText)
+                        .Append(obj.DOScale(1f, 0.2f).SetEase(Ease.OutBack))
+                        .SetTarget(obj);
+                    Current = null;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
+
+        private void ShowText()
+        {
+            Span<char> text = stackalloc char[40];
+            text.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"LEVEL {level} COMPLETE", out int n);
+            view.refs.levelCompletedNumber.SetText(text[..n]);
+        }
     }
 
     /// <summary>Hides the level-reached banner and the level label.</summary>

@@ -74,6 +74,7 @@ public sealed partial class GamePlayViewController : BaseController
         onBadgeScaled = TweenEnd;
         onBadgeFaded = BadgeFaded;
         onFlashDone = FlashDone;
+        levelNumber = new LevelNumberRoutine(this);
         onShakeDone = ShakeDone;
         onZoomOut = CameraOnFireZoomOut;
         SetBadgeState(false);
@@ -152,7 +153,11 @@ public sealed partial class GamePlayViewController : BaseController
     }
 
     /// <summary>Cash read-out in its notation.</summary>
-    public void UpdateCash() => refs.cash.Content = Utility.ConvertToCurrencyNotation(PlayerData.Cash);
+    public void UpdateCash()
+    {
+        Span<char> text = stackalloc char[Utility.CurrencyNotationLength];
+        refs.cash.SetText(text[..Utility.ConvertToCurrencyNotation(PlayerData.Cash, text)]);
+    }
 
     /// <summary>The coin icon, where reward coins fly to.</summary>
     public GameObject GetCashTransform() => refs.coinImg.GameObject;
