@@ -22,6 +22,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is ["type-checks"]) return TypeChecksAfterLoading();
         if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
         {
             Console.Error.WriteLine("usage: game-probe DATA-DIR SEED");
@@ -73,4 +74,42 @@ internal static class Program
 
     private static string Text((int Level, double Cash, double HighScore) p) =>
         string.Create(CultureInfo.InvariantCulture, $"{p.Level} {p.Cash:R} {p.HighScore:R}");
+
+    /// <summary>
+    /// "game-probe type-checks": loads the game on a fresh process's memory services (the runtime's table of
+    /// type-check answers as the loading leaves it), then asks 5,000 questions never asked before and prints the
+    /// bytes they allocated on this thread: 0 once the loading has filled the table to its full size.
+    /// </summary>
+    private static int TypeChecksAfterLoading()
+    {
+        var engine = new Engine(PlatformServices.ForTests(), 1);
+        var host = new HeadlessHost(engine);
+        GameBoot.Start(engine, new GameLaunchOptions());
+        if (!host.RunUntil(() => GameBoot.StartupSettled(engine), 120) || GameBoot.StartupProblem(engine) is { } problem)
+        {
+            Console.Error.WriteLine("the game did not load");
+            return 1;
+        }
+        object[] samples =
+        [
+            new object(), "s", new List<int>(), new int[1], new Exception(), new Random(), new StringWriter(),
+            new MemoryStream(), new Dictionary<int, int>(), new HashSet<string>(), new Queue<int>(), new Stack<int>(),
+            new Version(), new WeakReference(1), new object[1], new string[1], new List<string>(), new LinkedList<int>(),
+        ];
+        var check = typeof(Program).GetMethod(nameof(Is), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var questions = new[] { typeof(System.Net.Http.HttpClient), typeof(System.Text.RegularExpressions.Regex) }
+            .SelectMany(t => t.Assembly.GetTypes())
+            .Where(t => !t.IsValueType && !t.ContainsGenericParameters && !t.IsByRef && !t.IsPointer)
+            .Select(t => check.MakeGenericMethod(t).CreateDelegate<Func<object, bool>>())
+            .Take(5000 / samples.Length + 1).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var isOfType in questions)
+            foreach (var sample in samples)
+                isOfType(sample);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine("type checks allocated " + allocated.ToString(CultureInfo.InvariantCulture) + " B");
+        return 0;
+    }
+
+    private static bool Is<T>(object o) => o is T;
 }

@@ -1,5 +1,6 @@
 using Boingalo.Platform;
 using Boingalo.Platform.Animation;
+using Boingalo.Platform.Scene;
 using Boingalo.Platform.UI;
 
 namespace Boingalo.Scene;
@@ -36,5 +37,14 @@ internal static class ScenePreparation
         // of every component, the table is enlarged behind the loading screen rather than when a view opens.
         engine.Scenes.FindComponents(new List<Button>(), includeInactive: true);
         engine.Scenes.FindComponents(new List<Slider>(), includeInactive: true);
+        // The same table takes the workers' questions too, so it is filled to its full size now: otherwise its last
+        // doubling lands in whichever frame happens to ask the question that does not fit.
+        var components = new List<Component>();
+        engine.Scenes.FindComponents(components, includeInactive: true);
+        var samples = new List<object>();
+        var seen = new HashSet<Type>();
+        foreach (var c in components)
+            if (seen.Add(c.GetType())) samples.Add(c);
+        TypeCheckTable.Fill(samples, typeof(Component).Assembly, typeof(ScenePreparation).Assembly);
     }
 }
