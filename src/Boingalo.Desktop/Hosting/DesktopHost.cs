@@ -51,7 +51,13 @@ internal sealed class DesktopHost
         if (!demo && audio.IsReady) Scene.SoundLibrary.StartSynthesis();
         Scene.SoundLibrary.Synthesized = audio.IsReady;
         bool software = AntiAliasing.SoftwareRendererLikely();
-        bool antiAliasing = AntiAliasing.Choose(_options.Quality, Scene.GameBoot.ReadQualityPreference(services.Store), software);
+        bool preference = _options.Quality switch
+        {
+            RenderQuality.High => true,
+            RenderQuality.Low => false,
+            _ => Scene.GameBoot.ReadQualityPreference(services.Store),
+        };
+        bool antiAliasing = AntiAliasing.Choose(_options.Quality, preference, software);
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, early);
         var log = services.Log;
         early.Attach(log);
@@ -61,6 +67,7 @@ internal sealed class DesktopHost
             log.Warn("the renderer draws in software; start with --quality low for about twice the frame rate");
         var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
         using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
+        renderer.SetDisplay(_options.Quality, glRenderer is null ? software : AntiAliasing.IsSoftwareName(glRenderer), antiAliasing);
         engine.Audio = new DeviceAudioOutput(audio, log);
         var scenes = new SceneRenderer();
         var screen = new ScreenTracker(services.Device);
