@@ -18,7 +18,8 @@ public sealed class Renderer : IDisposable
     private readonly ILog _log;
     private FrameTarget _target;
     private RenderTexture2D _worldTexture;
-    private bool _worldOffscreen;
+    private bool _worldOffscreen, _clearPending;
+    private Color _barColor;
     private RenderQuality _option;
     private bool _software, _multisampledWindow;
 
@@ -72,12 +73,23 @@ public sealed class Renderer : IDisposable
         World.SetTarget(_target);
         Canvas.SetTarget(_target);
         Textures.BeginFrame();
-        Raylib.ClearBackground(barColor.ToRaylib());
+        // Cleared when the first thing is drawn into the window: a world drawn into its own texture goes first, and a
+        // software renderer would otherwise have to finish the window's clear before it could switch targets.
+        _barColor = barColor;
+        _clearPending = true;
+    }
+
+    private void ClearWindow()
+    {
+        if (!_clearPending) return;
+        _clearPending = false;
+        Raylib.ClearBackground(_barColor.ToRaylib());
     }
 
     /// <summary>Fills the canvas (not the bars) with a colour, as a camera's background.</summary>
     public void ClearCanvas(Color color)
     {
+        ClearWindow();
         var a = _target.Box.PixelArea;
         Raylib.DrawRectangle(a.X, a.Y, a.Width, a.Height, color.ToRaylib());
     }
@@ -122,6 +134,7 @@ public sealed class Renderer : IDisposable
         if (!_worldOffscreen) return;
         _worldOffscreen = false;
         Raylib.EndTextureMode();
+        ClearWindow();
         var a = _target.Box.PixelArea;
         var texture = _worldTexture.Texture;
         // The texture's alpha is whatever the blended world left in it; the canvas takes its colour as it is.
@@ -136,6 +149,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Ends the frame's drawing (everything batched goes to the GPU).</summary>
     internal void EndFrame()
     {
+        ClearWindow();
         World.End();
         Canvas.End();
         Rlgl.DrawRenderBatchActive();
