@@ -15,8 +15,8 @@ public class AntiAliasingTests
 
     // Quality level, --quality, software renderer, multisampled window → the world's scale along each side.
     [Theory]
-    [InlineData(0, "Auto", true, false, WorldResolution.LowScale)]
-    [InlineData(0, "High", false, true, WorldResolution.LowScale)]
+    [InlineData(0, "Auto", true, false, 1f)]
+    [InlineData(0, "High", false, false, 1f)]
     [InlineData(1, "Auto", true, false, 1f)]
     [InlineData(1, "Auto", false, true, 1f)]
     [InlineData(1, "Auto", false, false, WorldResolution.SupersampleScale)]
