@@ -21,7 +21,7 @@ public sealed class Renderer : IDisposable
     private bool _worldOffscreen, _clearPending;
     private Color _barColor;
     private RenderQuality _option;
-    private bool _software, _multisampledWindow;
+    private bool _software, _multisampledWindow, _multisampling;
 
     /// <summary>Loads the shader, the primitive meshes and the font; the window must be open.</summary>
     /// <param name="log">Where set-up problems are reported.</param>
@@ -60,7 +60,7 @@ public sealed class Renderer : IDisposable
     {
         _option = option;
         _software = softwareRenderer;
-        _multisampledWindow = multisampledWindow;
+        _multisampledWindow = _multisampling = multisampledWindow;
     }
 
     /// <summary>The canvas placement of the current frame.</summary>
@@ -101,6 +101,14 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void BeginWorld(Color background, int qualityLevel)
     {
+        // A window opened multisampled keeps its samples, but they can be made to agree: low quality shows no
+        // anti-aliasing from the frame it is chosen on.
+        bool multisample = qualityLevel != 0 && AntiAliasing.Choose(_option, preferenceOn: true, _software);
+        if (_multisampledWindow && multisample != _multisampling && LiveMultisampling.Set(multisample))
+        {
+            _multisampling = multisample;
+            _log.Info($"anti-aliasing {(multisample ? "on" : "off")} ({(qualityLevel == 0 ? "low" : "high")} quality)");
+        }
         float scale = WorldResolution.Choose(qualityLevel, _option, _software, _multisampledWindow);
         if (scale != WorldScale)
             _log.Info($"world drawn at {scale * 100f:0}% of the window's pixels each way ({(qualityLevel == 0 ? "low" : "high")} quality)");
