@@ -23,6 +23,18 @@ public class AntiAliasingTests
                     AntiAliasing.NeedsPreference(quality, software));
     }
 
+    // Quality level, --quality, software renderer, multisampled window → the world's scale along each side.
+    [Theory]
+    [InlineData(0, "Auto", true, false, 1f)]
+    [InlineData(0, "High", false, false, 1f)]
+    [InlineData(1, "Auto", true, false, 1f)]
+    [InlineData(1, "Auto", false, true, 1f)]
+    [InlineData(1, "Auto", false, false, WorldResolution.SupersampleScale)]
+    [InlineData(2, "High", true, false, WorldResolution.SupersampleScale)]
+    [InlineData(1, "Low", false, false, 1f)]
+    public void TheWorldsResolutionFollowsTheQualityOfEachFrame(int level, string quality, bool software, bool multisampled, float expected) =>
+        Assert.Equal(expected, WorldResolution.Choose(level, Enum.Parse<RenderQuality>(quality), software, multisampled));
+
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]

@@ -124,11 +124,19 @@ public class TextTests
         Assert.NotEmpty(fields);
         foreach (var field in fields)
         {
-            if (field.GetValue(null) is not string text) continue;
-            // Rich-text tags are markup, not drawn.
-            string shown = System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
-            foreach (char c in shown.ToUpperInvariant() + shown)
-                if (c != '\n') Assert.True(glyphs.Contains(c), $"{table.Name}.{field.Name} uses U+{(int)c:X4} '{c}', which the font is not loaded with");
+            var texts = field.GetValue(null) switch
+            {
+                string one => [one],
+                IEnumerable<string> list => list,
+                _ => [],
+            };
+            foreach (string text in texts)
+            {
+                // Rich-text tags are markup, not drawn.
+                string shown = System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
+                foreach (char c in shown.ToUpperInvariant() + shown)
+                    if (c != '\n') Assert.True(glyphs.Contains(c), $"{table.Name}.{field.Name} uses U+{(int)c:X4} '{c}', which the font is not loaded with");
+            }
         }
     }
 

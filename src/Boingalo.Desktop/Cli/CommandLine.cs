@@ -53,8 +53,9 @@ internal static class CommandLine
           --meta-data FILE      use FILE instead of the packaged meta-data file
           --demo                show the renderer's demo scene instead of the game
           --size WxH            open the window at W by H pixels (200 to 8192 each)
-          --quality Q           auto, high or low (default auto: no anti-aliasing on a software
-                                renderer such as llvmpipe; high forces it on, low forces it off)
+          --quality Q           auto, high or low: high and low set the graphics quality preference (as
+                                the settings switch does); high also forces anti-aliasing on, which auto
+                                leaves off on a software renderer such as llvmpipe
           --frames N            run N frames at a fixed step of 1/60 s, then exit
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
           --frame-log FILE      with --frames: write every frame's time (frame,ms,gc) to the CSV FILE

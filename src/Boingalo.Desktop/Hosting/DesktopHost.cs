@@ -71,6 +71,7 @@ internal sealed class DesktopHost
             log.Warn("the renderer draws in software; start with --quality low for about twice the frame rate");
         var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
         using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
+        renderer.SetDisplay(_options.Quality, glRenderer is null ? software : AntiAliasing.IsSoftwareName(glRenderer), antiAliasing);
         engine.Audio = new DeviceAudioOutput(audio, log);
         var scenes = new SceneRenderer();
         var screen = new ScreenTracker(services.Device);

@@ -23,6 +23,7 @@ internal static class GameEntry
             Level = options.Level,
             HoldHeight = options.Height,
             LostLanding = options.LostLanding,
+            HighQuality = options.Quality switch { Rendering.RenderQuality.High => true, Rendering.RenderQuality.Low => false, _ => null },
             MetaDataText = metaDataText,
             LoadingScreen = true,
         });

@@ -61,3 +61,40 @@ internal static class AntiAliasing
     [DllImport("libGL.so.1")]
     private static extern nint glGetString(uint name);
 }
+
+/// <summary>
+/// Switches the multisampling of a multisampled window on and off while it is open (OpenGL's GL_MULTISAMPLE):
+/// switched off, every sample of a pixel takes the same value, so edges look as in a window opened without it.
+/// </summary>
+internal static class LiveMultisampling
+{
+    private const uint GlMultisample = 0x809D;
+    private static readonly nint Enable = Find("glEnable"), Disable = Find("glDisable");
+
+    /// <summary>Whether the switch could be found in this platform's OpenGL library.</summary>
+    public static bool Available => Enable != 0 && Disable != 0;
+
+    /// <summary>Turns multisampling on or off for what is drawn next; false when it cannot be switched here.</summary>
+    public static unsafe bool Set(bool on)
+    {
+        if (!Available) return false;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        ((delegate* unmanaged<uint, void>)(on ? Enable : Disable))(GlMultisample);
+        return true;
+    }
+
+    private static nint Find(string name)
+    {
+        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        try
+        {
+            return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var address) ? address : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException)
+        {
+            return 0;
+        }
+    }
+}

@@ -78,8 +78,13 @@ public sealed class SceneRenderer
         var camera = Camera.FindMain(engine, _cameras);
         var view = camera is null ? default : CameraView.FromCamera(camera);
         _collector.Collect(engine, camera is not null, view, box.CanvasWidth / box.CanvasHeight);
-        renderer.ClearCanvas(camera?.Color ?? NoCameraColor);
-        if (camera is not null) DrawWorld(renderer, view, HazeSettings.Of(camera));
+        if (camera is null) renderer.ClearCanvas(NoCameraColor);
+        else
+        {
+            renderer.BeginWorld(camera.Color, engine.Services.Device.QualityLevel);
+            DrawWorld(renderer, view, HazeSettings.Of(camera));
+            renderer.EndWorld();
+        }
         _ui.Draw(renderer, _collector.Canvases, _collector.FocusedFields, engine.Time.Time, _collector.EventSystem);
     }
 

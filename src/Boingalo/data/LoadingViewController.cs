@@ -114,7 +114,7 @@ public sealed class LoadingViewController : Component
     private static string[] MakeLabels()
     {
         var labels = new string[101];
-        for (int i = 0; i <= 100; i++) labels[i] = "LOADING...  " + i + "%";
+        for (int i = 0; i <= 100; i++) labels[i] = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.LoadingPercent, i);
         return labels;
     }
 }

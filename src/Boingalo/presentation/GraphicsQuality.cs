@@ -7,9 +7,10 @@ namespace Boingalo.Presentation;
 
 /// <summary>
 /// The player's graphics quality (<see cref="GameData.IsQualityOn"/>, the one quality preference) applied to what
-/// is drawn: high is the full look; low releases about a third of the particles, shows a third of the stars and
-/// tells the renderer (the device's quality level, 1 high and 0 low, which also sets its anti-aliasing). Applied
-/// at start-up and whenever the preference changes.
+/// is drawn: high is the full look; low releases about a third of the particles, shows a third of the stars, leaves
+/// out the glow over the space backdrop (a layer as large as the view, which a software renderer pays for pixel by
+/// pixel) and tells the renderer (the device's quality level, 1 high and 0 low: the renderer reads it every frame
+/// for the world's resolution and anti-aliasing). Applied at start-up and whenever the preference changes.
 /// </summary>
 public static class GraphicsQuality
 {
@@ -30,6 +31,8 @@ public static class GraphicsQuality
         {
             var stars = planets.stars;
             for (int i = 0; i < stars.Count; i++) stars[i].GameObject.SetActive(high || i % LowStarStride == 0);
+            // Its fade goes on while it is hidden, so it comes back as bright as the climb has made it.
+            planets.spaceGlow?.GameObject.SetActive(high);
         }
     }
 }

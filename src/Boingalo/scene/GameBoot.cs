@@ -90,6 +90,7 @@ public static class GameBoot
         Shell.DeveloperTools.Enabled = options.DeveloperTools;
         Shell.DeveloperTools.AutoPlay = options.AutoPlay;
         if (options.Level is { } level) DatabaseManager.SetInt(GameConstants.CurrentLevel, level);
+        if (options.HighQuality is { } high) DatabaseManager.SetBool(GameConstants.isQualityOn, high);
         engine.Scenes.Load(options.LoadingScreen ? LoadingSceneBuilder.SceneName : GameConstants.GameSceneName);
         if (!options.AutoPlay) return;
         var autoplay = new GameObject(engine, "(autoplay)");

@@ -12,6 +12,9 @@ public sealed record GameLaunchOptions
     /// <summary>Start at this level (saved as the current level before the game loads); null keeps the saved one.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Set the graphics quality preference to high (true) or low (false) before the game loads, as the settings do; null keeps the saved one.</summary>
+    public bool? HighQuality { get; init; }
+
     /// <summary>With <see cref="AutoPlay"/>: hold the first run rising at this height (for pictures of the world there).</summary>
     public double? HoldHeight { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Boingalo.Data;
 using Boingalo.Platform;
@@ -59,7 +60,7 @@ public sealed partial class GameSceneBuilder
         fill.FillMethod = FillMethod.Horizontal;
         loading.loadingFillBar = fill;
         // It takes over from the start-up loading screen, whose bar and label it finishes.
-        loading.progressText = Label("Progress", panel.GameObject, Centre, new Vector2(0f, -200f), new Vector2(300f, 30f), "LOADING...  100%", 24f);
+        loading.progressText = Label("Progress", panel.GameObject, Centre, new Vector2(0f, -200f), new Vector2(300f, 30f), string.Format(CultureInfo.InvariantCulture, GameTexts.LoadingPercent, 100), 24f);
     }
 
     private void BuildSaveNotice()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Boingalo.Data;
 using Boingalo.Platform;
@@ -33,7 +34,7 @@ public static class LoadingSceneBuilder
         var fill = Img("Fill", track.GameObject, Centre, Vector2.Zero, Vector2.Zero, Color.White);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
-        var label = Label("Progress", panel.GameObject, Centre, new Vector2(0f, -200f), new Vector2(300f, 30f), "LOADING...  0%", 24f);
+        var label = Label("Progress", panel.GameObject, Centre, new Vector2(0f, -200f), new Vector2(300f, 30f), string.Format(CultureInfo.InvariantCulture, GameTexts.LoadingPercent, 0), 24f);
 
         var screen = Root(engine, "Loading View", Vector3.Zero).AddComponent(new LoadingViewController
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boingalo.Data;
 using Boingalo.Menus;
 using Boingalo.Platform;
 using Boingalo.Platform.Scene;
@@ -82,7 +83,7 @@ public static partial class ViewTemplates
         var r = root.AddComponent<RateUsRefs>();
         var dialog = Dialog(root, new Vector2(520f, 440f));
         r.dialogContainer = dialog;
-        r.rateUsHeader = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), "ENJOYING THE GAME?", TitleSize);
+        r.rateUsHeader = Label("Header", dialog, Top, new Vector2(0f, -50f), new Vector2(480f, 60f), GameTexts.RateUsHeading, TitleSize);
         r.rateUsDesc = Label("Description", dialog, Centre, new Vector2(0f, 50f), new Vector2(480f, 80f), "", BodySize);
         r.rateUsText = ButtonLabel(Btn("Rate", dialog, Centre, new Vector2(0f, -50f), new Vector2(300f, 80f), Green, handler.RateUsNow), "", 32f);
         var later = Btn("Later", dialog, Bottom, new Vector2(0f, 55f), new Vector2(200f, 56f), Grey, handler.RateUsLater);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boingalo.Data;
 using Boingalo.Menus;
 using Boingalo.Platform;
 using Boingalo.Platform.Animation;
@@ -105,8 +106,8 @@ public static partial class ViewTemplates
         var free = Btn("Free Upgrade", group, Centre, Vector2.Zero, new Vector2(260f, 120f), Purple, handler.FreeUpgrade);
         refs.freeUpgradeBtnObj = free.GameObject;
         Img("Video", free.GameObject, Centre, new Vector2(-78f, 0f), new Vector2(64f, 64f), Color.White, IconArt.Video).RaycastTarget = false;
-        Label("Label", free.GameObject, Centre, new Vector2(34f, 20f), new Vector2(170f, 34f), "FREE", 30f).Bold = true;
-        Label("Caption", free.GameObject, Centre, new Vector2(34f, -22f), new Vector2(170f, 28f), "WATCH AD", 22f);
+        Label("Label", free.GameObject, Centre, new Vector2(34f, 20f), new Vector2(170f, 34f), GameTexts.Free, 30f).Bold = true;
+        Label("Caption", free.GameObject, Centre, new Vector2(34f, -22f), new Vector2(170f, 28f), GameTexts.WatchAd, 22f);
         refs.freeUpgradeBtnObj.SetActive(false);
 
         refs.maxText = Label("Max", footer.GameObject, Centre, new Vector2(150f, 0f), new Vector2(260f, 80f), "", 48f);
@@ -135,7 +136,7 @@ public static partial class ViewTemplates
     {
         var badge = Img("Badge", item, TopRight, new Vector2(-22f, -22f), new Vector2(34f, 34f), new Color(0.93f, 0.2f, 0.2f), PlaceholderArt.Shared.Disc(Color.White));
         badge.RaycastTarget = false;
-        Label("Mark", badge.GameObject, Centre, Vector2.Zero, new Vector2(34f, 34f), "!", 26f).Bold = true;
+        Label("Mark", badge.GameObject, Centre, Vector2.Zero, new Vector2(34f, 34f), GameTexts.UpgradeAvailableMark, 26f).Bold = true;
         animator = badge.GameObject.AddComponent<Animator>();
         animator.AddBool(parameter);
         animator.AddState("Idle", 1f, loop: true);
@@ -160,8 +161,8 @@ public static partial class ViewTemplates
         // Right of the character, between the shop and the tap hint's hand above it.
         var panel = Img("Tuning Panel", root, Bottom, new Vector2(184f, 501f), new Vector2(224f, 262f), PanelColour).GameObject;
         refs.tuningPanel = panel;
-        Label("Header", panel, Top, new Vector2(0f, -18f), new Vector2(200f, 26f), "TUNING", 20f).Bold = true;
-        string[] captions = ["MIN TAP", "MAX TAP", "TAP LIMIT", "MIN PERFECT", "MAX PERFECT", "PERFECT LIMIT"];
+        Label("Header", panel, Top, new Vector2(0f, -18f), new Vector2(200f, 26f), GameTexts.TuningHeading, 20f).Bold = true;
+        var captions = GameTexts.TuningCaptions;
         var fields = new InputField[6];
         for (int i = 0; i < 6; i++)
         {
@@ -181,7 +182,7 @@ public static partial class ViewTemplates
         refs.maxPerfectRange = fields[4];
         refs.perfectRangeLimit = fields[5];
         var apply = Btn("Apply", panel, Bottom, new Vector2(0f, 24f), new Vector2(150f, 34f), Blue, handler.SetCustomVariables);
-        ButtonLabel(apply, "APPLY", 20f).Bold = true;
+        ButtonLabel(apply, GameTexts.Apply, 20f).Bold = true;
         panel.SetActive(false);
     }
 

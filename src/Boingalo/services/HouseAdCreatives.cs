@@ -5,23 +5,11 @@ namespace Boingalo.Services;
 /// <summary>The house ads: each one tells of one of the game's own features.</summary>
 internal static class HouseAdCreatives
 {
-    public static readonly string[] Titles = ["BOUNCIER TRAMPOLINE", "MEET THE GIRL", "REACH THE GALAXY", "AWAY EARNINGS"];
+    public static IReadOnlyList<string> Titles => Data.GameTexts.HouseAdTitles;
 
-    public static readonly string[] Bodies =
-    [
-        "Upgrade bounciness in the shop:\nevery jump goes higher.",
-        "Unlock the second jumper\nin the character menu.",
-        "Chain perfect taps, catch fire\nand fly past the planets.",
-        "Upgrade away earnings:\ncash piles up while you rest.",
-    ];
+    public static IReadOnlyList<string> Bodies => Data.GameTexts.HouseAdBodies;
 
-    public static readonly string[] BannerLines =
-    [
-        "BOINGALO  ·  Upgrade your trampoline, jump higher!",
-        "BOINGALO  ·  A new jumper is waiting for you!",
-        "BOINGALO  ·  Past the planets to the galaxy!",
-        "BOINGALO  ·  Earn cash while you are away!",
-    ];
+    public static IReadOnlyList<string> BannerLines => Data.GameTexts.HouseAdBannerLines;
 
     public static readonly Color[] Colours =
     [
@@ -40,7 +28,7 @@ internal static class HouseAdCreatives
             _ => art.Ring(Color.White),
         };
 
-    public static string Pick(string[] list, int creative) => list[((creative % list.Length) + list.Length) % list.Length];
+    public static string Pick(IReadOnlyList<string> list, int creative) => list[((creative % list.Count) + list.Count) % list.Count];
 
     public static Color PickColour(int creative) => Colours[((creative % Colours.Length) + Colours.Length) % Colours.Length];
 }

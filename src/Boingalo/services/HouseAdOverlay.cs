@@ -115,7 +115,7 @@ public sealed class HouseAdOverlay : Component
         icon.Sprite = HouseAdCreatives.Icon(PlaceholderArt.Shared, ad.Creative);
         closeHint.GameObject.SetActive(isVideo);
         header.Color = HouseAdCreatives.PickColour(ad.Creative);
-        title.Content = isVideo ? "WATCH TO EARN YOUR REWARD" : HouseAdCreatives.Pick(HouseAdCreatives.Titles, ad.Creative);
+        title.Content = isVideo ? Data.GameTexts.WatchToEarn : HouseAdCreatives.Pick(HouseAdCreatives.Titles, ad.Creative);
         body.Content = HouseAdCreatives.Pick(HouseAdCreatives.Bodies, ad.Creative)
                        + (ad.Format == AdFormat.AppOpen ? "\n\nThanks for playing Boingalo!" : "");
         close.GameObject.SetActive(network.ShowingCanClose);
@@ -144,7 +144,7 @@ public sealed class HouseAdOverlay : Component
         body = SceneKit.Label("Body", card, SceneKit.Centre, new Vector2(0f, -90f), new Vector2(480f, 160f), "", 30f, Ink);
         var play = SceneKit.Btn("Call To Action", card, SceneKit.Centre, new Vector2(0f, -250f), new Vector2(320f, 90f),
             new Color(0.420f, 0.749f, 0.290f), () => network.ClickShowing());
-        SceneKit.ButtonLabel(play, "PLAY NOW", 38f).Bold = true;
+        SceneKit.ButtonLabel(play, Data.GameTexts.PlayNow, 38f).Bold = true;
         cta = play.GameObject;
 
         video = SceneKit.Rect("Video", card, SceneKit.Centre, new Vector2(0f, -10f), new Vector2(480f, 520f));
@@ -158,10 +158,10 @@ public sealed class HouseAdOverlay : Component
         videoCount = SceneKit.Label("Countdown", video, SceneKit.Centre, new Vector2(0f, 180f), new Vector2(440f, 60f), "", 36f, Ink);
         videoCount.Bold = true;
         closeHint = SceneKit.Label("Close Hint", card, SceneKit.Bottom, new Vector2(0f, 40f), new Vector2(500f, 40f),
-            "Closing the video now gives no reward", 22f, Ink);
+            Data.GameTexts.CloseVideoHint, 22f, Ink);
 
         close = SceneKit.Btn("Close", card, SceneKit.TopRight, new Vector2(-8f, -8f), new Vector2(84f, 84f), Red, () => network.CloseShowing(), art.Disc(Color.White));
-        var x = SceneKit.ButtonLabel(close, "×", 56f);
+        var x = SceneKit.ButtonLabel(close, Data.GameTexts.CloseMark, 56f);
         x.Bold = true;
         screen.SetActive(false);
 
@@ -175,14 +175,14 @@ public sealed class HouseAdOverlay : Component
     private static void AdTag(GameObject parent, Vector2 at)
     {
         var tag = SceneKit.Img("Ad Tag", parent, SceneKit.Centre, at, new Vector2(52f, 30f), Gold);
-        SceneKit.Label("Text", tag.GameObject, SceneKit.Centre, Vector2.Zero, new Vector2(52f, 30f), "AD", 20f, Ink).Bold = true;
+        SceneKit.Label("Text", tag.GameObject, SceneKit.Centre, Vector2.Zero, new Vector2(52f, 30f), Data.GameTexts.AdTag, 20f, Ink).Bold = true;
     }
 
     private static string[] MakeCountdown()
     {
         var texts = new string[61];
-        texts[0] = "REWARD EARNED";
-        for (int i = 1; i < texts.Length; i++) texts[i] = "REWARD IN " + i + " S";
+        texts[0] = Data.GameTexts.RewardEarned;
+        for (int i = 1; i < texts.Length; i++) texts[i] = string.Format(System.Globalization.CultureInfo.InvariantCulture, Data.GameTexts.RewardInSeconds, i);
         return texts;
     }
 }

@@ -20,7 +20,7 @@ public sealed class SaveNotice : Component
 
     /// <summary>The strip's text for a problem reported by the store.</summary>
     public static string Describe(string problem) =>
-        "PROGRESS CANNOT BE SAVED\n" + char.ToUpperInvariant(problem[0]) + problem[1..] + ". What was saved before is kept.";
+        string.Format(Data.GameTexts.SaveProblem, char.ToUpperInvariant(problem[0]) + problem[1..]);
 
     /// <inheritdoc />
     protected override void Update(float dt)

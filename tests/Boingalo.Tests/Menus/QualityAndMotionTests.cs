@@ -16,7 +16,7 @@ public sealed class QualityAndMotionTests
     }
 
     [Fact]
-    public void Low_quality_draws_fewer_particles_and_stars_at_once_and_from_the_start_of_the_next_launch()
+    public void Low_quality_draws_fewer_particles_and_stars_and_no_space_glow_at_once_and_from_the_start_of_the_next_launch()
     {
         var game = new BootedGame();
         game.FinishLoading();
@@ -30,12 +30,20 @@ public sealed class QualityAndMotionTests
         Assert.All(Emitters(game), e => Assert.Equal(GraphicsQuality.LowParticleShare, e.EmissionScale));
         Assert.Equal((stars + GraphicsQuality.LowStarStride - 1) / GraphicsQuality.LowStarStride,
             game.Refs.planetsRefs.stars.FindAll(static s => s.GameObject.ActiveSelf).Count);
+        Assert.False(game.Refs.planetsRefs.spaceGlow.GameObject.ActiveSelf);
         Assert.Equal(0, game.Device.QualityLevel);
 
         game = game.Relaunch();
         Assert.False(GameData.IsQualityOn);
         Assert.All(Emitters(game), e => Assert.Equal(GraphicsQuality.LowParticleShare, e.EmissionScale));
+        Assert.False(game.Refs.planetsRefs.spaceGlow.GameObject.ActiveSelf);
         Assert.Equal(0, game.Device.QualityLevel);
+
+        game.Game.viewController.OnOpenView(Views.Settings, null);
+        EventManager.DoFireChangeQualityEvent();
+        Assert.True(game.Refs.planetsRefs.spaceGlow.GameObject.ActiveSelf);
+        Assert.Equal(game.Refs.planetsRefs.stars.Count, game.Refs.planetsRefs.stars.FindAll(static s => s.GameObject.ActiveSelf).Count);
+        Assert.Equal(1, game.Device.QualityLevel);
     }
 
     [Fact]
