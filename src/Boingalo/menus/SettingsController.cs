@@ -22,10 +22,10 @@ public sealed class SettingsController : BaseController
     /// <summary>The view side.</summary>
     public SettingsViewController settingsViewController = new();
 
-    /// <summary>The preferences, read once when the controller is made.</summary>
+    /// <summary>The preferences, read from their owners each time the view opens.</summary>
     public bool isMusicOn = true, isSoundOn = true, isNotificationsOn = true, isVibrationOn = true, isQualityOn = true;
 
-    /// <summary>Loads the preferences from the sound controller and the saved game data.</summary>
+    /// <summary>Makes the toggles' handlers once.</summary>
     public SettingsController()
     {
         onChangeMusicHandler = OnChangeMusic;
@@ -33,6 +33,12 @@ public sealed class SettingsController : BaseController
         onChangeQualityHandler = OnChangeQuality;
         onChangeSoundHandler = OnChangeSound;
         onChangeVibrationHandler = OnChangeVibration;
+    }
+
+    // The controller is made while the game starts, before the save is read: the preferences are taken when the
+    // view opens, so a switch never starts from a value the save has since changed.
+    private void ReadPreferences()
+    {
         var sound = SoundController.Instance!;
         isSoundOn = sound.SoundState;
         isMusicOn = sound.MusicState;
@@ -44,6 +50,7 @@ public sealed class SettingsController : BaseController
     /// <summary>Listens to the five toggles, shows the view and draws every preference.</summary>
     public void Open(GameObject root, object? viewModel)
     {
+        ReadPreferences();
         EventManager.OnChangeMusic.Subscribe(onChangeMusicHandler);
         EventManager.OnChangeSound.Subscribe(onChangeSoundHandler);
         EventManager.OnChangeNotificaitons.Subscribe(onChangeNotificaitonsHandler);
