@@ -6,6 +6,7 @@ using Boingalo.Platform.Scene;
 
 namespace Boingalo.Platform.Tests.Animation;
 
+[Collection(AllocationCounts.Name)]
 public class AnimationFrameAllocationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Boingalo.Platform.Animation;
 
 namespace Boingalo.Platform.Tests.Curves;
 
+[Collection(AllocationCounts.Name)]
 public class AnimationCurveTests
 {
     [Theory]

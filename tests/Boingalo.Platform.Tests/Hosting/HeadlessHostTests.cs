@@ -3,6 +3,7 @@ using Boingalo.Platform.Scene;
 
 namespace Boingalo.Platform.Tests.Hosting;
 
+[Collection(AllocationCounts.Name)]
 public class HeadlessHostTests
 {
     private sealed class PressCounter : Component

@@ -4,6 +4,7 @@ using Boingalo.Platform.Services.Analytics;
 
 namespace Boingalo.Platform.Tests.Services;
 
+[Collection(AllocationCounts.Name)]
 public sealed class AnalyticsFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("boingalo-analytics-").FullName;

@@ -4,6 +4,7 @@ using Boingalo.Platform.Tests.Storage;
 
 namespace Boingalo.Platform.Tests.Services;
 
+[Collection(AllocationCounts.Name)]
 public sealed class FileLogTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2026, 3, 4, 5, 6, 7, 89, TimeSpan.Zero);

@@ -3,6 +3,7 @@ using Boingalo.Platform.Storage;
 
 namespace Boingalo.Platform.Tests.Storage;
 
+[Collection(AllocationCounts.Name)]
 public sealed class SqliteStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -4,6 +4,7 @@ using Boingalo.Platform.Tweens;
 
 namespace Boingalo.Platform.Tests.Tweens;
 
+[Collection(AllocationCounts.Name)]
 public class TweenAllocationTests
 {
     /// <summary>Plays the game's tween patterns from a component tick, with callbacks cached once.</summary>

@@ -2,6 +2,7 @@ using Boingalo.Platform.UI;
 
 namespace Boingalo.Platform.Tests.UI;
 
+[Collection(AllocationCounts.Name)]
 public class RichTextTests
 {
     /// <summary>Each run as "text@size" with "#RRGGBB" appended when it has its own colour, runs by "|", lines by "/".</summary>

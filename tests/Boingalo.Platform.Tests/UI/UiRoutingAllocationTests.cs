@@ -4,6 +4,7 @@ using Boingalo.Platform.UI;
 
 namespace Boingalo.Platform.Tests.UI;
 
+[Collection(AllocationCounts.Name)]
 public class UiRoutingAllocationTests
 {
     [Fact]

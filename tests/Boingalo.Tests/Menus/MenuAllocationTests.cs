@@ -5,6 +5,7 @@ using Boingalo.Tests.Boot;
 
 namespace Boingalo.Tests.Menus;
 
+[Collection(AllocationCounts.Name)]
 public sealed class MenuAllocationTests
 {
     private sealed class SilentHaptics : IHaptics

@@ -5,6 +5,7 @@ using Boingalo.Tests.Data;
 
 namespace Boingalo.Tests.Progression;
 
+[Collection(AllocationCounts.Name)]
 public class BadgesControllerTests
 {
     private readonly TestGame _game;

@@ -9,6 +9,7 @@ using Boingalo.Tests.Boot;
 
 namespace Boingalo.Tests.Run;
 
+[Collection(AllocationCounts.Name)]
 public sealed class AutoPlayAllocationTests
 {
     [Fact]

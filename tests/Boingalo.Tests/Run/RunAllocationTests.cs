@@ -5,6 +5,7 @@ using Boingalo.Tests.Boot;
 
 namespace Boingalo.Tests.Run;
 
+[Collection(AllocationCounts.Name)]
 public sealed class RunAllocationTests
 {
     private sealed class SilentHaptics : IHaptics

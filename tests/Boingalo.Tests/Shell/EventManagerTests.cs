@@ -2,6 +2,7 @@ using Boingalo.Shell;
 
 namespace Boingalo.Tests.Shell;
 
+[Collection(AllocationCounts.Name)]
 public sealed class EventManagerTests : IDisposable
 {
     private readonly List<string> _calls = new();

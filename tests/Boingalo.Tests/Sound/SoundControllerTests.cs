@@ -5,6 +5,7 @@ using Boingalo.Presentation.Sound;
 namespace Boingalo.Tests.Sound;
 
 /// <summary>Effects, voice-overs, music and the two switches.</summary>
+[Collection(AllocationCounts.Name)]
 public class SoundControllerTests
 {
     private readonly SoundScene _scene = new();

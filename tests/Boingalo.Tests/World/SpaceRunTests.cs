@@ -7,6 +7,7 @@ using Boingalo.Tests.Boot;
 namespace Boingalo.Tests.World;
 
 /// <summary>Whole runs through space: frames stay free of allocations, and the screenshot rig holds a height.</summary>
+[Collection(AllocationCounts.Name)]
 public sealed class SpaceRunTests
 {
     private sealed class SilentHaptics : IHaptics
