@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Boingalo.Tests.Boot;
 
@@ -13,17 +12,7 @@ public class TypeCheckTableTests
     [Fact]
     public async Task After_loading_new_type_checks_never_grow_the_runtimes_table()
     {
-        var path = typeof(TypeCheckTableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "GameProbePath")?.Value;
-        Assert.True(File.Exists(path), $"the game probe was not built at {path}");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add(path!);
-        info.ArgumentList.Add("type-checks");
+        var info = Saves.GameProbeProcess.StartInfo("type-checks");
         using var probe = Process.Start(info)!;
         var errors = probe.StandardError.ReadToEndAsync();
         string output = await probe.StandardOutput.ReadToEndAsync();

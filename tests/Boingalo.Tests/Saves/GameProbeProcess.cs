@@ -40,7 +40,8 @@ internal sealed class GameProbeProcess : IDisposable
         public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"level {Level}, cash {Cash}, best {HighScore} m");
     }
 
-    public static GameProbeProcess Start(string dataDir, int seed)
+    /// <summary>How to start the game probe with the arguments, its output and error streams read by the caller.</summary>
+    public static ProcessStartInfo StartInfo(params string[] arguments)
     {
         var path = typeof(GameProbeProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == "GameProbePath")?.Value;
@@ -51,7 +52,14 @@ internal sealed class GameProbeProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { path!, dataDir, seed.ToString(CultureInfo.InvariantCulture) }) info.ArgumentList.Add(argument);
+        info.ArgumentList.Add(path!);
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        return info;
+    }
+
+    public static GameProbeProcess Start(string dataDir, int seed)
+    {
+        var info = StartInfo(dataDir, seed.ToString(CultureInfo.InvariantCulture));
         var process = Process.Start(info) ?? throw new InvalidOperationException("the game probe did not start");
         var probe = new GameProbeProcess(process);
         // Read all along, so a chatty log never fills the pipe and stalls the game.
