@@ -113,6 +113,8 @@ public sealed class GamePlayRefs : Component
     public GameObject menuButtonsContainer = null!;
     /// <summary>Outline shown while settings are open.</summary>
     public GameObject settingsOutline = null!;
+    /// <summary>The sound, music, vibration and quality buttons: they answer only beside the open settings view.</summary>
+    public Button[] settingsSwitches = [];
     /// <summary>Where the side buttons go while settings are open.</summary>
     public GameObject settingsOpenPosition = null!;
     /// <summary>Sound-off mark.</summary>

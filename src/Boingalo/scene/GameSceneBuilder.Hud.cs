@@ -195,6 +195,11 @@ public sealed partial class GameSceneBuilder
         hud.notificationObj = Img("New Character", characterButton, TopRight, new Vector2(-8f, -8f), new Vector2(18f, 18f), new Color(1f, 0.2f, 0.2f)).GameObject;
         hud.notificationObj.SetActive(false);
 
+        // The four switches change nothing while the settings view is closed: they show it by their disabled look
+        // until it opens (and take no keyboard focus), rather than brightening under the pointer and doing nothing.
+        hud.settingsSwitches = [.. new[] { soundButton, musicButton, vibrationButton, qualityButton }.Select(b => b.GetComponent<Button>()!)];
+        foreach (var b in hud.settingsSwitches) b.Interactable = false;
+
         var layout = column.AddComponent<SideButtonColumn>();
         layout.canvas = canvas;
         layout.outer = [.. new[] { soundButton, musicButton, vibrationButton, qualityButton }.Select(b => b.GetComponent<RectTransform>()!)];

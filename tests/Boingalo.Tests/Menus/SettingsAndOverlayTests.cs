@@ -17,12 +17,16 @@ public sealed class SettingsAndOverlayTests
         game.FinishLoading();
         var hud = game.Refs.gamePlayRefs;
         var buttons = hud.menuButtonsContainer;
+        // Closed, the four switches look disabled (they change nothing); beside the open view they answer.
+        Assert.Equal(4, hud.settingsSwitches.Length);
+        Assert.All(hud.settingsSwitches, b => Assert.False(b.Interactable));
         game.Click(buttons.FindChild("Vibration Button")!.GetComponent<Button>()!);
         Assert.True(GameData.IsVibrationOn);
 
         game.Click(buttons.FindChild("Settings Button")!.GetComponent<Button>()!);
         Assert.IsType<SettingsController>(game.Views.TopView);
         Assert.True(hud.settingsOutline.ActiveSelf);
+        Assert.All(hud.settingsSwitches, b => Assert.True(b.Interactable));
         game.Host.RunFor(0.3);
         game.Click(buttons.FindChild("Vibration Button")!.GetComponent<Button>()!);
         game.Click(buttons.FindChild("Sound Button")!.GetComponent<Button>()!);
@@ -34,6 +38,7 @@ public sealed class SettingsAndOverlayTests
         game.Click(game.ViewRefs<SettingsRefs>(Views.Settings).closeButton);
         Assert.IsType<MainMenuController>(game.Views.TopView);
         Assert.False(hud.settingsOutline.ActiveSelf);
+        Assert.All(hud.settingsSwitches, b => Assert.False(b.Interactable));
         var relaunched = game.Relaunch();
         Assert.False(GameData.IsVibrationOn);
         Assert.False(SoundController.Instance!.SoundState);

@@ -124,6 +124,13 @@ public sealed partial class GamePlayViewController : BaseController
     {
         SlideSideButtons(menuButtonsInitialX, settingsOpenPosition);
         refs.settingsOutline.SetActive(true);
+        SetSwitchesAnswer(true);
+    }
+
+    // The sound, music, vibration and quality buttons answer only beside the open settings view.
+    private void SetSwitchesAnswer(bool on)
+    {
+        foreach (var b in refs.settingsSwitches) b.Interactable = on;
     }
 
     /// <summary>True while the side buttons stand in their settings place (their outline shows).</summary>
@@ -134,6 +141,7 @@ public sealed partial class GamePlayViewController : BaseController
     {
         SlideSideButtons(menuButtonsInitialX, menuButtonsInitialPosition);
         refs.settingsOutline.SetActive(false);
+        SetSwitchesAnswer(false);
     }
 
     /// <summary>Shows the sound button's off mark when off.</summary>
