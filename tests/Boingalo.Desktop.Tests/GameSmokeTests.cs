@@ -38,19 +38,20 @@ public sealed class GameSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void AReturningPlayersClimbToItsFirstBadgeAndTheNextLevelAllocatesNothingInAnyFrame()
+    public void AReturningPlayersClimbThroughItsFirstBadgeTheNextLevelAndTheRewardScreenAllocatesNothingInAnyFrame()
     {
         // The first launch plays the tutorial to its end (its completion is logged) and saves a level in progress.
         Assert.Equal(0, RunWindowed("--frames", "1700", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir).ExitCode);
         Assert.Equal(1, SavedLevel());
         // The second climbs past its first badge (about frame 1,160) to the top of the level's last bounce, where the
-        // level goes up and is saved (about frame 1,760), and on until just before the level closes (about frame 2,130,
-        // where the reward screen's first offer label still allocates 72 B on the desktop).
-        var r = RunWindowed("--frames", "2090", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir);
+        // level goes up and is saved (about frame 1,760), and on through the opening of the reward screen (about
+        // frame 2,130) with its two-line offer.
+        var r = RunWindowed("--frames", "2300", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", _dir);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
         Assert.Contains("LevelStart", r.Log);
         Assert.Equal(2, SavedLevel());
+        Assert.Contains("LevelComplete = 1", r.Log);
         // Counted frame by frame after the warm-up (loading screen, menu and throw): the climb's read-outs, effects and
         // backdrop change every frame.
         var line = r.StdOut.Split('\n').Single(l => l.StartsWith("allocated per frame", StringComparison.Ordinal));

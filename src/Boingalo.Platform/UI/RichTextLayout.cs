@@ -15,7 +15,13 @@ public sealed class RichTextLayout
     private RichTextLine[] _lines = new RichTextLine[4];
     private int _charCount, _runCount, _lineCount;
 
-    internal RichTextLayout() => _lineList = new LineList(this);
+    internal RichTextLayout()
+    {
+        _lineList = new LineList(this);
+        // The lines too: a text parsed first as one line (a view's template) and then shown with two (a reward
+        // screen's offer) must not make its second line in the frame it appears.
+        for (int i = 0; i < _lines.Length; i++) _lines[i] = new RichTextLine(this);
+    }
 
     /// <summary>The lines, top to bottom (at least one).</summary>
     public IReadOnlyList<RichTextLine> Lines => _lineList;

@@ -144,5 +144,16 @@ public class RichTextTests
 
         text.Content = "<b>x</b>";
         Assert.Equal("x@32!b", Describe(text.Layout));
+
+        // Shown first with one line, then with a few of the same length (an offer's caption over its label): no
+        // line is made then.
+        const string offer = "<size=9>WATCH AD\n</size> <color=#FFFFFF>4x REWARD</color>\nthird";
+        text.SetText(offer.Replace('\n', ' '));
+        _ = text.Layout;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        text.SetText(offer);
+        _ = text.Layout;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, text.Layout.Lines.Count);
     }
 }
