@@ -77,19 +77,18 @@ public sealed partial class GameSceneBuilder
         tosser.trampolineTornList = new GameObject[TrampolineCount];
     }
 
-    /// <summary>The land under the city, and the haze every surface of the environment fades into.</summary>
-    private void BuildLandscape() => BuildLandscape(tosser.tosserTransform, land, skyProps);
-
     /// <summary>Where the city's footprint lies behind the field, in the environment's own units: its depth.</summary>
     private const float FootprintDepth = 200f;
 
     /// <summary>
     /// The land around the city: the countryside framing the field and, behind it where the skyline stands, the
     /// city's footprint, both hazed with distance, and the haze's glow over the horizon. Every surface of the
-    /// environment fades into the haze, so that from high up the whole ground scene goes into it together.
+    /// environment fades into the haze, so that from high up the whole ground scene goes into it together (built
+    /// once every trampoline stands, so they are hazed too).
     /// </summary>
-    private void BuildLandscape(GameObject env, GameObject land, GameObject skyProps)
+    private void BuildLandscape()
     {
+        var env = tosser.tosserTransform;
         var field = CityFactory.FieldArea;
         var inner = new Vector4(field.X, field.Y - FootprintDepth, field.Z, field.W);
         var countryside = LandscapeTextures.Countryside();

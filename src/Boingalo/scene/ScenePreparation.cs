@@ -32,13 +32,9 @@ internal static class ScenePreparation
         engine.Scenes.FindComponents(clips, includeInactive: true);
         foreach (var clip in clips) clip.BindAllClips();
 
-        // The keyboard focus looks for buttons and sliders among every component of the scene. The runtime keeps
-        // the answers to such type checks in a table it enlarges when it fills up (tens of KB at once): asked here
-        // of every component, the table is enlarged behind the loading screen rather than when a view opens.
-        engine.Scenes.FindComponents(new List<Button>(), includeInactive: true);
-        engine.Scenes.FindComponents(new List<Slider>(), includeInactive: true);
-        // The same table takes the workers' questions too, so it is filled to its full size now: otherwise its last
-        // doubling lands in whichever frame happens to ask the question that does not fit.
+        // The runtime keeps the answers to type checks (the keyboard focus asks every component whether it is a
+        // button or a slider, workers ask their own) in one table it doubles when full, tens of KB at once, in
+        // whichever frame asks the question that does not fit. Filled to its full size now, it never grows again.
         var components = new List<Component>();
         engine.Scenes.FindComponents(components, includeInactive: true);
         var samples = new List<object>();

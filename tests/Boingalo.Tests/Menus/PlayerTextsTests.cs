@@ -73,15 +73,7 @@ public sealed class PlayerTextsTests
         game.Host.Back();
         game.Host.RunFor(0.5);
         Collect(game, seen);
-        game.Views.OnOpenView(Views.Reward, new RewardModel
-        {
-            rewardAmount = 123456789,
-            rewardHeading = TextConstants.RewardHeading,
-            rewardDesc = TextConstants.RewardDesc,
-            multiplyRewardText = TextConstants.SixTimesReward,
-            doubleRewardMultiplierValue = 6,
-            buttonColor = GameConstants.PurpleColor,
-        });
+        game.Views.OnOpenView(Views.Reward, ViewLayoutTests.LongestReward());
         game.Host.RunFor(0.5);
         Collect(game, seen);
         // A video shows the house network's full-screen ad with its countdown.

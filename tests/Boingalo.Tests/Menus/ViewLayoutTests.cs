@@ -53,6 +53,17 @@ public sealed class ViewLayoutTests
         Assert.True(problems.Count == 0, $"{view} at {width}x{height}:\n" + string.Join("\n", problems));
     }
 
+    /// <summary>The reward screen with its longest texts: a nine-digit special reward and the ×6 offer.</summary>
+    internal static RewardModel LongestReward() => new()
+    {
+        rewardAmount = 123456789,
+        rewardHeading = TextConstants.RewardHeading,
+        rewardDesc = TextConstants.RewardDesc,
+        multiplyRewardText = TextConstants.SixTimesReward,
+        doubleRewardMultiplierValue = 6,
+        buttonColor = GameConstants.PurpleColor,
+    };
+
     private static void Open(BootedGame game, Views view)
     {
         switch (view)
@@ -67,15 +78,7 @@ public sealed class ViewLayoutTests
                 game.Host.RunFrame();
                 break;
             case Views.Reward:
-                game.Views.OnOpenView(Views.Reward, new RewardModel
-                {
-                    rewardAmount = 123456789,
-                    rewardHeading = TextConstants.RewardHeading,
-                    rewardDesc = TextConstants.RewardDesc,
-                    multiplyRewardText = TextConstants.SixTimesReward,
-                    doubleRewardMultiplierValue = 6,
-                    buttonColor = GameConstants.PurpleColor,
-                });
+                game.Views.OnOpenView(Views.Reward, LongestReward());
                 break;
             case Views.Pause:
                 GameData.IsTutorialWatched = true;
