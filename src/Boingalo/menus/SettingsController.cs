@@ -58,6 +58,7 @@ public sealed class SettingsController : BaseController
         EventManager.OnChangeQuality.Subscribe(onChangeQualityHandler);
         settingsViewController.Open(root);
         var run = GamePlayController.Instance!;
+        run.gamePlayViewController.SetSwitchesAnswer(true);
         var view = settingsViewController;
         run.UpdateMusicView(!isMusicOn);
         view.SetMusicState(isMusicOn, true);
@@ -77,6 +78,7 @@ public sealed class SettingsController : BaseController
         EventManager.OnChangeNotificaitons.Unsubscribe(onChangeNotificaitonsHandler);
         EventManager.OnChangeVibration.Unsubscribe(onChangeVibrationHandler);
         EventManager.OnChangeQuality.Unsubscribe(onChangeQualityHandler);
+        GamePlayController.Instance!.gamePlayViewController.SetSwitchesAnswer(false);
         // However the view closes (its close button, the back key), the side buttons go back to rest with it.
         var run = GamePlayController.Instance!;
         if (run.gamePlayViewController.IsSettingsLayout) run.CloseSettings();

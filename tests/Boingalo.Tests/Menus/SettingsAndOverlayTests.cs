@@ -39,6 +39,13 @@ public sealed class SettingsAndOverlayTests
         Assert.IsType<MainMenuController>(game.Views.TopView);
         Assert.False(hud.settingsOutline.ActiveSelf);
         Assert.All(hud.settingsSwitches, b => Assert.False(b.Interactable));
+        // Opened from the main menu's own settings button, the view leaves the side buttons where they are: they
+        // answer there too while it is open.
+        EventManager.DoFireOpenViewEvent(Views.Settings, null);
+        Assert.IsType<SettingsController>(game.Views.TopView);
+        Assert.All(hud.settingsSwitches, b => Assert.True(b.Interactable));
+        game.Click(game.ViewRefs<SettingsRefs>(Views.Settings).closeButton);
+        Assert.All(hud.settingsSwitches, b => Assert.False(b.Interactable));
         var relaunched = game.Relaunch();
         Assert.False(GameData.IsVibrationOn);
         Assert.False(SoundController.Instance!.SoundState);

@@ -124,11 +124,13 @@ public sealed partial class GamePlayViewController : BaseController
     {
         SlideSideButtons(menuButtonsInitialX, settingsOpenPosition);
         refs.settingsOutline.SetActive(true);
-        SetSwitchesAnswer(true);
     }
 
-    // The sound, music, vibration and quality buttons answer only beside the open settings view.
-    private void SetSwitchesAnswer(bool on)
+    /// <summary>
+    /// Lets the sound, music, vibration and quality buttons take presses (and the keyboard focus), or not: they
+    /// change a preference only while the settings view is open, however it was opened.
+    /// </summary>
+    public void SetSwitchesAnswer(bool on)
     {
         foreach (var b in refs.settingsSwitches) b.Interactable = on;
     }
@@ -141,7 +143,6 @@ public sealed partial class GamePlayViewController : BaseController
     {
         SlideSideButtons(menuButtonsInitialX, menuButtonsInitialPosition);
         refs.settingsOutline.SetActive(false);
-        SetSwitchesAnswer(false);
     }
 
     /// <summary>Shows the sound button's off mark when off.</summary>
