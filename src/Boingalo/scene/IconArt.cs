@@ -7,7 +7,7 @@ namespace Boingalo.Scene;
 
 /// <summary>
 /// The interface's icons, drawn from simple shapes in white (or their own colours) with an ink outline around
-/// them, so that they read on any button colour: gear, speaker, note, vibration, quality, star, person, pause, play,
+/// them, so that they read on any button colour: gear, speaker, note, vibration, quality (a screen), star, person, pause, play,
 /// coin, hand, video, close, and the three shop items. Each is painted once per process and shared.
 /// </summary>
 internal static class IconArt
@@ -67,10 +67,15 @@ internal static class IconArt
         }
     });
 
+    /// <summary>Picture quality: a screen showing a sun over a hill, on its stand (the rate icon is the star).</summary>
     public static Sprite Quality => Get("quality", c =>
     {
-        c.FillPolygon(PixelCanvas.StarPoints(new Vector2(64f, 58f), 44f, 20f, 5), White);
-        c.FillRect(34f, 94f, 60f, 18f, White);
+        c.FillRect(14f, 18f, 100f, 70f, White);
+        c.FillRect(23f, 27f, 82f, 52f, Ink);
+        c.FillCircle(82f, 44f, 9f, White);
+        c.FillPolygon([new(27f, 75f), new(52f, 44f), new(77f, 75f)], White);
+        c.FillRect(56f, 88f, 16f, 14f, White);
+        c.FillRect(38f, 100f, 52f, 10f, White);
     });
 
     public static Sprite Star => Get("star", c =>
