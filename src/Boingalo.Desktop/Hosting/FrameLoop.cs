@@ -32,6 +32,8 @@ internal sealed class FrameLoop
     private readonly RaylibInput _sampler = new();
     private readonly InputMapper _mapper = new();
     private readonly AwayFade _fade = new();
+    // Runs on the clock only: a scripted run's frames are not paced as a player's are.
+    private readonly StartupFrames? _startupFrames;
     private int _appliedFps = -1;
     private bool _prepareScenes = true;
     private bool _handCursor;
@@ -56,9 +58,14 @@ internal sealed class FrameLoop
         _runsGame = runsGame;
         _log = log;
         if (script.FixedTimeStep) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
+        else if (runsGame) _startupFrames = new StartupFrames();
         // A scene that has just been built is prepared before its first frame is drawn (the scene loaded before the
         // loop started included), so its pictures are on the GPU before anything shows them.
-        engine.Scenes.SceneActivated += _ => _prepareScenes = true;
+        engine.Scenes.SceneActivated += _ =>
+        {
+            _prepareScenes = true;
+            _startupFrames?.SceneSwitched();
+        };
     }
 
     /// <summary>Textures uploaded so far.</summary>
@@ -70,6 +77,11 @@ internal sealed class FrameLoop
         while (true)
         {
             _script.FrameStarting(_renderer.Textures.Uploads);
+            if (_startupFrames is { Complete: false } startup)
+            {
+                startup.FrameStarting();
+                if (startup.Complete) _log.Info(startup.Summary());
+            }
             _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
             if (_lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stop.Requested)) break;
 
@@ -170,7 +182,11 @@ internal sealed class FrameLoop
             if (_script.Frame > 1) _longestLoadingFrame = Math.Max(_longestLoadingFrame, System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalMilliseconds);
             _lastFrameAt = now;
             _startupSettled = GameEntry.StartupSettled(_engine);
-            if (_startupSettled) _script.MainMenuShown();
+            if (_startupSettled)
+            {
+                _script.MainMenuShown();
+                _startupFrames?.MainMenuShown();
+            }
             if (_startupSettled)
                 _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start; longest loading-screen frame {_longestLoadingFrame:0} ms");
         }
