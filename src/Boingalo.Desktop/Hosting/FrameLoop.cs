@@ -17,6 +17,8 @@ namespace Boingalo.Desktop.Hosting;
 internal sealed class FrameLoop
 {
     private static readonly Color BarColor = new(0.02f, 0.02f, 0.04f);
+    // A loading-screen frame has time to spare at 60 frames a second; what a scene shown next needs is made in it.
+    private static readonly TimeSpan AheadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly GameWindow _window;
     private readonly Engine _engine;
@@ -142,6 +144,8 @@ internal sealed class FrameLoop
             _prepareScenes = false;
             _scenes.Prepare(_engine, _renderer);
         }
+        // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame.
+        else if (_engine.Scenes.WaitingScene is not null) _scenes.PrepareAhead(_engine, _renderer, AheadBudget);
         Raylib.BeginDrawing();
         if (!_lifecycle.Away)
         {

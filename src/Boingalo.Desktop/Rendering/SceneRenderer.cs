@@ -27,6 +27,9 @@ public sealed class SceneRenderer
     private readonly List<Camera> _cameras = new(4);
     private readonly byte[] _softDot = SoftDot.Pixels(SoftDotSize);
     private BillboardParticle[] _particles = new BillboardParticle[256];
+    private readonly List<PlatformTexture2D> _ahead = new();
+    private int _aheadNext;
+    private bool _aheadCollected;
 
     /// <summary>World objects left out of the last frame as lying outside the view.</summary>
     public int CulledObjects => _collector.Culled;
@@ -37,19 +40,57 @@ public sealed class SceneRenderer
     /// <summary>
     /// Uploads every texture the engine's scenes hold, active or not, lays out every text and sizes the particle
     /// buffer for the largest emitter, so that nothing is uploaded or made when something is first shown. Call while
-    /// a loading screen shows (a scene just built); it takes a few milliseconds per texture.
+    /// a loading screen shows (a scene just built); it takes a few milliseconds per texture, unless
+    /// <see cref="PrepareAhead"/> uploaded them already.
     /// </summary>
     public void Prepare(Engine engine, Renderer renderer)
+    {
+        _ahead.Clear();
+        _aheadNext = 0;
+        _aheadCollected = false;
+        var textures = new List<PlatformTexture2D>();
+        CollectTextures(engine, renderer, textures);
+        foreach (var texture in textures) renderer.Textures.Upload(texture);
+        _ui.Prepare(engine, renderer);
+    }
+
+    /// <summary>
+    /// Uploads, for about <paramref name="budget"/> of this frame, textures the engine's scenes hold that are not on
+    /// the GPU yet: a scene built behind a loading screen gets its pictures over the frames it waits to be shown,
+    /// instead of all of them in the frame it first shows (a hundred milliseconds and more). True once every one
+    /// is up; the list is taken on the first call after <see cref="Prepare"/>.
+    /// </summary>
+    public bool PrepareAhead(Engine engine, Renderer renderer, TimeSpan budget)
+    {
+        if (!_aheadCollected)
+        {
+            _aheadCollected = true;
+            CollectTextures(engine, renderer, _ahead);
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_aheadNext < _ahead.Count)
+        {
+            renderer.Textures.Upload(_ahead[_aheadNext++]);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+        return _aheadNext >= _ahead.Count;
+    }
+
+    /// <summary>
+    /// Gathers the textures of every mesh, sprite, emitter, texture catalogue and UI image, active or not; uploads
+    /// the particles' soft dot and sizes the particle buffer for the largest emitter on the way.
+    /// </summary>
+    private void CollectTextures(Engine engine, Renderer renderer, List<PlatformTexture2D> into)
     {
         var meshes = new List<MeshRenderer>();
         engine.Scenes.FindComponents(meshes, includeInactive: true);
         foreach (var mesh in meshes)
-            if (mesh.Material.Texture is { } t) renderer.Textures.Upload(t);
+            if (mesh.Material.Texture is { } t) into.Add(t);
 
         var sprites = new List<SpriteRenderer>();
         engine.Scenes.FindComponents(sprites, includeInactive: true);
         foreach (var sprite in sprites)
-            if (sprite.Sprite is { } picture) renderer.Textures.Upload(picture.Texture);
+            if (sprite.Sprite is { } picture) into.Add(picture.Texture);
 
         var emitters = new List<ParticleEmitter>();
         engine.Scenes.FindComponents(emitters, includeInactive: true);
@@ -57,18 +98,16 @@ public sealed class SceneRenderer
         foreach (var emitter in emitters)
         {
             most = Math.Max(most, emitter.MaxParticles);
-            if (emitter.Sprite is { } picture) renderer.Textures.Upload(picture.Texture);
+            if (emitter.Sprite is { } picture) into.Add(picture.Texture);
             else renderer.Textures.Get(SoftDotId, 1, SoftDotSize, SoftDotSize, _softDot);
         }
         if (_particles.Length < most) _particles = new BillboardParticle[most];
 
         var catalogues = new List<ITextureCatalogue>();
         engine.Scenes.FindComponents(catalogues, includeInactive: true);
-        var textures = new List<PlatformTexture2D>();
-        foreach (var catalogue in catalogues) catalogue.CollectTextures(textures);
-        foreach (var texture in textures) renderer.Textures.Upload(texture);
+        foreach (var catalogue in catalogues) catalogue.CollectTextures(into);
 
-        _ui.Prepare(engine, renderer);
+        UiRenderer.CollectTextures(engine, into);
     }
 
     /// <summary>Draws the engine's scenes as they stand after its last step.</summary>

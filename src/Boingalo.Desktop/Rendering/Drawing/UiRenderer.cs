@@ -47,10 +47,9 @@ internal sealed unsafe class UiRenderer
     {
         _pass = renderer.Canvas;
         _pass.Font.WarmUp();
-        var images = new List<Image>();
-        engine.Scenes.FindComponents(images, includeInactive: true);
-        foreach (var image in images)
-            if (image.Sprite is { } sprite) renderer.Textures.Upload(sprite.Texture);
+        var pictures = new List<Platform.Rendering.Texture2D>();
+        CollectTextures(engine, pictures);
+        foreach (var picture in pictures) renderer.Textures.Upload(picture);
 
         var texts = new List<Platform.UI.Text>();
         engine.Scenes.FindComponents(texts, includeInactive: true);
@@ -59,6 +58,15 @@ internal sealed unsafe class UiRenderer
             var align = (TextAlign)((int)text.Alignment % 3);
             _texts.Get(text, text.Layout, text.RectTransform.Rect.Width, align, text.LineSpacing * NaturalLineHeight, _pass.Font);
         }
+    }
+
+    /// <summary>Gathers the pictures of every UI image, active or not.</summary>
+    public static void CollectTextures(Engine engine, List<Platform.Rendering.Texture2D> into)
+    {
+        var images = new List<Image>();
+        engine.Scenes.FindComponents(images, includeInactive: true);
+        foreach (var image in images)
+            if (image.Sprite is { } sprite) into.Add(sprite.Texture);
     }
 
     /// <summary>Draws the canvases, in the order given.</summary>
