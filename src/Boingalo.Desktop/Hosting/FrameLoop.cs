@@ -38,6 +38,7 @@ internal sealed class FrameLoop
     private readonly StartupFrames? _startupFrames;
     private int _appliedFps = -1;
     private bool _prepareScenes = true;
+    private bool _aheadUploaded, _aheadDrawn;
     private bool _handCursor;
     private bool _startupFailed;
     private bool _startupSettled;
@@ -66,7 +67,9 @@ internal sealed class FrameLoop
         engine.Scenes.SceneActivated += _ =>
         {
             _prepareScenes = true;
+            _aheadUploaded = _aheadDrawn = false;
             _startupFrames?.SceneSwitched();
+            script.SceneShown();
         };
     }
 
@@ -144,12 +147,15 @@ internal sealed class FrameLoop
             _prepareScenes = false;
             _scenes.Prepare(_engine, _renderer);
         }
-        // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame.
-        else if (_engine.Scenes.WaitingScene is not null) _scenes.PrepareAhead(_engine, _renderer, AheadBudget);
+        // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame, and
+        // then its world is drawn under the screen, a part a frame, so that its first frame costs no more than the next.
+        var waiting = _engine.Scenes.WaitingScene;
+        if (waiting is not null && !_aheadUploaded) _aheadUploaded = _scenes.PrepareAhead(_engine, _renderer, AheadBudget);
         Raylib.BeginDrawing();
         if (!_lifecycle.Away)
         {
             _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
+            if (waiting is not null && _aheadUploaded && !_aheadDrawn) _aheadDrawn = _scenes.DrawAhead(_engine, _renderer, waiting, AheadBudget);
             _scenes.Draw(_engine, _renderer);
             _renderer.EndFrame();
         }

@@ -30,6 +30,11 @@ public sealed class SceneRenderer
     private readonly List<PlatformTexture2D> _ahead = new();
     private int _aheadNext;
     private bool _aheadCollected;
+    private readonly SceneCollector _aheadCollector = new();
+    private Camera? _aheadCamera;
+    private int _aheadDrawn, _aheadGraphicsDrawn;
+    private bool _aheadGathered;
+    private readonly List<Platform.UI.Graphic> _aheadGraphics = new();
 
     /// <summary>World objects left out of the last frame as lying outside the view.</summary>
     public int CulledObjects => _collector.Culled;
@@ -48,6 +53,9 @@ public sealed class SceneRenderer
         _ahead.Clear();
         _aheadNext = 0;
         _aheadCollected = false;
+        _aheadGathered = false;
+        _aheadCamera = null;
+        _aheadGraphics.Clear();
         var textures = new List<PlatformTexture2D>();
         CollectTextures(engine, renderer, textures);
         foreach (var texture in textures) renderer.Textures.Upload(texture);
@@ -118,6 +126,8 @@ public sealed class SceneRenderer
         var view = camera is null ? default : CameraView.FromCamera(camera);
         _collector.Collect(engine, camera is not null, view, box.CanvasWidth / box.CanvasHeight);
         if (camera is null) renderer.ClearCanvas(NoCameraColor);
+        // Under a backdrop that covers the whole canvas (the game's loading panel) the world would not be seen.
+        else if (UiRenderer.Covered(_collector.Canvases, renderer.Canvas.Size)) renderer.ClearCanvas(camera.Color);
         else
         {
             renderer.BeginWorld(camera.Color, engine.Services.Device.QualityLevel);
@@ -152,23 +162,80 @@ public sealed class SceneRenderer
         var opaque = _collector.Opaque;
         for (int i = 0; i < opaque.Count; i++) DrawMesh(renderer, opaque[i].Renderer, opaque[i].World, false);
         var transparent = _collector.Transparent;
-        for (int i = 0; i < transparent.Count; i++)
+        for (int i = 0; i < transparent.Count; i++) DrawTransparent(renderer, transparent[i], view);
+        world.End();
+    }
+
+    /// <summary>
+    /// Draws, for about <paramref name="budget"/> of this frame, the world of a scene built behind the loading screen
+    /// as it will first be seen (everything it holds that is active, seen or not, through its own camera), into the
+    /// window under the loading screen, which the caller draws over it next. The software renderer compiles its code
+    /// for each new combination of shader, blending and texture the first time one is drawn: tens of milliseconds
+    /// each, hundreds for a whole scene on a first launch; drawn here a part a frame, that is done before the scene
+    /// shows; its interface likewise. Call after <see cref="Renderer.BeginFrame"/>; true once every part has been drawn.
+    /// </summary>
+    public bool DrawAhead(Engine engine, Renderer renderer, Platform.Scene.SceneGraph scene, TimeSpan budget)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!_aheadGathered)
         {
-            var item = transparent[i];
-            switch (item.Kind)
-            {
-                case TransparentKind.Mesh:
-                    DrawMesh(renderer, (MeshRenderer)item.Source, item.World, true);
-                    break;
-                case TransparentKind.Sprite:
-                    DrawSprite(renderer, (SpriteRenderer)item.Source, item.World, view);
-                    break;
-                default:
-                    DrawParticles(renderer, (ParticleEmitter)item.Source, item.World);
-                    break;
-            }
+            _aheadGathered = true;
+            _aheadCamera = SceneCollector.MainCameraOf(scene);
+            _aheadDrawn = _aheadGraphicsDrawn = 0;
+            if (_aheadCamera is not null)
+                _aheadCollector.CollectUnshown(scene, CameraView.FromCamera(_aheadCamera), renderer.Box.CanvasWidth / renderer.Box.CanvasHeight);
+            // Every graphic of the scene, shown or not: its views open later, but their pictures and texts are drawn
+            // the same ways.
+            _aheadGraphics.Clear();
+            engine.Scenes.FindComponents(_aheadGraphics, includeInactive: true);
+            _aheadGraphics.RemoveAll(g => g.GameObject.Scene != scene);
+        }
+        if (_aheadCamera is { } camera && !DrawWorldAhead(engine, renderer, camera, budget, start)) return false;
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) return false;
+        return _ui.DrawAhead(renderer, _aheadGraphics, ref _aheadGraphicsDrawn, budget, start);
+    }
+
+    private bool DrawWorldAhead(Engine engine, Renderer renderer, Camera camera, TimeSpan budget, long start)
+    {
+        var items = _aheadCollector;
+        int total = items.Background.Count + items.Opaque.Count + items.Transparent.Count;
+        if (_aheadDrawn >= total) return true;
+        var view = CameraView.FromCamera(camera);
+        renderer.BeginWorld(camera.Color, engine.Services.Device.QualityLevel);
+        var world = renderer.World;
+        world.Begin(view, LightOf(items.Light));
+        world.SetHaze(HazeSettings.Of(camera));
+        while (_aheadDrawn < total)
+        {
+            int i = _aheadDrawn++;
+            if (i < items.Background.Count)
+                DrawSprite(renderer, (SpriteRenderer)items.Background[i].Source, items.Background[i].World, view);
+            else if ((i -= items.Background.Count) < items.Opaque.Count)
+                DrawMesh(renderer, items.Opaque[i].Renderer, items.Opaque[i].World, false);
+            else DrawTransparent(renderer, items.Transparent[i - items.Opaque.Count], view);
+            // What was batched is drawn now, so that its cost counts in this frame's share.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
         world.End();
+        renderer.EndWorld();
+        return _aheadDrawn >= total;
+    }
+
+    private void DrawTransparent(Renderer renderer, in TransparentDraw item, in CameraView view)
+    {
+        switch (item.Kind)
+        {
+            case TransparentKind.Mesh:
+                DrawMesh(renderer, (MeshRenderer)item.Source, item.World, true);
+                break;
+            case TransparentKind.Sprite:
+                DrawSprite(renderer, (SpriteRenderer)item.Source, item.World, view);
+                break;
+            default:
+                DrawParticles(renderer, (ParticleEmitter)item.Source, item.World);
+                break;
+        }
     }
 
     private static void DrawMesh(Renderer renderer, MeshRenderer mesh, in Matrix4x4 transform, bool blended)
