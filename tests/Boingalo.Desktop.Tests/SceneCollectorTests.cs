@@ -223,7 +223,7 @@ public class SceneCollectorTests
     }
 
     [Fact]
-    public void ASceneNotShownYetIsGatheredWholeAsItWillShowThroughItsOwnCamera()
+    public void ASceneNotShownYetIsGatheredWholeThroughItsOwnCamera()
     {
         IEnumerable<float> Build()
         {
@@ -251,8 +251,9 @@ public class SceneCollectorTests
         Assert.Equal("camera", camera?.GameObject.Name);
         _collector.CollectUnshown(scene, CameraView.FromCamera(camera!), Aspect);
 
-        // Nothing is left out as out of view: what the first frames of the scene may show is all there.
-        Assert.Equal(["ahead", "behind"], _collector.Opaque.Select(d => d.Renderer.GameObject.Name));
+        // Nothing is left out as hidden or out of view: what the scene's start-up may show is all there, and nothing
+        // of the scene shown.
+        Assert.Equal(["ahead", "behind", "under the hidden parent"], _collector.Opaque.Select(d => d.Renderer.GameObject.Name));
         Assert.False(load.IsDone);
     }
 }

@@ -168,7 +168,7 @@ public sealed class SceneRenderer
 
     /// <summary>
     /// Draws, for about <paramref name="budget"/> of this frame, the world of a scene built behind the loading screen
-    /// as it will first be seen (everything it holds that is active, seen or not, through its own camera), into the
+    /// as it may be seen (everything it holds, hidden or not, in view or not, through its own camera), into the
     /// window under the loading screen, which the caller draws over it next. The software renderer compiles its code
     /// for each new combination of shader, blending and texture the first time one is drawn: tens of milliseconds
     /// each, hundreds for a whole scene on a first launch; drawn here a part a frame, that is done before the scene

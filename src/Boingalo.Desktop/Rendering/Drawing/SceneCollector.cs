@@ -61,9 +61,9 @@ internal sealed class SceneCollector
     }
 
     /// <summary>
-    /// Walks a scene that is not shown yet (one built behind a loading screen) as it will be once shown: its objects
-    /// count as active when they and their parents are, and nothing is left out as lying outside the view, so that
-    /// everything it may draw first is gathered.
+    /// Walks a scene that is not shown yet (one built behind a loading screen) for everything it may draw once shown:
+    /// every object, active or hidden (its start-up shows some of them), and nothing left out as lying outside the
+    /// view.
     /// </summary>
     public void CollectUnshown(SceneGraph scene, in CameraView view, float aspect)
     {
@@ -122,7 +122,7 @@ internal sealed class SceneCollector
 
     private void Walk(GameObject o, bool underCanvas)
     {
-        if (_unshown ? !o.ActiveSelf || o.IsDestroyed : !o.ActiveInHierarchy) return;
+        if (_unshown ? o.IsDestroyed : !o.ActiveInHierarchy) return;
         bool canvasHere = false;
         var components = o.Components;
         for (int j = 0; j < components.Count; j++)
