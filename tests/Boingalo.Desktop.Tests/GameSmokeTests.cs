@@ -59,6 +59,21 @@ public sealed class GameSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheGameScenesPicturesGoUpWhileTheLoadingScreenShowsNotInTheFrameThatSwitchesToIt()
+    {
+        string csv = Path.Combine(_dir, "frames.csv");
+        var r = RunWindowed("--frames", "200", "--size", "450x800", "--frame-log", csv, "--data-dir", _dir);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        var frames = File.ReadLines(csv).Skip(1).Select(l => l.Split(',')).ToArray();
+        int switched = Array.FindIndex(frames, f => f[4] == "1");
+        Assert.True(switched > 0, "no frame showed the game scene");
+        int before = frames.Take(switched).Sum(f => int.Parse(f[3], System.Globalization.CultureInfo.InvariantCulture));
+        int at = int.Parse(frames[switched][3], System.Globalization.CultureInfo.InvariantCulture);
+        // What the scene's own start-up makes in that frame (its views' icons) is all that may be left for it.
+        Assert.True(at * 10 < before, $"{at} pictures uploaded in the frame that showed the game scene, {before} before it");
+    }
+
+    [SkippableFact]
     public void AnalyticsAreKeptInLocalFilesThatStatsReadsAndDoNotTrackWritesNone()
     {
         Skip.If(_x.Display is null, _x.SkipReason);

@@ -190,4 +190,70 @@ public class SceneCollectorTests
         Assert.Empty(_collector.Transparent);
         Assert.Equal(new[] { canvas }, _collector.Canvases);
     }
+
+    [Theory]
+    [InlineData("plain and opaque", true)]
+    [InlineData("see-through", false)]
+    [InlineData("a picture", false)]
+    [InlineData("a rounded card", false)]
+    [InlineData("short of the edges", false)]
+    [InlineData("hidden", false)]
+    public void OnlyAPlainOpaqueBackdropOverTheWholeCanvasHidesTheWorld(string backdrop, bool hides)
+    {
+        var o = new GameObject(_engine, "Loading");
+        var canvas = o.AddComponent<Canvas>();
+        o.LocalPosition = new Vector3(Canvas.Width / 2f, canvas.Height / 2f, 0f);
+        var panel = new GameObject("Panel", o);
+        var rect = panel.AddComponent<RectTransform>();
+        rect.Stretch();
+        var image = panel.AddComponent<Image>();
+        image.Color = new Color(0.53f, 0.78f, 0.88f);
+        switch (backdrop)
+        {
+            case "see-through": image.Color = image.Color.WithAlpha(0.95f); break;
+            case "a picture": image.Sprite = new Sprite(new Texture2D(4, 4)); break;
+            case "a rounded card": image.CornerRadius = 12f; break;
+            case "short of the edges": rect.SetOffsets(new Vector2(0f, 40f), Vector2.Zero); break;
+            case "hidden": panel.SetActive(false); break;
+        }
+
+        Collect();
+
+        Assert.Equal(hides, UiRenderer.Covered(_collector.Canvases, new Vector2(Canvas.Width, canvas.Height)));
+    }
+
+    [Fact]
+    public void ASceneNotShownYetIsGatheredWholeThroughItsOwnCamera()
+    {
+        IEnumerable<float> Build()
+        {
+            var far = new GameObject(_engine, "far camera").AddComponent<Camera>();
+            far.Depth = 2;
+            new GameObject(_engine, "camera").AddComponent<Camera>();
+            Mesh("ahead", new Vector3(0f, 0f, 5f));
+            Mesh("behind", new Vector3(0f, 0f, -50f));
+            var hidden = new GameObject(_engine, "hidden parent");
+            hidden.SetActive(false);
+            Mesh("under the hidden parent", Vector3.Zero, parent: hidden);
+            yield return 1f;
+        }
+        _engine.Scenes.Register("Next", _ => Build());
+        Mesh("in the scene shown", new Vector3(0f, 0f, 5f));
+        var load = _engine.Scenes.LoadAsync("Next");
+        Assert.Null(_engine.Scenes.WaitingScene);
+        // One frame builds it, the next finds the build done.
+        _engine.Step(1f / 60f);
+        _engine.Step(1f / 60f);
+        var scene = _engine.Scenes.WaitingScene;
+        Assert.NotNull(scene);
+
+        var camera = SceneCollector.MainCameraOf(scene);
+        Assert.Equal("camera", camera?.GameObject.Name);
+        _collector.CollectUnshown(scene, CameraView.FromCamera(camera!), Aspect);
+
+        // Nothing is left out as hidden or out of view: what the scene's start-up may show is all there, and nothing
+        // of the scene shown.
+        Assert.Equal(["ahead", "behind", "under the hidden parent"], _collector.Opaque.Select(d => d.Renderer.GameObject.Name));
+        Assert.False(load.IsDone);
+    }
 }

@@ -8,7 +8,12 @@
 #         makes its sounds (without one it runs silent and makes none).
 # Prints, per round and program, seconds from process start to the first drawn frame and to the main menu, the
 # longest loading-screen frame and the peak resident memory (/usr/bin/time's maximum RSS). Each game runs until its main menu
-# has been up for a second, then gets SIGTERM.
+# has been up for two seconds (and has judged its start-up frames), then gets SIGTERM. A second line per game gives
+# those frames, from the loading screen's first to 2 s into the main menu: the median, the longest, the frame that
+# switched to the game scene, and how many took over twice the median (of them in the main menu). A build older than
+# that judgement prints no such line.
+#   COLD=1: every game run starts with an empty shader cache of its own (a first launch on the machine: the software
+#         renderer compiles every drawing state it meets; with the cache it only reads them back).
 set -euo pipefail
 rounds=${1:-3}
 shift || true
@@ -40,10 +45,14 @@ for i in $(seq 1 "$rounds"); do
     data="$work/data-$i-$g"
     log="$work/game-$i-$g.log"
     if [[ $game == *.dll ]]; then run=(dotnet "$game"); else run=("$game"); fi
-    HOME=$home /usr/bin/time -f '%M' -o "$work/game-rss" "${run[@]}" --data-dir "$data" > "$log" 2>&1 &
+    cache=()
+    if [ "${COLD:-0}" = 1 ]; then cache=(env "MESA_SHADER_CACHE_DIR=$work/shaders-$i-$g"); fi
+    HOME=$home /usr/bin/time -f '%M' -o "$work/game-rss" "${cache[@]}" "${run[@]}" --data-dir "$data" > "$log" 2>&1 &
     timer=$!
     for _ in $(seq 1 300); do grep -qs "main menu drawn" "$log" && break; sleep 0.1; done
-    sleep 1
+    # Two seconds of the main menu, then its judgement of the start-up frames (an older build has none).
+    for _ in $(seq 1 40); do grep -qs "start-up frames:" "$log" && break; sleep 0.1; done
+    grep -qs "start-up frames:" "$log" || sleep 1
     # The game is the timer's child: end it, and the timer reports.
     child=$(ps -o pid= --ppid "$timer" | tr -d ' ' | head -1)
     [ -n "$child" ] && kill -TERM "$child"
@@ -53,6 +62,8 @@ for i in $(seq 1 "$rounds"); do
     longest=$(grep -o 'longest loading-screen frame [0-9]* ms' "$log" | awk '{print $4}')
     rss=$(tail -1 "$work/game-rss")
     printf '%-6s %-34s %-12s %-12s %-16s %-10s\n' "$i" "$(basename "$(dirname "$game")")/$(basename "$game")" "$f s" "$m s" "$longest ms" "$(( rss / 1024 )) MiB"
+    frames=$(grep -o 'start-up frames: .*' "$log" | sed 's/^start-up frames: //' || true)
+    [ -n "$frames" ] && printf '%-6s %-34s %s\n' "" "" "$frames"
     # What the game held (textures, pixel bytes, clip samples, music samples), for the bare program with the same load.
     held=$(grep -o 'held at exit: .*' "$log" | grep -o '[0-9][0-9]*' | tr '\n' ' ' || true)
     [ -n "$held" ] && load=$held

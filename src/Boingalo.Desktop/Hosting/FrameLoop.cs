@@ -17,6 +17,8 @@ namespace Boingalo.Desktop.Hosting;
 internal sealed class FrameLoop
 {
     private static readonly Color BarColor = new(0.02f, 0.02f, 0.04f);
+    // A loading-screen frame has time to spare at 60 frames a second; what a scene shown next needs is made in it.
+    private static readonly TimeSpan AheadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly GameWindow _window;
     private readonly Engine _engine;
@@ -32,8 +34,11 @@ internal sealed class FrameLoop
     private readonly RaylibInput _sampler = new();
     private readonly InputMapper _mapper = new();
     private readonly AwayFade _fade = new();
+    // Runs on the clock only: a scripted run's frames are not paced as a player's are.
+    private readonly StartupFrames? _startupFrames;
     private int _appliedFps = -1;
     private bool _prepareScenes = true;
+    private bool _aheadUploaded, _aheadDrawn;
     private bool _handCursor;
     private bool _startupFailed;
     private bool _startupSettled;
@@ -56,9 +61,16 @@ internal sealed class FrameLoop
         _runsGame = runsGame;
         _log = log;
         if (script.FixedTimeStep) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
+        else if (runsGame) _startupFrames = new StartupFrames();
         // A scene that has just been built is prepared before its first frame is drawn (the scene loaded before the
         // loop started included), so its pictures are on the GPU before anything shows them.
-        engine.Scenes.SceneActivated += _ => _prepareScenes = true;
+        engine.Scenes.SceneActivated += _ =>
+        {
+            _prepareScenes = true;
+            _aheadUploaded = _aheadDrawn = false;
+            _startupFrames?.SceneSwitched();
+            script.SceneShown();
+        };
     }
 
     /// <summary>Textures uploaded so far.</summary>
@@ -70,6 +82,11 @@ internal sealed class FrameLoop
         while (true)
         {
             _script.FrameStarting(_renderer.Textures.Uploads);
+            if (_startupFrames is { Complete: false } startup)
+            {
+                startup.FrameStarting();
+                if (startup.Complete) _log.Info(startup.Summary());
+            }
             _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
             if (_lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stop.Requested)) break;
 
@@ -130,10 +147,15 @@ internal sealed class FrameLoop
             _prepareScenes = false;
             _scenes.Prepare(_engine, _renderer);
         }
+        // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame, and
+        // then its world is drawn under the screen, a part a frame, so that its first frame costs no more than the next.
+        var waiting = _engine.Scenes.WaitingScene;
+        if (waiting is not null && !_aheadUploaded) _aheadUploaded = _scenes.PrepareAhead(_engine, _renderer, AheadBudget);
         Raylib.BeginDrawing();
         if (!_lifecycle.Away)
         {
             _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
+            if (waiting is not null && _aheadUploaded && !_aheadDrawn) _aheadDrawn = _scenes.DrawAhead(_engine, _renderer, waiting, AheadBudget);
             _scenes.Draw(_engine, _renderer);
             _renderer.EndFrame();
         }
@@ -170,7 +192,11 @@ internal sealed class FrameLoop
             if (_script.Frame > 1) _longestLoadingFrame = Math.Max(_longestLoadingFrame, System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameAt, now).TotalMilliseconds);
             _lastFrameAt = now;
             _startupSettled = GameEntry.StartupSettled(_engine);
-            if (_startupSettled) _script.MainMenuShown();
+            if (_startupSettled)
+            {
+                _script.MainMenuShown();
+                _startupFrames?.MainMenuShown();
+            }
             if (_startupSettled)
                 _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start; longest loading-screen frame {_longestLoadingFrame:0} ms");
         }

@@ -14,6 +14,7 @@ internal sealed class FrameTimeLog
     private readonly double[] _ms;
     private readonly int[] _collections;
     private readonly int[] _uploads;
+    private readonly bool[] _shown;
     private long _last;
     private int _lastCollections;
     private int _lastUploads;
@@ -25,6 +26,7 @@ internal sealed class FrameTimeLog
         _ms = new double[Math.Max(frames, 1)];
         _collections = new int[_ms.Length];
         _uploads = new int[_ms.Length];
+        _shown = new bool[_ms.Length];
     }
 
     /// <summary>The frame (0-based index into the log) whose start saw the main menu first drawn; -1 before.</summary>
@@ -47,6 +49,12 @@ internal sealed class FrameTimeLog
         _last = now;
         _lastCollections = collections;
         _lastUploads = uploads;
+    }
+
+    /// <summary>A scene has just replaced the one shown, in the frame under way.</summary>
+    public void SceneShown()
+    {
+        if (_count < _shown.Length) _shown[_count] = true;
     }
 
     /// <summary>The main menu has just been drawn for the first time: the frames after it are the ones judged.</summary>
@@ -77,17 +85,17 @@ internal sealed class FrameTimeLog
     }
 
     /// <summary>
-    /// Writes every frame as "frame,ms,gc,uploads" (the collections and texture uploads during the frame); the
-    /// error, or null.
+    /// Writes every frame as "frame,ms,gc,uploads,shown" (the collections and texture uploads during the frame, and 1
+    /// in a frame that showed a new scene); the error, or null.
     /// </summary>
     public string? Write(string path)
     {
         try
         {
             using var writer = new StreamWriter(path);
-            writer.WriteLine("frame,ms,gc,uploads");
+            writer.WriteLine("frame,ms,gc,uploads,shown");
             for (int i = 0; i < _count; i++)
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]}"));
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]},{(_shown[i] ? 1 : 0)}"));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

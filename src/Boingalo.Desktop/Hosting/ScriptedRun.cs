@@ -53,6 +53,9 @@ internal sealed class ScriptedRun
         _allocations.BeginFrame();
     }
 
+    /// <summary>A scene has just replaced the one shown, in the frame under way.</summary>
+    public void SceneShown() => _times?.SceneShown();
+
     /// <summary>The main menu has been drawn: frame times are judged from here on.</summary>
     public void MainMenuShown() => _times?.MainMenuShown();
 

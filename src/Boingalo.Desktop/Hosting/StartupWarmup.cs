@@ -15,6 +15,19 @@ internal static class StartupWarmup
     /// <summary>Starts the warm-up; it never fails the program.</summary>
     public static Task Start() => Task.Run(Run);
 
+    /// <summary>
+    /// The analytics files' JSON writer: its text encoder builds its tables, and the runtime compiles their
+    /// vectorised searches, the first time a string is written, which was the frame that showed the game scene.
+    /// </summary>
+    private static void WarmJson()
+    {
+        using var json = new System.Text.Json.Utf8JsonWriter(new System.Buffers.ArrayBufferWriter<byte>());
+        json.WriteStartObject();
+        json.WriteString("event", "warm-up, \"quoted\" é");
+        json.WriteNumber("value", 1.5);
+        json.WriteEndObject();
+    }
+
     private static void Run()
     {
         try
@@ -31,6 +44,7 @@ internal static class StartupWarmup
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 }
             }
+            WarmJson();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -27,6 +27,14 @@ public sealed class SceneRenderer
     private readonly List<Camera> _cameras = new(4);
     private readonly byte[] _softDot = SoftDot.Pixels(SoftDotSize);
     private BillboardParticle[] _particles = new BillboardParticle[256];
+    private readonly List<PlatformTexture2D> _ahead = new();
+    private int _aheadNext;
+    private bool _aheadCollected;
+    private readonly SceneCollector _aheadCollector = new();
+    private Camera? _aheadCamera;
+    private int _aheadDrawn, _aheadGraphicsDrawn;
+    private bool _aheadGathered;
+    private readonly List<Platform.UI.Graphic> _aheadGraphics = new();
 
     /// <summary>World objects left out of the last frame as lying outside the view.</summary>
     public int CulledObjects => _collector.Culled;
@@ -37,19 +45,60 @@ public sealed class SceneRenderer
     /// <summary>
     /// Uploads every texture the engine's scenes hold, active or not, lays out every text and sizes the particle
     /// buffer for the largest emitter, so that nothing is uploaded or made when something is first shown. Call while
-    /// a loading screen shows (a scene just built); it takes a few milliseconds per texture.
+    /// a loading screen shows (a scene just built); it takes a few milliseconds per texture, unless
+    /// <see cref="PrepareAhead"/> uploaded them already.
     /// </summary>
     public void Prepare(Engine engine, Renderer renderer)
+    {
+        _ahead.Clear();
+        _aheadNext = 0;
+        _aheadCollected = false;
+        _aheadGathered = false;
+        _aheadCamera = null;
+        _aheadGraphics.Clear();
+        var textures = new List<PlatformTexture2D>();
+        CollectTextures(engine, renderer, textures);
+        foreach (var texture in textures) renderer.Textures.Upload(texture);
+        _ui.Prepare(engine, renderer);
+    }
+
+    /// <summary>
+    /// Uploads, for about <paramref name="budget"/> of this frame, textures the engine's scenes hold that are not on
+    /// the GPU yet: a scene built behind a loading screen gets its pictures over the frames it waits to be shown,
+    /// instead of all of them in the frame it first shows (a hundred milliseconds and more). True once every one
+    /// is up; the list is taken on the first call after <see cref="Prepare"/>.
+    /// </summary>
+    public bool PrepareAhead(Engine engine, Renderer renderer, TimeSpan budget)
+    {
+        if (!_aheadCollected)
+        {
+            _aheadCollected = true;
+            CollectTextures(engine, renderer, _ahead);
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_aheadNext < _ahead.Count)
+        {
+            renderer.Textures.Upload(_ahead[_aheadNext++]);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+        return _aheadNext >= _ahead.Count;
+    }
+
+    /// <summary>
+    /// Gathers the textures of every mesh, sprite, emitter, texture catalogue and UI image, active or not; uploads
+    /// the particles' soft dot and sizes the particle buffer for the largest emitter on the way.
+    /// </summary>
+    private void CollectTextures(Engine engine, Renderer renderer, List<PlatformTexture2D> into)
     {
         var meshes = new List<MeshRenderer>();
         engine.Scenes.FindComponents(meshes, includeInactive: true);
         foreach (var mesh in meshes)
-            if (mesh.Material.Texture is { } t) renderer.Textures.Upload(t);
+            if (mesh.Material.Texture is { } t) into.Add(t);
 
         var sprites = new List<SpriteRenderer>();
         engine.Scenes.FindComponents(sprites, includeInactive: true);
         foreach (var sprite in sprites)
-            if (sprite.Sprite is { } picture) renderer.Textures.Upload(picture.Texture);
+            if (sprite.Sprite is { } picture) into.Add(picture.Texture);
 
         var emitters = new List<ParticleEmitter>();
         engine.Scenes.FindComponents(emitters, includeInactive: true);
@@ -57,18 +106,16 @@ public sealed class SceneRenderer
         foreach (var emitter in emitters)
         {
             most = Math.Max(most, emitter.MaxParticles);
-            if (emitter.Sprite is { } picture) renderer.Textures.Upload(picture.Texture);
+            if (emitter.Sprite is { } picture) into.Add(picture.Texture);
             else renderer.Textures.Get(SoftDotId, 1, SoftDotSize, SoftDotSize, _softDot);
         }
         if (_particles.Length < most) _particles = new BillboardParticle[most];
 
         var catalogues = new List<ITextureCatalogue>();
         engine.Scenes.FindComponents(catalogues, includeInactive: true);
-        var textures = new List<PlatformTexture2D>();
-        foreach (var catalogue in catalogues) catalogue.CollectTextures(textures);
-        foreach (var texture in textures) renderer.Textures.Upload(texture);
+        foreach (var catalogue in catalogues) catalogue.CollectTextures(into);
 
-        _ui.Prepare(engine, renderer);
+        UiRenderer.CollectTextures(engine, into);
     }
 
     /// <summary>Draws the engine's scenes as they stand after its last step.</summary>
@@ -79,6 +126,8 @@ public sealed class SceneRenderer
         var view = camera is null ? default : CameraView.FromCamera(camera);
         _collector.Collect(engine, camera is not null, view, box.CanvasWidth / box.CanvasHeight);
         if (camera is null) renderer.ClearCanvas(NoCameraColor);
+        // Under a backdrop that covers the whole canvas (the game's loading panel) the world would not be seen.
+        else if (UiRenderer.Covered(_collector.Canvases, renderer.Canvas.Size)) renderer.ClearCanvas(camera.Color);
         else
         {
             renderer.BeginWorld(camera.Color, engine.Services.Device.QualityLevel);
@@ -113,23 +162,80 @@ public sealed class SceneRenderer
         var opaque = _collector.Opaque;
         for (int i = 0; i < opaque.Count; i++) DrawMesh(renderer, opaque[i].Renderer, opaque[i].World, false);
         var transparent = _collector.Transparent;
-        for (int i = 0; i < transparent.Count; i++)
+        for (int i = 0; i < transparent.Count; i++) DrawTransparent(renderer, transparent[i], view);
+        world.End();
+    }
+
+    /// <summary>
+    /// Draws, for about <paramref name="budget"/> of this frame, the world of a scene built behind the loading screen
+    /// as it may be seen (everything it holds, hidden or not, in view or not, through its own camera), into the
+    /// window under the loading screen, which the caller draws over it next. The software renderer compiles its code
+    /// for each new combination of shader, blending and texture the first time one is drawn: tens of milliseconds
+    /// each, hundreds for a whole scene on a first launch; drawn here a part a frame, that is done before the scene
+    /// shows; its interface likewise. Call after <see cref="Renderer.BeginFrame"/>; true once every part has been drawn.
+    /// </summary>
+    public bool DrawAhead(Engine engine, Renderer renderer, Platform.Scene.SceneGraph scene, TimeSpan budget)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!_aheadGathered)
         {
-            var item = transparent[i];
-            switch (item.Kind)
-            {
-                case TransparentKind.Mesh:
-                    DrawMesh(renderer, (MeshRenderer)item.Source, item.World, true);
-                    break;
-                case TransparentKind.Sprite:
-                    DrawSprite(renderer, (SpriteRenderer)item.Source, item.World, view);
-                    break;
-                default:
-                    DrawParticles(renderer, (ParticleEmitter)item.Source, item.World);
-                    break;
-            }
+            _aheadGathered = true;
+            _aheadCamera = SceneCollector.MainCameraOf(scene);
+            _aheadDrawn = _aheadGraphicsDrawn = 0;
+            if (_aheadCamera is not null)
+                _aheadCollector.CollectUnshown(scene, CameraView.FromCamera(_aheadCamera), renderer.Box.CanvasWidth / renderer.Box.CanvasHeight);
+            // Every graphic of the scene, shown or not: its views open later, but their pictures and texts are drawn
+            // the same ways.
+            _aheadGraphics.Clear();
+            engine.Scenes.FindComponents(_aheadGraphics, includeInactive: true);
+            _aheadGraphics.RemoveAll(g => g.GameObject.Scene != scene);
+        }
+        if (_aheadCamera is { } camera && !DrawWorldAhead(engine, renderer, camera, budget, start)) return false;
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) return false;
+        return _ui.DrawAhead(renderer, _aheadGraphics, ref _aheadGraphicsDrawn, budget, start);
+    }
+
+    private bool DrawWorldAhead(Engine engine, Renderer renderer, Camera camera, TimeSpan budget, long start)
+    {
+        var items = _aheadCollector;
+        int total = items.Background.Count + items.Opaque.Count + items.Transparent.Count;
+        if (_aheadDrawn >= total) return true;
+        var view = CameraView.FromCamera(camera);
+        renderer.BeginWorld(camera.Color, engine.Services.Device.QualityLevel);
+        var world = renderer.World;
+        world.Begin(view, LightOf(items.Light));
+        world.SetHaze(HazeSettings.Of(camera));
+        while (_aheadDrawn < total)
+        {
+            int i = _aheadDrawn++;
+            if (i < items.Background.Count)
+                DrawSprite(renderer, (SpriteRenderer)items.Background[i].Source, items.Background[i].World, view);
+            else if ((i -= items.Background.Count) < items.Opaque.Count)
+                DrawMesh(renderer, items.Opaque[i].Renderer, items.Opaque[i].World, false);
+            else DrawTransparent(renderer, items.Transparent[i - items.Opaque.Count], view);
+            // What was batched is drawn now, so that its cost counts in this frame's share.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
         world.End();
+        renderer.EndWorld();
+        return _aheadDrawn >= total;
+    }
+
+    private void DrawTransparent(Renderer renderer, in TransparentDraw item, in CameraView view)
+    {
+        switch (item.Kind)
+        {
+            case TransparentKind.Mesh:
+                DrawMesh(renderer, (MeshRenderer)item.Source, item.World, true);
+                break;
+            case TransparentKind.Sprite:
+                DrawSprite(renderer, (SpriteRenderer)item.Source, item.World, view);
+                break;
+            default:
+                DrawParticles(renderer, (ParticleEmitter)item.Source, item.World);
+                break;
+        }
     }
 
     private static void DrawMesh(Renderer renderer, MeshRenderer mesh, in Matrix4x4 transform, bool blended)

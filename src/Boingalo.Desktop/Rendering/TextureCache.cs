@@ -22,6 +22,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _entries = new(Budget);
     private readonly List<int> _idle = new();
+    private byte[] _mipScratch = [];
     private long _frame;
 
     /// <summary>Uploads were done so far (for tests and diagnostics).</summary>
@@ -77,18 +78,22 @@ public sealed unsafe class TextureCache : IDisposable
         {
             texture = entry.Texture;
             fixed (byte* p = rgba) Raylib.UpdateTexture(texture, p);
+            // An update in place makes its smaller copies from the new pixels on the GPU.
+            if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
         }
         else
         {
             if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
-            fixed (byte* p = rgba)
+            // A new texture gets its smaller copies with its pixels, made here: the driver's own way draws them, and
+            // on a software renderer the first time costs the compiling of its drawing code, some 80 ms in one frame.
+            int count = 1;
+            ReadOnlySpan<byte> levels = mipmaps ? MipChain.Build(rgba, width, height, ref _mipScratch, out count) : rgba;
+            fixed (byte* p = levels)
             {
-                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
         }
-        // The smaller copies are made from the new pixels, after an update in place as well.
-        if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
         ApplySampling(texture, smooth, repeat, mipmaps);
         _entries[id] = new Entry { Version = version, Texture = texture, Smooth = smooth, Repeat = repeat, Mipmaps = mipmaps, LastUsed = _frame };
         Uploads++;

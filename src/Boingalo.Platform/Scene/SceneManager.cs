@@ -90,6 +90,20 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>
+    /// A scene built in the background that waits to be allowed to show, or null: what it will need first can be
+    /// made ready behind the scene still shown.
+    /// </summary>
+    public SceneGraph? WaitingScene
+    {
+        get
+        {
+            for (int i = 0; i < _loading.Count; i++)
+                if (_loading[i].Built && !_loading[i].IsDone) return _loading[i].Scene;
+            return null;
+        }
+    }
+
     /// <summary>Keeps an object (a root) alive across scene changes.</summary>
     public void KeepAcrossLoads(GameObject obj)
     {

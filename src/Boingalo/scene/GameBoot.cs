@@ -22,9 +22,12 @@ public static class GameBoot
     /// Starts painting the pictures the game paints once per process on a worker thread, for a host to call as early
     /// as it can: first the city skylines (some 60 to 90 ms of work), which <see cref="Install"/> takes before the
     /// first frame; then the trampoline mats, the interface icons and the space backdrop's pictures, which the game
-    /// scene's build would otherwise paint between two frames of the loading screen (over 100 ms of it).
+    /// scene's build would otherwise paint between two frames of the loading screen (over 100 ms of it). The land
+    /// around the city (some 90 ms more) is painted on a second worker beside them.
     /// </summary>
-    public static void StartPainting() =>
+    public static void StartPainting()
+    {
+        Models.LandscapeTextures.StartPainting(GameSceneBuilder.SkylineCount);
         Task.Run(static () =>
         {
             for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++) GameSceneBuilder.BuildSkyline(sky);
@@ -41,6 +44,7 @@ public static class GameBoot
             Space.SpaceArt.Galaxy();
             Space.SpaceArt.Streak();
         });
+    }
 
     /// <summary>Registers everything the game needs with a fresh engine (its process-wide state starts anew).</summary>
     public static void Install(Engine engine)

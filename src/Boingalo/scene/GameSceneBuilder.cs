@@ -80,6 +80,8 @@ public sealed partial class GameSceneBuilder
             BuildTrampoline(id);
             if (id % 3 == 0) yield return 0.3f + 0.1f * id / TrampolineCount;
         }
+        // The land's pictures may still be being painted on a worker: the loading screen keeps its frames meanwhile.
+        while (!LandscapeTextures.Ready) yield return 0.4f;
         // Once every trampoline stands, the whole environment is marked for the haze.
         BuildLandscape();
         yield return 0.4f;

@@ -20,6 +20,7 @@ internal sealed class SceneCollector
     private ViewFrustum _frustum;
     private CameraView _view;
     private bool _world;
+    private bool _unshown;
     private int _sequence;
 
     /// <summary>Opaque primitives, in walk order.</summary>
@@ -53,6 +54,43 @@ internal sealed class SceneCollector
     /// <param name="aspect">The canvas's width over its height.</param>
     public void Collect(Engine engine, bool hasCamera, in CameraView view, float aspect)
     {
+        Begin(hasCamera, view, aspect, unshown: false);
+        WalkRoots(engine.Scenes.Active.Roots);
+        WalkRoots(engine.Scenes.Persistent.Roots);
+        End();
+    }
+
+    /// <summary>
+    /// Walks a scene that is not shown yet (one built behind a loading screen) for everything it may draw once shown:
+    /// every object, active or hidden (its start-up shows some of them), and nothing left out as lying outside the
+    /// view.
+    /// </summary>
+    public void CollectUnshown(SceneGraph scene, in CameraView view, float aspect)
+    {
+        Begin(true, view, aspect, unshown: true);
+        WalkRoots(scene.Roots);
+        End();
+    }
+
+    /// <summary>The main camera of a scene that is not shown yet: the enabled one of the lowest depth on an object active in itself and its parents.</summary>
+    public static Camera? MainCameraOf(SceneGraph scene)
+    {
+        Camera? best = null;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) FindCamera(roots[i], ref best);
+        return best;
+    }
+
+    private static void FindCamera(GameObject o, ref Camera? best)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (o.GetComponent<Camera>() is { Enabled: true } c && (best is null || c.Depth < best.Depth)) best = c;
+        for (int i = 0; i < o.ChildCount; i++) FindCamera(o.GetChild(i), ref best);
+    }
+
+    private void Begin(bool hasCamera, in CameraView view, float aspect, bool unshown)
+    {
+        _unshown = unshown;
         Opaque.Clear();
         Transparent.Clear();
         Background.Clear();
@@ -68,8 +106,10 @@ internal sealed class SceneCollector
             _view = view;
             _frustum = ViewFrustum.From(view, aspect);
         }
-        WalkRoots(engine.Scenes.Active.Roots);
-        WalkRoots(engine.Scenes.Persistent.Roots);
+    }
+
+    private void End()
+    {
         CollectionsMarshal.AsSpan(Transparent).Sort(TransparentDraw.Order);
         CollectionsMarshal.AsSpan(Background).Sort(TransparentDraw.Order);
         SortCanvases();
@@ -82,7 +122,7 @@ internal sealed class SceneCollector
 
     private void Walk(GameObject o, bool underCanvas)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (_unshown ? o.IsDestroyed : !o.ActiveInHierarchy) return;
         bool canvasHere = false;
         var components = o.Components;
         for (int j = 0; j < components.Count; j++)
@@ -129,7 +169,7 @@ internal sealed class SceneCollector
         // Every unit shape fits in the unit cube, whose corners lie within half the sum of the axes' lengths.
         float radius = 0.5f * (Axis(world, 0).Length() + Axis(world, 1).Length() + Axis(world, 2).Length());
         var centre = world.Translation;
-        if (!_frustum.Intersects(centre, radius))
+        if (!_unshown && !_frustum.Intersects(centre, radius))
         {
             Culled++;
             return;
@@ -158,7 +198,7 @@ internal sealed class SceneCollector
             centre = Vector3.Transform(new Vector3((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y, 0f), world);
             radius = 0.5f * (w + h);
         }
-        if (!_frustum.Intersects(centre, radius))
+        if (!_unshown && !_frustum.Intersects(centre, radius))
         {
             Culled++;
             return;

@@ -47,10 +47,9 @@ internal sealed unsafe class UiRenderer
     {
         _pass = renderer.Canvas;
         _pass.Font.WarmUp();
-        var images = new List<Image>();
-        engine.Scenes.FindComponents(images, includeInactive: true);
-        foreach (var image in images)
-            if (image.Sprite is { } sprite) renderer.Textures.Upload(sprite.Texture);
+        var pictures = new List<Platform.Rendering.Texture2D>();
+        CollectTextures(engine, pictures);
+        foreach (var picture in pictures) renderer.Textures.Upload(picture);
 
         var texts = new List<Platform.UI.Text>();
         engine.Scenes.FindComponents(texts, includeInactive: true);
@@ -59,6 +58,78 @@ internal sealed unsafe class UiRenderer
             var align = (TextAlign)((int)text.Alignment % 3);
             _texts.Get(text, text.Layout, text.RectTransform.Rect.Width, align, text.LineSpacing * NaturalLineHeight, _pass.Font);
         }
+    }
+
+    /// <summary>
+    /// Whether one of the canvases hides everything under them: a backdrop (a plain, opaque, unturned image straight
+    /// under a canvas, as a loading panel's) covering the whole canvas of <paramref name="size"/>.
+    /// </summary>
+    public static bool Covered(List<Canvas> canvases, Vector2 size)
+    {
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var o = canvases[c].GameObject;
+            for (int i = 0; i < o.ChildCount; i++)
+            {
+                var child = o.GetChild(i);
+                if (child.ActiveInHierarchy && child.GetComponent<Image>() is { Enabled: true } image && Hides(image, size)) return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Hides(Image image, Vector2 size)
+    {
+        if (image.Sprite is not null || image.CornerRadius > 0f || image.Type != ImageType.Simple || image.DrawColor.A < 1f) return false;
+        var m = image.RectTransform.GetCanvasMatrix();
+        if (m.M12 != 0f || m.M21 != 0f) return false;
+        var r = image.RectTransform.Rect;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), m);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        // Within half a pixel: a stretched backdrop's edges land on the canvas's own, give or take rounding.
+        return min.X <= 0.5f && min.Y <= 0.5f && max.X >= size.X - 0.5f && max.Y >= size.Y - 0.5f;
+    }
+
+    /// <summary>
+    /// Draws graphics from <paramref name="next"/> on, for about <paramref name="budget"/> since
+    /// <paramref name="start"/> (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), each where it will stand
+    /// once shown, whether or not it shows now; for drawing a scene's interface once under a loading screen. True
+    /// once every one has been drawn.
+    /// </summary>
+    public bool DrawAhead(Renderer renderer, List<Graphic> graphics, ref int next, TimeSpan budget, long start)
+    {
+        _pass = renderer.Canvas;
+        _textures = renderer.Textures;
+        _size = _pass.Size;
+        _pass.Begin();
+        while (next < graphics.Count)
+        {
+            switch (graphics[next++])
+            {
+                case Image image:
+                    DrawImage(image);
+                    break;
+                case Platform.UI.Text text:
+                    DrawText(text, null);
+                    break;
+            }
+            // What was batched is drawn now, so that its cost counts in this frame's share.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+        _pass.End();
+        return next >= graphics.Count;
+    }
+
+    /// <summary>Gathers the pictures of every UI image, active or not.</summary>
+    public static void CollectTextures(Engine engine, List<Platform.Rendering.Texture2D> into)
+    {
+        var images = new List<Image>();
+        engine.Scenes.FindComponents(images, includeInactive: true);
+        foreach (var image in images)
+            if (image.Sprite is { } sprite) into.Add(sprite.Texture);
     }
 
     /// <summary>Draws the canvases, in the order given.</summary>

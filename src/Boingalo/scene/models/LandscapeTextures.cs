@@ -32,8 +32,44 @@ internal static class LandscapeTextures
 
     private static readonly Color[] Roofs = [new(0.64f, 0.32f, 0.25f), new(0.56f, 0.56f, 0.58f), new(0.9f, 0.89f, 0.85f), new(0.5f, 0.28f, 0.22f)];
 
-    /// <summary>A tile of fields that repeats seamlessly in both directions.</summary>
+    // Painted once per process (some 90 ms in all), shared by every scene built since.
+    private static readonly Lock Gate = new();
+    private static readonly Dictionary<int, Texture2D> Footprints = new();
+    private static Texture2D? _countryside;
+    private static Task? _painting;
+
+    /// <summary>
+    /// Paints the countryside and the footprints of cities 1 to <paramref name="cities"/> on a worker thread, for a
+    /// host to call as early as it can; the scene's build waits for <see cref="Ready"/> instead of painting them
+    /// between two frames of the loading screen.
+    /// </summary>
+    public static void StartPainting(int cities) =>
+        _painting ??= Task.Run(() =>
+        {
+            Countryside();
+            for (int sky = 1; sky <= cities; sky++) Footprint(sky);
+        });
+
+    /// <summary>False while a painting started by <see cref="StartPainting"/> runs.</summary>
+    public static bool Ready => _painting is null || _painting.IsCompleted;
+
+    /// <summary>The shared tile of fields that repeats seamlessly in both directions, painted on first use.</summary>
     public static Texture2D Countryside()
+    {
+        lock (Gate) return _countryside ??= PaintCountryside();
+    }
+
+    /// <summary>The shared footprint of a city, painted on first use.</summary>
+    public static Texture2D Footprint(int skyId)
+    {
+        lock (Gate)
+        {
+            if (!Footprints.TryGetValue(skyId, out var t)) Footprints[skyId] = t = PaintFootprint(skyId);
+            return t;
+        }
+    }
+
+    private static Texture2D PaintCountryside()
     {
         const int n = TileSize;
         var cv = new PixelCanvas(n, n);
@@ -114,7 +150,7 @@ internal static class LandscapeTextures
     /// A city seen from above for a skyline's style: blocks of roofs between streets, a park, and at the edges
     /// houses thinning out into fields of the countryside's colours.
     /// </summary>
-    public static Texture2D Footprint(int skyId)
+    private static Texture2D PaintFootprint(int skyId)
     {
         const int n = FootprintSize;
         var style = SkylineStyle.ForId(skyId);
