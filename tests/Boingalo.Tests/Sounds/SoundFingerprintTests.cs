@@ -1,4 +1,6 @@
 using Boingalo.Platform.Audio;
+using Boingalo.Scene;
+using Boingalo.Scene.Sounds;
 
 namespace Boingalo.Tests.Sounds;
 
@@ -61,21 +63,33 @@ public class SoundFingerprintTests
         ["girl_scream_set_high_2"] = 0x5CE3CF9113D191A7,
     };
 
-    [Fact]
-    public void EveryClipKeepsItsRecordedSamples()
+    /// <summary>The float bank the tests measure, and the clips the game makes in its workers' reused buffers.</summary>
+    public static TheoryData<string> Makers => new() { "float bank", "game" };
+
+    [Theory]
+    [MemberData(nameof(Makers))]
+    public void EveryClipKeepsItsRecordedSamples(string maker)
     {
+        var clips = maker == "game" ? GameClips() : BuiltSounds.Clips.Select(c => (c.Name, AudioClip.ToPcm16(c.Samples)));
         var changed = new List<string>();
         var made = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var clip in BuiltSounds.Clips)
+        foreach (var (name, pcm) in clips)
         {
-            made.Add(clip.Name);
-            ulong print = Fingerprint(AudioClip.ToPcm16(clip.Samples));
-            if (!Recorded.TryGetValue(clip.Name, out ulong recorded)) changed.Add($"{clip.Name}: not in the table");
-            else if (print != recorded) changed.Add($"{clip.Name}: 0x{print:X16}, recorded 0x{recorded:X16}");
+            made.Add(name);
+            ulong print = Fingerprint(pcm);
+            if (!Recorded.TryGetValue(name, out ulong recorded)) changed.Add($"{name}: not in the table");
+            else if (print != recorded) changed.Add($"{name}: 0x{print:X16}, recorded 0x{recorded:X16}");
         }
         foreach (string name in Recorded.Keys)
             if (!made.Contains(name)) changed.Add($"{name}: no longer made");
         Assert.True(changed.Count == 0, string.Join("\n", changed));
+    }
+
+    private static IEnumerable<(string, short[])> GameClips()
+    {
+        foreach (string name in SoundNames.Clips) yield return (name, SoundLibrary.Clip(name).Pcm16);
+        foreach (string set in SoundNames.Sets)
+            foreach (var clip in SoundLibrary.Set(set)) yield return (clip.Name, clip.Pcm16);
     }
 
     private static ulong Fingerprint(ReadOnlySpan<short> samples)

@@ -20,7 +20,7 @@ public sealed class LoopMixer
         BeatsPerBar = beatsPerBar;
         Bars = bars;
         _dry = Signal.Silence(bars * beatsPerBar * BeatSeconds);
-        _send = new float[_dry.Length];
+        _send = ScratchBuffers.Take(_dry.Length);
     }
 
     /// <summary>Length of one beat in seconds.</summary>
@@ -52,16 +52,28 @@ public sealed class LoopMixer
         int width = Math.Clamp(Environment.ProcessorCount - 1, 1, BarsAtOnce);
         var rendered = new NotePlacement[width][];
         var options = new ParallelOptions { MaxDegreeOfParallelism = width };
+        // With scratch buffers, the bars' notes are made in them and handed back once laid down (notes made before,
+        // such as a drum shared by every bar, are not).
+        var scratch = ScratchBuffers.Current;
         for (int first = 0; first < Bars; first += width)
         {
+            int mark = scratch?.Mark ?? 0;
             int count = Math.Min(width, Bars - first);
             if (count == 1) rendered[0] = bar(first).ToArray();
-            else Parallel.For(0, count, options, k => rendered[k] = bar(first + k).ToArray());
+            else
+            {
+                Parallel.For(0, count, options, k =>
+                {
+                    using var scope = scratch?.Enter();
+                    rendered[k] = bar(first + k).ToArray();
+                });
+            }
             for (int k = 0; k < count; k++)
             {
                 foreach (var n in rendered[k]) Place(n.Note, n.Beat, n.Gain, n.Reverb);
                 rendered[k] = [];
             }
+            scratch?.ReturnSince(mark);
         }
     }
 
