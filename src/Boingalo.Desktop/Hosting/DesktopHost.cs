@@ -56,15 +56,18 @@ internal sealed class DesktopHost
             preferenceOn = Scene.GameBoot.ReadQualityPreference(services.Store);
         }
         bool antiAliasing = AntiAliasing.Choose(_options.Quality, preferenceOn, software);
+        // The sound device opens on a worker while the window opens (through a sound server that can take tens of
+        // milliseconds); the audio library's state is its own, apart from the window's.
+        var audioReady = Task.Run(() => AudioOutput.Open(early, enabled: _options.BenchFrames is null));
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, early);
+        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
+        // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
+        using var audio = audioReady.GetAwaiter().GetResult();
         services ??= DesktopServices.Await(servicesReady, Console.Error);
         if (services is null) return 1;
         using var ownedServices = services;
         var log = services.Log;
         early.Attach(log);
-        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
-        // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
-        using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
         Scene.SoundLibrary.Synthesized = audio.IsReady;
         string? glRenderer = AntiAliasing.RendererName();
         log.Info($"renderer {glRenderer ?? "unknown"}; anti-aliasing {(antiAliasing ? "on" : "off")} (--quality {_options.Quality.ToString().ToLowerInvariant()})");
