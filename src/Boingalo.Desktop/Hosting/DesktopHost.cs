@@ -23,15 +23,16 @@ internal sealed class DesktopHost
     /// <summary>Runs until the end; returns the exit status.</summary>
     public int Run()
     {
-        // Opening the window takes most of the start-up; the font, the services (log file, store) and the demo's
-        // pictures are made meanwhile on other threads, and the window's own lines wait for the log.
+        // Opening the window takes most of the start-up, and the software renderer's set-up takes every core it can
+        // get: only what the first frame needs (the font, the services: log file, store) is made meanwhile on other
+        // threads, and the window's own lines wait for the log. The game's pictures and the compiling ahead start
+        // once the first frame is up (the demo and the bench, which measure frames, compile ahead at once).
         var font = FontRaster.StartLoading();
-        var warmup = StartupWarmup.Start();
+        bool demo = _options.Demo || _options.BenchFrames is not null;
+        var warmup = demo ? StartupWarmup.Start() : null;
         var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
         // Scripted runs look the same on every desktop.
         var motionReady = Task.Run(() => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
-        bool demo = _options.Demo || _options.BenchFrames is not null;
-        if (!demo) Scene.GameBoot.StartPainting();
         if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
         // The demo and the bench live in their own assembly, loaded only for them.
         IDemoMode? demoMode = null;
@@ -55,15 +56,18 @@ internal sealed class DesktopHost
             preferenceOn = Scene.GameBoot.ReadQualityPreference(services.Store);
         }
         bool antiAliasing = AntiAliasing.Choose(_options.Quality, preferenceOn, software);
+        // The sound device opens on a worker while the window opens (through a sound server that can take tens of
+        // milliseconds); the audio library's state is its own, apart from the window's.
+        var audioReady = Task.Run(() => AudioOutput.Open(early, enabled: _options.BenchFrames is null));
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, early);
+        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
+        // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
+        using var audio = audioReady.GetAwaiter().GetResult();
         services ??= DesktopServices.Await(servicesReady, Console.Error);
         if (services is null) return 1;
         using var ownedServices = services;
         var log = services.Log;
         early.Attach(log);
-        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
-        // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
-        using var audio = AudioOutput.Open(log, enabled: _options.BenchFrames is null);
         Scene.SoundLibrary.Synthesized = audio.IsReady;
         string? glRenderer = AntiAliasing.RendererName();
         log.Info($"renderer {glRenderer ?? "unknown"}; anti-aliasing {(antiAliasing ? "on" : "off")} (--quality {_options.Quality.ToString().ToLowerInvariant()})");
@@ -86,7 +90,7 @@ internal sealed class DesktopHost
         {
             // Measure the steady state: code still being compiled ahead on the worker would otherwise be
             // compiled or initialised on this thread in the middle of the measured frames.
-            warmup.Wait();
+            warmup!.Wait();
             return demoMode!.Bench(engine, window, renderer, scenes, benchFrames, log);
         }
 
@@ -94,6 +98,14 @@ internal sealed class DesktopHost
         var lifecycle = new AppLifecycle(services.Application, log);
         var script = new ScriptedRun(_options);
         var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log);
+        if (!demo)
+        {
+            loop.AfterFirstFrame = static () =>
+            {
+                Scene.GameBoot.StartPainting();
+                StartupWarmup.Start();
+            };
+        }
         int exitCode = loop.Run();
         script.Report(log, loop.Uploads);
         if (exitCode == 0) exitCode = script.ExitCode;

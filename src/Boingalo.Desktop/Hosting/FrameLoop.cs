@@ -73,6 +73,9 @@ internal sealed class FrameLoop
         };
     }
 
+    /// <summary>Run once, right after the first frame is presented: work the first frame need not wait for.</summary>
+    public Action? AfterFirstFrame { get; set; }
+
     /// <summary>Textures uploaded so far.</summary>
     public int Uploads => _renderer.Textures.Uploads;
 
@@ -176,7 +179,11 @@ internal sealed class FrameLoop
     /// <summary>Start-up checks and window bookkeeping after a frame; false when the loop should end.</summary>
     private bool AfterFrame()
     {
-        if (_script.Frame == 1) _log.Info($"first frame drawn {DesktopHost.StartupSeconds():0.000} s after process start");
+        if (_script.Frame == 1)
+        {
+            _log.Info($"first frame drawn {DesktopHost.StartupSeconds():0.000} s after process start");
+            AfterFirstFrame?.Invoke();
+        }
         // The game's start-up runs once the loading screen lets the game scene show; a broken data file stops it
         // before anything saved is read.
         if (_runsGame && !_startupSettled)

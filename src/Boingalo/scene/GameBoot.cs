@@ -19,10 +19,10 @@ namespace Boingalo.Scene;
 public static class GameBoot
 {
     /// <summary>
-    /// Starts painting the pictures the game paints once per process on a worker thread, for a host to call as early
-    /// as it can: first the city skylines (some 60 to 90 ms of work), which <see cref="Install"/> takes before the
-    /// first frame; then the trampoline mats, the interface icons and the space backdrop's pictures, which the game
-    /// scene's build would otherwise paint between two frames of the loading screen (over 100 ms of it). The land
+    /// Starts painting the pictures the game paints once per process on a worker thread, for a host to call once its
+    /// first frame is up (before, it would slow the window's opening): the city skylines (some 60 to 90 ms of work),
+    /// the trampoline mats, the interface icons and the space backdrop's pictures, which the game scene's build would
+    /// otherwise paint between two frames of the loading screen (over 100 ms of it). The land
     /// around the city (some 90 ms more) is painted on a second worker beside them.
     /// </summary>
     public static void StartPainting()
@@ -52,8 +52,12 @@ public static class GameBoot
         Adopt(engine);
         engine.Resources.AddAssembly(typeof(GameBoot).Assembly);
         if (!GameSettings.Current.AnalyticsEnabled) engine.Services.Analytics.Enabled = false;
+        // Painted on first use (the host's painting worker usually has them ready by then), not before the first frame.
         for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++)
-            TextureLibrary.Register(GameSceneBuilder.SkylineResource(sky), GameSceneBuilder.BuildSkyline(sky));
+        {
+            int id = sky;
+            TextureLibrary.Register(GameSceneBuilder.SkylineResource(id), () => GameSceneBuilder.BuildSkyline(id));
+        }
         // The game scene keeps build index 0: reloading the game reloads it.
         engine.Scenes.Register(GameConstants.GameSceneName, scene => new GameSceneBuilder(engine).Build());
         engine.Scenes.Register(LoadingSceneBuilder.SceneName, scene => LoadingSceneBuilder.Build(engine));

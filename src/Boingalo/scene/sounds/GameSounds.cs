@@ -29,20 +29,31 @@ public static class GameSounds
     /// <summary>
     /// Makes every clip and hands each to <paramref name="keep"/> as soon as it is made, so that its float samples
     /// can be let go before the rest are made; returns what <paramref name="keep"/> made of the single clips and of
-    /// each list's members, in order. At most <paramref name="threads"/> clips are made at once.
+    /// each list's members, in order. At most <paramref name="threads"/> clips are made at once. With
+    /// <paramref name="reuseScratch"/>, each worker makes its clips in buffers of its own that it reuses
+    /// (<see cref="ScratchBuffers"/>): then <paramref name="keep"/> must not hold on to the clip's float samples,
+    /// which go back to the worker when it returns.
     /// </summary>
-    public static (List<T> Singles, Dictionary<string, List<T>> Sets) Build<T>(Func<SynthClip, T> keep, int seed, int threads)
+    public static (List<T> Singles, Dictionary<string, List<T>> Sets) Build<T>(Func<SynthClip, T> keep, int seed, int threads, bool reuseScratch = false)
     {
         var jobs = Jobs();
         var made = new T[jobs.Count];
-        void Make(int i)
+        ScratchBuffers? MakeWith(int i, ScratchBuffers? scratch)
         {
             var job = jobs[i];
-            made[i] = keep(new SynthClip(job.Name, job.Make(ClipSeed(seed, job.Name)), job.Kind));
+            using (scratch?.Enter())
+                made[i] = keep(new SynthClip(job.Name, job.Make(ClipSeed(seed, job.Name)), job.Kind));
+            scratch?.ReturnSince(0);
+            return scratch;
         }
         // The music takes longest; it is listed first so it starts first rather than holding up the end.
-        if (threads > 1) Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, Make);
-        else for (int i = 0; i < jobs.Count; i++) Make(i);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        if (threads > 1) Parallel.For(0, jobs.Count, options, () => reuseScratch ? new ScratchBuffers() : null, (i, _, scratch) => MakeWith(i, scratch), static _ => { });
+        else
+        {
+            var scratch = reuseScratch ? new ScratchBuffers() : null;
+            for (int i = 0; i < jobs.Count; i++) MakeWith(i, scratch);
+        }
 
         var singles = new List<T>();
         var sets = new Dictionary<string, List<T>>(StringComparer.Ordinal);

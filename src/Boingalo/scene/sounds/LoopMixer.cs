@@ -20,7 +20,7 @@ public sealed class LoopMixer
         BeatsPerBar = beatsPerBar;
         Bars = bars;
         _dry = Signal.Silence(bars * beatsPerBar * BeatSeconds);
-        _send = new float[_dry.Length];
+        _send = ScratchBuffers.Take(_dry.Length);
     }
 
     /// <summary>Length of one beat in seconds.</summary>
@@ -42,17 +42,43 @@ public sealed class LoopMixer
     }
 
     /// <summary>
-    /// Renders the notes of every bar with <paramref name="bar"/> (given the bar's index), bars side by side on
-    /// the thread pool since none depends on another, then lays them down in bar order, so the sum comes out
-    /// the same to the last bit on every run.
+    /// Renders the notes of every bar with <paramref name="bar"/> (given the bar's index), a few bars side by side
+    /// since none depends on another, and lays each bar down in bar order as soon as the bars before it are, so the
+    /// sum comes out the same to the last bit on every run. Only the bars being made hold their notes: a theme's
+    /// notes together are some twenty megabytes.
     /// </summary>
     public void PlaceBars(Func<int, IEnumerable<NotePlacement>> bar)
     {
-        var rendered = new NotePlacement[Bars][];
-        Parallel.For(0, Bars, b => rendered[b] = bar(b).ToArray());
-        foreach (var notes in rendered)
-            foreach (var n in notes) Place(n.Note, n.Beat, n.Gain, n.Reverb);
+        int width = Math.Clamp(Environment.ProcessorCount - 1, 1, BarsAtOnce);
+        var rendered = new NotePlacement[width][];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = width };
+        // With scratch buffers, the bars' notes are made in them and handed back once laid down (notes made before,
+        // such as a drum shared by every bar, are not).
+        var scratch = ScratchBuffers.Current;
+        for (int first = 0; first < Bars; first += width)
+        {
+            int mark = scratch?.Mark ?? 0;
+            int count = Math.Min(width, Bars - first);
+            if (count == 1) rendered[0] = bar(first).ToArray();
+            else
+            {
+                Parallel.For(0, count, options, k =>
+                {
+                    using var scope = scratch?.Enter();
+                    rendered[k] = bar(first + k).ToArray();
+                });
+            }
+            for (int k = 0; k < count; k++)
+            {
+                foreach (var n in rendered[k]) Place(n.Note, n.Beat, n.Gain, n.Reverb);
+                rendered[k] = [];
+            }
+            scratch?.ReturnSince(mark);
+        }
     }
+
+    /// <summary>Bars made at the same time by <see cref="PlaceBars"/>.</summary>
+    public const int BarsAtOnce = 2;
 
     /// <summary>Mixes the room's echo of what was sent (<paramref name="wet"/> of it) into the dry notes and
     /// finishes the level (see <see cref="Signal.Finish"/>). The mixer's own buffers become the track (a theme is

@@ -16,8 +16,9 @@ public static class Signal
     /// <summary>The loudest a finished clip may be: -1.4 dBFS, clear of the -1 dBFS ceiling after resampling.</summary>
     public const float Ceiling = 0.85f;
 
-    /// <summary>A silent buffer of <paramref name="seconds"/> seconds.</summary>
-    public static float[] Silence(double seconds) => new float[Samples(seconds)];
+    /// <summary>A silent buffer of <paramref name="seconds"/> seconds (lent by the thread's
+    /// <see cref="ScratchBuffers"/> while it is in a set).</summary>
+    public static float[] Silence(double seconds) => ScratchBuffers.Take(Samples(seconds));
 
     /// <summary>Number of samples in <paramref name="seconds"/> seconds.</summary>
     public static int Samples(double seconds) => Math.Max(0, (int)Math.Round(seconds * SynthClip.SampleRate));
