@@ -19,7 +19,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     private Mesh _coarseSphere, _coarseHemisphere, _finePlane;
 
     /// <summary>Squares along each side of the finely divided plane.</summary>
-    public const int FinePlaneDivisions = 16;
+    public const int FinePlaneDivisions = 4;
 
     /// <summary>Generates and uploads every shape.</summary>
     public PrimitiveMeshes()

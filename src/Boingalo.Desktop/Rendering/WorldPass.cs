@@ -33,6 +33,9 @@ public sealed unsafe class WorldPass : IDisposable
     /// <summary>Spheres and half spheres narrower than this on screen, in pixels, are drawn coarse.</summary>
     public const float CoarseBelowPixels = 40f;
 
+    /// <summary>Hazed planes wider than this on screen, in pixels, are drawn finely divided when the haze is worked out at the vertices.</summary>
+    public const float FineAbovePixels = 160f;
+
     // Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic), and the eye.
     private float _pixelsPerUnit;
     private bool _flatProjection;
@@ -122,8 +125,10 @@ public sealed unsafe class WorldPass : IDisposable
         var world = _meshes.World(shape, transform);
         bool coarse = shape is PrimitiveShape.Sphere or PrimitiveShape.Hemisphere
             && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) < CoarseBelowPixels;
-        // Shading worked out at the vertices needs a large face divided to follow the haze across it.
-        bool fine = _shader.PerVertex;
+        // Haze worked out at the vertices needs a large hazed plane (the ground) divided to follow it across; every
+        // other plane stays two triangles, as each triangle costs a software renderer its setup.
+        bool fine = shape == PrimitiveShape.Plane && hazed && _shader.PerVertex
+            && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) >= FineAbovePixels;
         ShapesDrawn++;
         if (!blended)
         {
