@@ -84,17 +84,21 @@ public class MeshBatchTests
     }
 
     [Fact]
-    public void AFullBatchRefusesAShapeAndKeepsWhatItHolds()
+    public void ABatchGrowsKeepingWhatItHoldsAndAtItsLimitRefusesAShape()
     {
-        using var batch = new MeshBatch(20, 100);
-        Assert.True(batch.TryAdd(Fan, Matrix4x4.Identity, Color.White));
-        Assert.True(batch.TryAdd(Fan, Matrix4x4.Identity, Color.White));
+        // Room for 8 vertices and 8 indices at first, at most 20 and 100.
+        using var batch = new MeshBatch(8, 8, 20, 100);
+        var first = Matrix4x4.CreateTranslation(1f, 2f, 3f);
+        Assert.True(batch.TryAdd(Fan, first, Color.White));
+        Assert.True(batch.TryAdd(Fan, Matrix4x4.Identity, Color.Black));
+        Assert.True(batch.VertexCapacity >= 14 && batch.IndexCapacity >= 18);
+        AssertTriangles(batch, 0, Fan, first, Color.White);
         // Six more vertices would fit, seven do not.
         Assert.False(batch.TryAdd(Fan, Matrix4x4.CreateTranslation(5f, 0f, 0f), Color.White));
         Assert.Equal(14, batch.VertexCount);
         Assert.Equal(18, batch.IndexCount);
         Assert.Equal(2, batch.ShapeCount);
-        using var fewIndices = new MeshBatch(100, 17);
+        using var fewIndices = new MeshBatch(100, 17, 100, 17);
         Assert.True(fewIndices.TryAdd(Fan, Matrix4x4.Identity, Color.White));
         Assert.False(fewIndices.TryAdd(Fan, Matrix4x4.Identity, Color.White));
         Assert.Equal(9, fewIndices.IndexCount);

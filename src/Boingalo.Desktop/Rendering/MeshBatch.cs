@@ -9,7 +9,8 @@ namespace Boingalo.Desktop.Rendering;
 /// one draw: each shape's vertices are moved by its world matrix, its normals by that matrix's inverse transpose
 /// (left for the shader to normalise), its texture coordinates by its material's tiling and offset, each vertex takes
 /// the shape's colour, and a mirroring matrix has its triangles' order turned so they still face outward. Its arrays
-/// are native memory allocated when it is first filled and kept, so filling it again every frame allocates nothing.
+/// are native memory allocated when it is first filled, grown by doubling when a frame needs more and kept, so filling
+/// it again every frame allocates nothing.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -20,14 +21,32 @@ internal sealed unsafe class MeshBatch : IDisposable
     private uint* _colors;
     private ushort* _indices;
 
-    /// <summary>Makes an empty batch with room for so many vertices and indices (its memory is taken when first filled).</summary>
-    public MeshBatch(int vertexCapacity, int indexCapacity)
+    /// <summary>
+    /// Makes an empty batch with room for so many vertices and indices at first (its memory is taken when first
+    /// filled), growing by doubling up to the given limits.
+    /// </summary>
+    public MeshBatch(int vertexCapacity, int indexCapacity, int maxVertices = MaxVertices, int maxIndices = MaxVertices * 3)
     {
-        if (vertexCapacity is < 1 or > MaxVertices) throw new ArgumentOutOfRangeException(nameof(vertexCapacity));
-        if (indexCapacity < 3) throw new ArgumentOutOfRangeException(nameof(indexCapacity));
+        if (maxVertices is < 1 or > MaxVertices) throw new ArgumentOutOfRangeException(nameof(maxVertices));
+        if (vertexCapacity < 1 || vertexCapacity > maxVertices) throw new ArgumentOutOfRangeException(nameof(vertexCapacity));
+        if (indexCapacity < 3 || indexCapacity > maxIndices) throw new ArgumentOutOfRangeException(nameof(indexCapacity));
         VertexCapacity = vertexCapacity;
         IndexCapacity = indexCapacity;
+        MaxVertexCapacity = maxVertices;
+        MaxIndexCapacity = maxIndices;
     }
+
+    /// <summary>Vertices the batch has room for now.</summary>
+    public int VertexCapacity { get; private set; }
+
+    /// <summary>Indices the batch has room for now.</summary>
+    public int IndexCapacity { get; private set; }
+
+    /// <summary>The most vertices the batch grows to.</summary>
+    public int MaxVertexCapacity { get; }
+
+    /// <summary>The most indices the batch grows to.</summary>
+    public int MaxIndexCapacity { get; }
 
     /// <summary>Whether the batch's memory has been taken.</summary>
     public bool IsAllocated => _positions != null;
@@ -42,12 +61,6 @@ internal sealed unsafe class MeshBatch : IDisposable
         _colors = (uint*)NativeMemory.AllocZeroed((nuint)VertexCapacity, sizeof(uint));
         _indices = (ushort*)NativeMemory.AllocZeroed((nuint)IndexCapacity, sizeof(ushort));
     }
-
-    /// <summary>Vertices the batch has room for.</summary>
-    public int VertexCapacity { get; }
-
-    /// <summary>Indices the batch has room for.</summary>
-    public int IndexCapacity { get; }
 
     /// <summary>Vertices held.</summary>
     public int VertexCount { get; private set; }
@@ -85,9 +98,32 @@ internal sealed unsafe class MeshBatch : IDisposable
         VertexCount = IndexCount = ShapeCount = 0;
     }
 
-    /// <summary>Whether a shape of so many vertices and indices still fits.</summary>
-    public bool Fits(int vertices, int indices) =>
-        VertexCount + vertices <= VertexCapacity && IndexCount + indices <= IndexCapacity;
+    /// <summary>Whether a shape of so many vertices and indices still fits, growing the batch if needed.</summary>
+    public bool Fits(int vertices, int indices)
+    {
+        int v = VertexCount + vertices, i = IndexCount + indices;
+        if (v > MaxVertexCapacity || i > MaxIndexCapacity) return false;
+        if (v > VertexCapacity || i > IndexCapacity) Grow(v, i);
+        return true;
+    }
+
+    // Doubles what is short, keeping what the batch holds.
+    private void Grow(int vertices, int indices)
+    {
+        int vc = VertexCapacity, ic = IndexCapacity;
+        while (vc < vertices) vc = Math.Min(vc * 2, MaxVertexCapacity);
+        while (ic < indices) ic = Math.Min(ic * 2, MaxIndexCapacity);
+        if (IsAllocated)
+        {
+            _positions = (float*)NativeMemory.Realloc(_positions, (nuint)vc * 3 * sizeof(float));
+            _normals = (float*)NativeMemory.Realloc(_normals, (nuint)vc * 3 * sizeof(float));
+            _texCoords = (float*)NativeMemory.Realloc(_texCoords, (nuint)vc * 2 * sizeof(float));
+            _colors = (uint*)NativeMemory.Realloc(_colors, (nuint)vc * sizeof(uint));
+            _indices = (ushort*)NativeMemory.Realloc(_indices, (nuint)ic * sizeof(ushort));
+        }
+        VertexCapacity = vc;
+        IndexCapacity = ic;
+    }
 
     /// <summary>Adds an untextured shape placed by a world matrix (System.Numerics convention) in one colour; false when it does not fit.</summary>
     public bool TryAdd(MeshData shape, in Matrix4x4 world, Color color) => TryAdd(shape, world, color, new Vector4(1f, 1f, 0f, 0f));

@@ -9,15 +9,18 @@ namespace Boingalo.Desktop.Rendering;
 /// and surface kind (lit or unlit, hazed or not), each sent to the GPU once and drawn in one call. A software
 /// renderer pays for every draw, and a city of props, a fence, two characters and a trampoline is well over a hundred
 /// of them. Batches are kept from frame to frame and reused; each takes its memory (and its GPU buffers, which are
-/// refilled every frame) the first time a frame needs it.
+/// refilled every frame) the first time a frame needs it, and grows it when a frame needs more.
 /// </summary>
 internal sealed unsafe class OpaqueBatches : IDisposable
 {
-    /// <summary>Vertices one batch holds; a run that needs more goes on in another.</summary>
+    /// <summary>The most vertices one batch holds; a run that needs more goes on in another.</summary>
     public const int BatchVertices = 16384;
 
-    /// <summary>Indices one batch holds.</summary>
+    /// <summary>The most indices one batch holds.</summary>
     public const int BatchIndices = BatchVertices * 3;
+
+    // What a batch starts with: many hold one large plane or a few boxes.
+    private const int FirstVertices = 256, FirstIndices = 768;
 
     // Made up front so that a texture first seen mid-run takes no managed memory; a frame needing more makes more.
     private const int PooledBatches = 24;
@@ -33,13 +36,14 @@ internal sealed unsafe class OpaqueBatches : IDisposable
     /// <summary>Shapes waiting to be drawn.</summary>
     public int Pending { get; private set; }
 
-    /// <summary>Batches whose memory has been taken (each holds <see cref="BatchVertices"/> vertices on both sides of the GPU).</summary>
-    public int Allocated
+    /// <summary>Bytes of vertex and index room the batches hold in main memory (as much again is in the GPU's buffers).</summary>
+    public long HeldBytes
     {
         get
         {
-            int n = 0;
-            foreach (var b in _pool) if (b.Geometry.IsAllocated) n++;
+            long n = 0;
+            foreach (var b in _pool)
+                if (b.Geometry.IsAllocated) n += b.Geometry.VertexCapacity * 36L + b.Geometry.IndexCapacity * 2L;
             return n;
         }
     }
@@ -107,8 +111,9 @@ internal sealed unsafe class OpaqueBatches : IDisposable
     private sealed class Batch : IDisposable
     {
         private Mesh _mesh;
+        private int _gpuVertices, _gpuIndices;
 
-        public MeshBatch Geometry { get; } = new(BatchVertices, BatchIndices);
+        public MeshBatch Geometry { get; } = new(FirstVertices, FirstIndices, BatchVertices, BatchIndices);
 
         public Texture2D Texture { get; private set; }
 
@@ -122,32 +127,13 @@ internal sealed unsafe class OpaqueBatches : IDisposable
             Unlit = unlit;
             Hazed = hazed;
             Geometry.Clear();
-            if (_mesh.VaoId != 0) return;
             Geometry.Allocate();
-            // The GPU buffers are sized from the mesh's counts and filled from the batch's own memory: the mesh
-            // keeps no copy of its own (its vertex pointers stay null), only the index pointer that tells the
-            // library to draw indexed.
-            var mesh = new Mesh
-            {
-                VertexCount = BatchVertices,
-                TriangleCount = BatchIndices / 3,
-                Vertices = Geometry.PositionData,
-                TexCoords = Geometry.TexCoordData,
-                Normals = Geometry.NormalData,
-                Colors = (byte*)Geometry.ColorData,
-                Indices = Geometry.IndexData,
-            };
-            Raylib.UploadMesh(&mesh, true);
-            mesh.Vertices = null;
-            mesh.TexCoords = null;
-            mesh.Normals = null;
-            mesh.Colors = null;
-            _mesh = mesh;
         }
 
         public void Draw(in Material material)
         {
             var g = Geometry;
+            if (g.VertexCapacity != _gpuVertices || g.IndexCapacity != _gpuIndices) MakeBuffers();
             Raylib.UpdateMeshBuffer(_mesh, 0, g.PositionData, g.VertexCount * 3 * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(_mesh, 1, g.TexCoordData, g.VertexCount * 2 * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(_mesh, 2, g.NormalData, g.VertexCount * 3 * sizeof(float), 0);
@@ -159,12 +145,45 @@ internal sealed unsafe class OpaqueBatches : IDisposable
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
 
-        public void Dispose()
+        // GPU buffers as large as the batch's memory, made when it first draws and again when it has grown.
+        private void MakeBuffers()
+        {
+            Unload();
+            var g = Geometry;
+            // Sized from the mesh's counts and filled from the batch's own memory: the mesh keeps no copy of its own
+            // (its vertex pointers stay null), only an index pointer that tells the library to draw indexed.
+            var mesh = new Mesh
+            {
+                VertexCount = g.VertexCapacity,
+                TriangleCount = g.IndexCapacity / 3,
+                Vertices = g.PositionData,
+                TexCoords = g.TexCoordData,
+                Normals = g.NormalData,
+                Colors = (byte*)g.ColorData,
+                Indices = g.IndexData,
+            };
+            Raylib.UploadMesh(&mesh, true);
+            mesh.Vertices = null;
+            mesh.TexCoords = null;
+            mesh.Normals = null;
+            mesh.Colors = null;
+            _mesh = mesh;
+            _gpuVertices = g.VertexCapacity;
+            _gpuIndices = g.IndexCapacity;
+        }
+
+        private void Unload()
         {
             // The index memory is the batch's, not the library's.
             _mesh.Indices = null;
             if (_mesh.VaoId != 0) Raylib.UnloadMesh(_mesh);
             _mesh = default;
+            _gpuVertices = _gpuIndices = 0;
+        }
+
+        public void Dispose()
+        {
+            Unload();
             Geometry.Dispose();
         }
     }

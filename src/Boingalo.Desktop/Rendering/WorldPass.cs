@@ -49,6 +49,9 @@ public sealed unsafe class WorldPass : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // The first call of a native function makes its stub (managed memory): made here, not by the first mirrored
+        // shape drawn mid-run. Back faces are what the library culls anyway.
+        Rlgl.SetCullFace(CullBack);
     }
 
     /// <summary>Mesh draws sent to the GPU in this frame (a batch of merged shapes is one).</summary>
@@ -56,6 +59,9 @@ public sealed unsafe class WorldPass : IDisposable
 
     /// <summary>Shapes drawn in this frame, batched or not.</summary>
     public int ShapesDrawn { get; private set; }
+
+    /// <summary>Bytes of room the merged shapes' buffers hold in main memory (as much again is in the GPU's buffers).</summary>
+    public long BatchBytes => _batches.HeldBytes;
 
     /// <summary>Starts the frame's counts of draws and shapes.</summary>
     internal void ResetCounts() => MeshDraws = ShapesDrawn = 0;
