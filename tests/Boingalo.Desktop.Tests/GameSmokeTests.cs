@@ -56,6 +56,13 @@ public sealed class GameSmokeTests : IDisposable
         // backdrop change every frame.
         var line = r.StdOut.Split('\n').Single(l => l.StartsWith("allocated per frame", StringComparison.Ordinal));
         Assert.Contains(" 0 frames allocated", line);
+        // The world's opaque shapes go out merged: a city frame of over a hundred shapes is a handful of draws.
+        var draws = System.Text.RegularExpressions.Regex.Match(r.StdOut, @"world draws per frame after \d+ warm-up frames: ([\d.]+) mesh draws for ([\d.]+) shapes");
+        Assert.True(draws.Success, r.StdOut);
+        double meshDraws = double.Parse(draws.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        double shapes = double.Parse(draws.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(shapes > 50 && meshDraws < shapes / 4, draws.Value);
+        Assert.DoesNotContain("shader", r.Log.Split('\n').Where(l => l.Contains(" WARN ")).Aggregate("", (a, b) => a + b));
     }
 
     [SkippableFact]

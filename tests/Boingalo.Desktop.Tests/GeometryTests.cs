@@ -60,10 +60,21 @@ public class GeometryTests
         AssertClose(Vector3.UnitY, up);
     }
 
-    [Fact]
-    public void ThePlanesPictureIsUnmirroredFromItsFrontAndUprightWhenStoodUpFacingTheViewer()
+    [Theory]
+    [InlineData(0)] // the plane drawn whole
+    [InlineData(PrimitiveMeshes.FinePlaneDivisions)] // divided, for shading worked out at its vertices
+    public void ThePlanesPictureIsUnmirroredFromItsFrontAndUprightWhenStoodUpFacingTheViewer(int divisions)
     {
-        var mesh = PrimitiveMeshes.PlaneData();
+        var mesh = divisions == 0 ? PrimitiveMeshes.PlaneData() : PrimitiveMeshes.PlaneData(divisions);
+        // Divided or not, it is the same unit square with the picture laid on it the same way.
+        for (int v = 0; v < mesh.VertexCount; v++)
+        {
+            float x = mesh.Positions[v * 3], z = mesh.Positions[v * 3 + 2];
+            Assert.InRange(x, -0.5f, 0.5f);
+            Assert.InRange(z, -0.5f, 0.5f);
+            AssertClose(new Vector2(x + 0.5f, z + 0.5f), new Vector2(mesh.TexCoords[v * 2], mesh.TexCoords[v * 2 + 1]), 1e-6f);
+        }
+        Assert.Equal(2 * Math.Max(1, divisions * divisions), mesh.Indices.Length / 3);
         // A backdrop stands the plane up with a quarter turn about +X, its front towards +Z.
         var standUp = Matrix4x4.CreateRotationX(MathF.PI / 2f);
         for (int i = 0; i < mesh.Indices.Length; i += 3)

@@ -117,7 +117,7 @@ internal sealed class DesktopHost
         }
         if (demoMode is not null) log.Info(demoMode.Summary);
         // What a bare program would have to hold to carry the same load (tools/startup compares with one).
-        log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels), {Scene.SoundLibrary.HeldSamples} sound samples, {audio.MusicSamples} samples in music streams");
+        log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels), {renderer.World.BatchBytes} bytes of merged shapes, {Scene.SoundLibrary.HeldSamples} sound samples, {audio.MusicSamples} samples in music streams");
         LogMemory(log);
         return exitCode;
     }

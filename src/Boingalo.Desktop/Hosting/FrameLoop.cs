@@ -162,7 +162,7 @@ internal sealed class FrameLoop
             _scenes.Draw(_engine, _renderer);
             _renderer.EndFrame();
         }
-        _script.FrameDrawn(box);
+        _script.FrameDrawn(box, _renderer.World.MeshDraws, _renderer.World.ShapesDrawn);
         Raylib.EndDrawing();
         UpdateCursor();
     }

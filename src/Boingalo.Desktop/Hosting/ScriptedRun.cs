@@ -16,6 +16,7 @@ internal sealed class ScriptedRun
     private readonly string? _screenshotPath;
     private readonly FrameAllocationMeter _allocations = new();
     private readonly FrameTimeLog? _times;
+    private long _drawFrames, _meshDraws, _shapes;
     private readonly string? _frameLogPath;
 
     /// <summary>Reads the scripted options of a launch.</summary>
@@ -73,7 +74,10 @@ internal sealed class ScriptedRun
     {
         if (!FixedTimeStep) return;
         _times!.Mark(uploads);
-        foreach (string line in new[] { _allocations.Summary(), _times.Summary(FrameAllocationMeter.WarmupFrames) })
+        string draws = _drawFrames == 0
+            ? "world draws per frame: no frames counted"
+            : $"world draws per frame after {FrameAllocationMeter.WarmupFrames} warm-up frames: {(double)_meshDraws / _drawFrames:0.0} mesh draws for {(double)_shapes / _drawFrames:0.0} shapes";
+        foreach (string line in new[] { _allocations.Summary(), _times.Summary(FrameAllocationMeter.WarmupFrames), draws })
         {
             Console.WriteLine(line);
             log.Info(line);
@@ -86,9 +90,18 @@ internal sealed class ScriptedRun
     }
 
     /// <summary>Counts a frame as drawn; on the last one, writes the screenshot (call before the frame is presented).</summary>
-    public void FrameDrawn(in Letterbox box)
+    /// <param name="box">The canvas placement of the frame.</param>
+    /// <param name="meshDraws">Mesh draws the world sent to the GPU in the frame.</param>
+    /// <param name="shapes">Shapes the world drew in the frame.</param>
+    public void FrameDrawn(in Letterbox box, int meshDraws, int shapes)
     {
         Frame++;
+        if (Frame > FrameAllocationMeter.WarmupFrames)
+        {
+            _drawFrames++;
+            _meshDraws += meshDraws;
+            _shapes += shapes;
+        }
         if (!LastFrameDrawn || _screenshotPath is null) return;
         string? error = CanvasCapture.WritePng(_screenshotPath, box);
         if (error is null) return;

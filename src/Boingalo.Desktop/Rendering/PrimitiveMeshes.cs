@@ -14,7 +14,12 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     private readonly Mesh[] _meshes = new Mesh[ShapeCount];
     private readonly Matrix4x4[] _base = new Matrix4x4[ShapeCount];
     private readonly bool[] _hasBase = new bool[ShapeCount];
-    private Mesh _coarseSphere, _coarseHemisphere;
+    private readonly MeshData[] _geometry = new MeshData[ShapeCount];
+    private readonly MeshData _coarseSphereGeometry, _coarseHemisphereGeometry, _finePlaneGeometry;
+    private Mesh _coarseSphere, _coarseHemisphere, _finePlane;
+
+    /// <summary>Squares along each side of the finely divided plane.</summary>
+    public const int FinePlaneDivisions = 4;
 
     /// <summary>Generates and uploads every shape.</summary>
     public PrimitiveMeshes()
@@ -22,14 +27,18 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         Set(PrimitiveShape.Box, Raylib.GenMeshCube(1f, 1f, 1f), null);
         Set(PrimitiveShape.Sphere, Raylib.GenMeshSphere(0.5f, 14, 20), null);
         Set(PrimitiveShape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Set(PrimitiveShape.Capsule, Upload(CapsuleMesh.Build()), null);
+        Set(PrimitiveShape.Capsule, CapsuleMesh.Build(), null);
         Set(PrimitiveShape.Cone, Raylib.GenMeshCone(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Set(PrimitiveShape.Plane, Upload(PlaneData()), null);
-        Set(PrimitiveShape.Hemisphere, Upload(CapsulePieces.Hemisphere()), null);
-        Set(PrimitiveShape.Tube, Upload(CapsulePieces.Tube()), null);
+        Set(PrimitiveShape.Plane, PlaneData(), null);
+        Set(PrimitiveShape.Hemisphere, CapsulePieces.Hemisphere(), null);
+        Set(PrimitiveShape.Tube, CapsulePieces.Tube(), null);
         _coarseSphere = Raylib.GenMeshSphere(0.5f, 8, 12);
+        _coarseSphereGeometry = MeshData.FromMesh(_coarseSphere);
         // As many slices as the capsule's tube, so a coarse end still meets its body without a crack.
-        _coarseHemisphere = Upload(CapsulePieces.Hemisphere(rings: 3));
+        _coarseHemisphereGeometry = CapsulePieces.Hemisphere(rings: 3);
+        _coarseHemisphere = Upload(_coarseHemisphereGeometry);
+        _finePlaneGeometry = PlaneData(FinePlaneDivisions);
+        _finePlane = Upload(_finePlaneGeometry);
     }
 
     /// <summary>
@@ -43,15 +52,61 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         [0f, 0f, 1f, 0f, 1f, 1f, 0f, 1f],
         [0, 3, 2, 0, 2, 1]);
 
+    /// <summary>The unit plane of <see cref="PlaneData()"/> divided into n × n squares, for shading worked out at its vertices.</summary>
+    public static MeshData PlaneData(int n)
+    {
+        int side = n + 1;
+        var pos = new float[side * side * 3];
+        var nrm = new float[side * side * 3];
+        var uv = new float[side * side * 2];
+        for (int j = 0, v = 0; j < side; j++)
+        {
+            for (int i = 0; i < side; i++, v++)
+            {
+                float u = (float)i / n, w = (float)j / n;
+                pos[v * 3] = u - 0.5f;
+                pos[v * 3 + 2] = w - 0.5f;
+                nrm[v * 3 + 1] = 1f;
+                uv[v * 2] = u;
+                uv[v * 2 + 1] = w;
+            }
+        }
+        var idx = new ushort[n * n * 6];
+        for (int j = 0, k = 0; j < n; j++)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                // Wound as the undivided plane: (x0,z0) (x0,z1) (x1,z1), then (x0,z0) (x1,z1) (x1,z0).
+                int a = j * side + i, b = a + 1, d = a + side, c = d + 1;
+                idx[k++] = (ushort)a; idx[k++] = (ushort)d; idx[k++] = (ushort)c;
+                idx[k++] = (ushort)a; idx[k++] = (ushort)c; idx[k++] = (ushort)b;
+            }
+        }
+        return new MeshData(pos, nrm, uv, idx);
+    }
+
     /// <summary>The mesh of a shape.</summary>
     public ref readonly Mesh Mesh(PrimitiveShape shape) => ref _meshes[(int)shape];
 
-    /// <summary>The mesh of a shape, the coarse one for a sphere or half sphere if asked.</summary>
-    public ref readonly Mesh Mesh(PrimitiveShape shape, bool coarse)
+    /// <summary>
+    /// The mesh of a shape, the coarse one for a sphere or half sphere if asked, the finely divided one for a plane
+    /// if asked.
+    /// </summary>
+    public ref readonly Mesh Mesh(PrimitiveShape shape, bool coarse, bool fine = false)
     {
+        if (fine && shape == PrimitiveShape.Plane) return ref _finePlane;
         if (coarse && shape == PrimitiveShape.Sphere) return ref _coarseSphere;
         if (coarse && shape == PrimitiveShape.Hemisphere) return ref _coarseHemisphere;
         return ref _meshes[(int)shape];
+    }
+
+    /// <summary>The triangles of the mesh <see cref="Mesh(PrimitiveShape, bool, bool)"/> gives, as the GPU has them.</summary>
+    public MeshData Geometry(PrimitiveShape shape, bool coarse, bool fine = false)
+    {
+        if (fine && shape == PrimitiveShape.Plane) return _finePlaneGeometry;
+        if (coarse && shape == PrimitiveShape.Sphere) return _coarseSphereGeometry;
+        if (coarse && shape == PrimitiveShape.Hemisphere) return _coarseHemisphereGeometry;
+        return _geometry[(int)shape];
     }
 
     /// <summary>The shape's world matrix (System.Numerics convention) for a draw with the given transform.</summary>
@@ -85,12 +140,20 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         }
         if (_coarseSphere.VaoId != 0) Raylib.UnloadMesh(_coarseSphere);
         if (_coarseHemisphere.VaoId != 0) Raylib.UnloadMesh(_coarseHemisphere);
-        _coarseSphere = _coarseHemisphere = default;
+        if (_finePlane.VaoId != 0) Raylib.UnloadMesh(_finePlane);
+        _coarseSphere = _coarseHemisphere = _finePlane = default;
+    }
+
+    private void Set(PrimitiveShape shape, MeshData data, Matrix4x4? baseTransform)
+    {
+        _geometry[(int)shape] = data;
+        Set(shape, Upload(data), baseTransform);
     }
 
     private void Set(PrimitiveShape shape, Mesh mesh, Matrix4x4? baseTransform)
     {
         _meshes[(int)shape] = mesh;
+        _geometry[(int)shape] ??= MeshData.FromMesh(mesh);
         if (baseTransform is { } b)
         {
             _base[(int)shape] = b;

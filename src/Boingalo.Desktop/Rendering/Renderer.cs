@@ -14,6 +14,7 @@ namespace Boingalo.Desktop.Rendering;
 public sealed class Renderer : IDisposable
 {
     private readonly LitShader _shader;
+    private readonly LitShader? _lowShader;
     private readonly PrimitiveMeshes _meshes;
     private readonly ILog _log;
     private FrameTarget _target;
@@ -31,9 +32,10 @@ public sealed class Renderer : IDisposable
     {
         _log = log;
         _shader = LitShader.Load(log, forceUnlit);
+        _lowShader = _shader.IsLit ? LitShader.LoadPerVertex(log) : null;
         _meshes = new PrimitiveMeshes();
         Textures = new TextureCache();
-        World = new WorldPass(_meshes, _shader);
+        World = new WorldPass(_meshes, _shader, _lowShader);
         Canvas = new CanvasPass(UiFont.Load(log, font));
     }
 
@@ -71,6 +73,7 @@ public sealed class Renderer : IDisposable
     {
         _target = new FrameTarget(box, renderWidth, renderHeight);
         World.SetTarget(_target);
+        World.ResetCounts();
         Canvas.SetTarget(_target);
         Textures.BeginFrame();
         // Cleared when the first thing is drawn into the window: a world drawn into its own texture goes first, and a
@@ -113,6 +116,7 @@ public sealed class Renderer : IDisposable
         if (scale != WorldScale)
             _log.Info($"world drawn at {scale * 100f:0}% of the window's pixels each way ({(qualityLevel == 0 ? "low" : "high")} quality)");
         WorldScale = scale;
+        World.LightPerVertex = qualityLevel == 0;
         var box = _target.Box;
         if (scale == 1f || box.Scale <= 0f)
         {
@@ -173,5 +177,6 @@ public sealed class Renderer : IDisposable
         World.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+        _lowShader?.Dispose();
     }
 }

@@ -15,9 +15,12 @@ public sealed unsafe class WorldPass : IDisposable
     private const int CullFront = 0, CullBack = 1;
 
     private readonly PrimitiveMeshes _meshes;
-    private readonly LitShader _shader;
+    private readonly LitShader _pixelShader;
+    private readonly LitShader? _vertexShader;
+    private LitShader _shader;
     private Material _material;
     private readonly Texture2D _white;
+    private readonly OpaqueBatches _batches = new();
     private FrameTarget _target;
     private Vector3 _right, _up;
     private Mode _mode;
@@ -30,30 +33,54 @@ public sealed unsafe class WorldPass : IDisposable
     /// <summary>Spheres and half spheres narrower than this on screen, in pixels, are drawn coarse.</summary>
     public const float CoarseBelowPixels = 40f;
 
+    /// <summary>Hazed planes wider than this on screen, in pixels, are drawn finely divided when the haze is worked out at the vertices.</summary>
+    public const float FineAbovePixels = 160f;
+
     // Pixels one world unit covers at distance 1 (perspective) or anywhere (orthographic), and the eye.
     private float _pixelsPerUnit;
     private bool _flatProjection;
     private Vector3 _eye;
 
-    internal WorldPass(PrimitiveMeshes meshes, LitShader shader)
+    internal WorldPass(PrimitiveMeshes meshes, LitShader shader, LitShader? perVertexShader = null)
     {
         _meshes = meshes;
-        _shader = shader;
+        _shader = _pixelShader = shader;
+        _vertexShader = perVertexShader;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // The first call of a native function makes its stub (managed memory): made here, not by the first mirrored
+        // shape drawn mid-run. Back faces are what the library culls anyway.
+        Rlgl.SetCullFace(CullBack);
     }
+
+    /// <summary>Mesh draws sent to the GPU in this frame (a batch of merged shapes is one).</summary>
+    public int MeshDraws { get; private set; }
+
+    /// <summary>Shapes drawn in this frame, batched or not.</summary>
+    public int ShapesDrawn { get; private set; }
+
+    /// <summary>Bytes of room the merged shapes' buffers hold in main memory (as much again is in the GPU's buffers).</summary>
+    public long BatchBytes => _batches.HeldBytes;
+
+    /// <summary>Starts the frame's counts of draws and shapes.</summary>
+    internal void ResetCounts() => MeshDraws = ShapesDrawn = 0;
 
     /// <summary>Whether primitives are lit (false when the lighting shader could not be used).</summary>
     public bool IsLit => _shader.IsLit;
 
     internal void SetTarget(in FrameTarget target) => _target = target;
 
+    /// <summary>Whether the next passes light the world at the vertices (low quality) rather than pixel by pixel, where the driver took that shader.</summary>
+    public bool LightPerVertex { get; set; }
+
     /// <summary>Starts the 3D pass with a camera and a light.</summary>
     public void Begin(in CameraView camera, in LightSettings light)
     {
         if (_open) throw new InvalidOperationException("the world pass is already open");
         _open = true;
+        _shader = LightPerVertex && _vertexShader is not null ? _vertexShader : _pixelShader;
+        _material.Shader = _shader.Shader;
         _shader.Apply(light);
         (_right, _up) = camera.Basis();
         Raylib.BeginMode3D(new Camera3D(camera.Position, camera.Target, camera.Up, camera.FovY, CameraProjection.Perspective));
@@ -102,15 +129,35 @@ public sealed unsafe class WorldPass : IDisposable
     {
         SetMode(blended ? Mode.BlendedMesh : Mode.Opaque);
         var world = _meshes.World(shape, transform);
+        bool coarse = shape is PrimitiveShape.Sphere or PrimitiveShape.Hemisphere
+            && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) < CoarseBelowPixels;
+        // Haze worked out at the vertices needs a large hazed plane (the ground) divided to follow it across; every
+        // other plane stays two triangles, as each triangle costs a software renderer its setup.
+        bool fine = shape == PrimitiveShape.Plane && hazed && _shader.PerVertex
+            && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) >= FineAbovePixels;
+        ShapesDrawn++;
+        if (!blended)
+        {
+            // Opaque shapes need no order among themselves: they wait to go out merged, by texture and surface kind.
+            _batches.Add(_meshes.Geometry(shape, coarse, fine), world, color, texture.IsValid ? texture.Texture : _white, uvTransform, unlit, hazed);
+            return;
+        }
         // A mirroring transform turns its faces inside out on screen, as the left-handed view does.
         SetCull(world.GetDeterminant() < 0f);
         _shader.SetSurface(unlit, uvTransform, hazed);
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = color.ToRaylib();
         map->Texture = texture.IsValid ? texture.Texture : _white;
-        bool coarse = shape is PrimitiveShape.Sphere or PrimitiveShape.Hemisphere
-            && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) < CoarseBelowPixels;
-        Raylib.DrawMesh(_meshes.Mesh(shape, coarse), _material, RaylibConvert.ToRaylib(world));
+        Raylib.DrawMesh(_meshes.Mesh(shape, coarse, fine), _material, RaylibConvert.ToRaylib(world));
+        MeshDraws++;
+    }
+
+    // Draws the opaque shapes waiting in batches; their triangles already face the way the world matrices turned them.
+    private void FlushBatches()
+    {
+        if (_batches.Pending == 0) return;
+        SetCull(false);
+        MeshDraws += _batches.Flush(_shader, ref _material);
     }
 
     /// <summary>Sets the haze that hazed primitives fade into, for the rest of the pass.</summary>
@@ -193,6 +240,7 @@ public sealed unsafe class WorldPass : IDisposable
     public void End()
     {
         if (!_open) return;
+        FlushBatches();
         _open = false;
         SetMode(Mode.Opaque);
         _mirrored = false;
@@ -205,6 +253,7 @@ public sealed unsafe class WorldPass : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _batches.Dispose();
         // The material's shader and texture belong to others; only its map array is ours.
         Raylib.MemFree(_material.Maps);
         _material.Maps = null;
@@ -253,6 +302,7 @@ public sealed unsafe class WorldPass : IDisposable
     private void SetMode(Mode mode)
     {
         if (mode == _mode) return;
+        if (_mode == Mode.Opaque) FlushBatches();
         // Depth mask and culling are GL state, not batch state, and meshes draw at once while quads wait in the
         // batch: what is batched so far must go out first to keep the order.
         Rlgl.DrawRenderBatchActive();
