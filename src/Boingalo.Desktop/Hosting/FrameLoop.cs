@@ -75,6 +75,7 @@ internal sealed class FrameLoop
 
             var box = ReadInput();
             Step();
+            _script.Stepped();
             Draw(box);
 
             if (!AfterFrame()) break;
@@ -137,6 +138,7 @@ internal sealed class FrameLoop
             _scenes.Draw(_engine, _renderer);
             _renderer.EndFrame();
         }
+        _script.Drawn(_renderer.World.MeshDraws, _scenes.DrawnGraphics, _scenes.CulledObjects);
         _script.FrameDrawn(box);
         Raylib.EndDrawing();
         UpdateCursor();

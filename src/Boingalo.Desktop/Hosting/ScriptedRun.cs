@@ -53,6 +53,12 @@ internal sealed class ScriptedRun
         _allocations.BeginFrame();
     }
 
+    /// <summary>The frame's input is read and the game stepped.</summary>
+    public void Stepped() => _times?.Stepped();
+
+    /// <summary>The frame's draw calls are made (meshes, UI graphics, world objects culled); presenting it follows.</summary>
+    public void Drawn(int meshes, int graphics, int culled) => _times?.Drawn(meshes, graphics, culled);
+
     /// <summary>The main menu has been drawn: frame times are judged from here on.</summary>
     public void MainMenuShown() => _times?.MainMenuShown();
 

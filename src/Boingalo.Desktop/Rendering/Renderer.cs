@@ -71,6 +71,7 @@ public sealed class Renderer : IDisposable
     {
         _target = new FrameTarget(box, renderWidth, renderHeight);
         World.SetTarget(_target);
+        World.BeginFrame();
         Canvas.SetTarget(_target);
         Textures.BeginFrame();
         // Cleared when the first thing is drawn into the window: a world drawn into its own texture goes first, and a

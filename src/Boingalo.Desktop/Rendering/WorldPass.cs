@@ -44,10 +44,16 @@ public sealed unsafe class WorldPass : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
+    /// <summary>Primitive meshes drawn since the frame began (a capsule is up to three).</summary>
+    public int MeshDraws { get; private set; }
+
     /// <summary>Whether primitives are lit (false when the lighting shader could not be used).</summary>
     public bool IsLit => _shader.IsLit;
 
     internal void SetTarget(in FrameTarget target) => _target = target;
+
+    /// <summary>Starts counting the frame's draws afresh.</summary>
+    internal void BeginFrame() => MeshDraws = 0;
 
     /// <summary>Starts the 3D pass with a camera and a light.</summary>
     public void Begin(in CameraView camera, in LightSettings light)
@@ -111,6 +117,7 @@ public sealed unsafe class WorldPass : IDisposable
         bool coarse = shape is PrimitiveShape.Sphere or PrimitiveShape.Hemisphere
             && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) < CoarseBelowPixels;
         Raylib.DrawMesh(_meshes.Mesh(shape, coarse), _material, RaylibConvert.ToRaylib(world));
+        MeshDraws++;
     }
 
     /// <summary>Sets the haze that hazed primitives fade into, for the rest of the pass.</summary>
