@@ -59,7 +59,7 @@ internal static class CommandLine
           --frames N            run N frames at a fixed step of 1/60 s, then exit
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
           --frame-log FILE      with --frames: write every frame's time to the CSV FILE
-                                (frame,ms,gc,uploads,step,draw: step and draw are the parts before presenting)
+                                (its columns: docs/notes/performance.md)
           --runs N              simulate: runs to play (default 200; with --players, per player, default 2000)
           --skill NAME          simulate: perfect, good, early, mixed or human (default good)
           --players N           simulate: N players of the skill, each to the last level; runs per level over them

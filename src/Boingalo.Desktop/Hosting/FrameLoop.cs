@@ -138,7 +138,7 @@ internal sealed class FrameLoop
             _scenes.Draw(_engine, _renderer);
             _renderer.EndFrame();
         }
-        _script.Drawn(_renderer.World.MeshDraws, _scenes.DrawnGraphics, _scenes.CulledObjects);
+        _script.Drawn(_renderer.World.MeshDraws, _renderer.World.MeshTriangles, _scenes.DrawnGraphics, _scenes.CulledObjects);
         _script.FrameDrawn(box);
         Raylib.EndDrawing();
         UpdateCursor();

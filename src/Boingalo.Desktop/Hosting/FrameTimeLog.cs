@@ -17,9 +17,10 @@ internal sealed class FrameTimeLog
     private readonly float[] _stepMs;
     private readonly float[] _drawMs;
     private readonly short[] _meshes;
+    private readonly int[] _triangles;
     private readonly short[] _graphics;
     private readonly short[] _culled;
-    private int _frameMeshes, _frameGraphics, _frameCulled;
+    private int _frameMeshes, _frameTriangles, _frameGraphics, _frameCulled;
     private readonly int[] _jitted;
     private readonly float[] _jitMs;
     private long _lastJitted;
@@ -40,6 +41,7 @@ internal sealed class FrameTimeLog
         _stepMs = new float[_ms.Length];
         _drawMs = new float[_ms.Length];
         _meshes = new short[_ms.Length];
+        _triangles = new int[_ms.Length];
         _graphics = new short[_ms.Length];
         _culled = new short[_ms.Length];
         _jitted = new int[_ms.Length];
@@ -70,6 +72,7 @@ internal sealed class FrameTimeLog
                 _stepMs[_count] = (float)Stopwatch.GetElapsedTime(_last, _stepped).TotalMilliseconds;
                 _drawMs[_count] = (float)Stopwatch.GetElapsedTime(_stepped, _drawn).TotalMilliseconds;
                 _meshes[_count] = (short)Math.Min(_frameMeshes, short.MaxValue);
+                _triangles[_count] = _frameTriangles;
                 _graphics[_count] = (short)Math.Min(_frameGraphics, short.MaxValue);
                 _culled[_count] = (short)Math.Min(_frameCulled, short.MaxValue);
             }
@@ -86,8 +89,9 @@ internal sealed class FrameTimeLog
     public void Stepped() => _stepped = Stopwatch.GetTimestamp();
 
     /// <summary>The frame's draw calls are made: what follows is presenting it (the renderer finishing the picture).</summary>
-    public void Drawn(int meshes, int graphics, int culled)
+    public void Drawn(int meshes, int triangles, int graphics, int culled)
     {
+        _frameTriangles = triangles;
         _drawn = Stopwatch.GetTimestamp();
         _frameMeshes = meshes;
         _frameGraphics = graphics;
@@ -122,20 +126,20 @@ internal sealed class FrameTimeLog
     }
 
     /// <summary>
-    /// Writes every frame as "frame,ms,gc,uploads,step,draw,jit,jitms,meshes,ui,culled": the collections and texture
-    /// uploads during the frame; the milliseconds spent reading input and stepping the game, then making the draw
-    /// calls (the rest of the frame is presenting it); the methods the runtime compiled meanwhile on any thread and
-    /// the milliseconds it spent on them; the meshes and UI graphics drawn and the world objects left out as out of
-    /// view. The error, or null.
+    /// Writes every frame as "frame,ms,gc,uploads,step,draw,jit,jitms,meshes,triangles,ui,culled": the collections
+    /// and texture uploads during the frame; the milliseconds spent reading input and stepping the game, then making
+    /// the draw calls (the rest of the frame is presenting it); the methods the runtime compiled meanwhile on any
+    /// thread and the milliseconds it spent on them; the meshes drawn and their triangles, the UI graphics drawn and
+    /// the world objects left out as out of view. The error, or null.
     /// </summary>
     public string? Write(string path)
     {
         try
         {
             using var writer = new StreamWriter(path);
-            writer.WriteLine("frame,ms,gc,uploads,step,draw,jit,jitms,meshes,ui,culled");
+            writer.WriteLine("frame,ms,gc,uploads,step,draw,jit,jitms,meshes,triangles,ui,culled");
             for (int i = 0; i < _count; i++)
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]},{_stepMs[i]:0.000},{_drawMs[i]:0.000},{_jitted[i]},{_jitMs[i]:0.000},{_meshes[i]},{_graphics[i]},{_culled[i]}"));
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]},{_stepMs[i]:0.000},{_drawMs[i]:0.000},{_jitted[i]},{_jitMs[i]:0.000},{_meshes[i]},{_triangles[i]},{_graphics[i]},{_culled[i]}"));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

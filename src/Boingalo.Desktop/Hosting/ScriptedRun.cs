@@ -56,8 +56,8 @@ internal sealed class ScriptedRun
     /// <summary>The frame's input is read and the game stepped.</summary>
     public void Stepped() => _times?.Stepped();
 
-    /// <summary>The frame's draw calls are made (meshes, UI graphics, world objects culled); presenting it follows.</summary>
-    public void Drawn(int meshes, int graphics, int culled) => _times?.Drawn(meshes, graphics, culled);
+    /// <summary>The frame's draw calls are made (meshes and their triangles, UI graphics, world objects culled); presenting it follows.</summary>
+    public void Drawn(int meshes, int triangles, int graphics, int culled) => _times?.Drawn(meshes, triangles, graphics, culled);
 
     /// <summary>The main menu has been drawn: frame times are judged from here on.</summary>
     public void MainMenuShown() => _times?.MainMenuShown();

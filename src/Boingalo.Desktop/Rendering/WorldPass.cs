@@ -47,13 +47,16 @@ public sealed unsafe class WorldPass : IDisposable
     /// <summary>Primitive meshes drawn since the frame began (a capsule is up to three).</summary>
     public int MeshDraws { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn since the frame began.</summary>
+    public int MeshTriangles { get; private set; }
+
     /// <summary>Whether primitives are lit (false when the lighting shader could not be used).</summary>
     public bool IsLit => _shader.IsLit;
 
     internal void SetTarget(in FrameTarget target) => _target = target;
 
     /// <summary>Starts counting the frame's draws afresh.</summary>
-    internal void BeginFrame() => MeshDraws = 0;
+    internal void BeginFrame() => MeshDraws = MeshTriangles = 0;
 
     /// <summary>Starts the 3D pass with a camera and a light.</summary>
     public void Begin(in CameraView camera, in LightSettings light)
@@ -116,8 +119,10 @@ public sealed unsafe class WorldPass : IDisposable
         map->Texture = texture.IsValid ? texture.Texture : _white;
         bool coarse = shape is PrimitiveShape.Sphere or PrimitiveShape.Hemisphere
             && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) < CoarseBelowPixels;
-        Raylib.DrawMesh(_meshes.Mesh(shape, coarse), _material, RaylibConvert.ToRaylib(world));
+        ref readonly var mesh = ref _meshes.Mesh(shape, coarse);
+        Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(world));
         MeshDraws++;
+        MeshTriangles += mesh.TriangleCount;
     }
 
     /// <summary>Sets the haze that hazed primitives fade into, for the rest of the pass.</summary>
