@@ -7,8 +7,9 @@ namespace Boingalo.Desktop.Rendering.Drawing;
 /// The triangles that fill a rectangle with rounded corners, laid out as nine slices: the middle and the four
 /// bands between the corners' centres as quads, and each corner as a small fan of its quarter circle. Every edge
 /// inside the shape joins the same two points on both sides, so no pixel is covered twice or missed and a
-/// see-through fill blends once. A software renderer fills the large quads whole tile by tile; the slivers of one
-/// fan from the centre would each need a per-pixel edge test in every tile they cross.
+/// see-through fill blends once. A software renderer can fill the large quads whole tile by tile, where the
+/// slivers of one fan from the centre need an edge test at every pixel: on llvmpipe that made the main menu's frame
+/// only some tenths of a millisecond shorter, as most of a card's cost is its four layers of pixels.
 /// </summary>
 internal static class RoundedFill
 {
