@@ -144,6 +144,66 @@ public class SceneViewTests
         Assert.Equal(0, RadialFill.Build(0f, true, outline));
     }
 
+    [Theory]
+    [InlineData(300f, 120f, 24f, 0f, 1f)]
+    [InlineData(300f, 120f, 500f, 0f, 1f)] // radius cut to half the shorter side: the ends are half circles
+    [InlineData(80f, 80f, 0f, 0f, 1f)] // square corners: the corner fans have no area
+    [InlineData(210f, 90f, 30f, 0.4f, 1.7f)] // turned and scaled, as a pressed or animated card is
+    public void ARoundedFillCoversItsOutlineOnceWithNoGapOrOverlap(float width, float height, float radius, float turn, float scale)
+    {
+        var m = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(40f, 25f);
+        var arc = new Vector2[4 * (RoundedFill.CornerSteps + 1)];
+        var tris = new Vector2[RoundedFill.MaxPoints];
+        int n = RoundedFill.Build(new Rect(-width / 2f, -height / 2f, width, height), radius, m, arc, tris);
+        Assert.Equal(0, n % 3);
+
+        // A see-through card blends once per pixel: every point inside the outline lies in exactly one triangle.
+        float outlineArea = 0f, triangleArea = 0f;
+        for (int i = 0; i < arc.Length; i++) outlineArea += Cross(arc[i], arc[(i + 1) % arc.Length]) / 2f;
+        for (int i = 0; i < n; i += 3) triangleArea += MathF.Abs(Cross(tris[i + 1] - tris[i], tris[i + 2] - tris[i])) / 2f;
+        Assert.Equal(MathF.Abs(outlineArea), triangleArea, MathF.Abs(outlineArea) * 1e-4f);
+        float reach = (width + height) * scale;
+        for (float y = -reach; y < reach; y += reach / 37.3f)
+        {
+            for (float x = -reach; x < reach; x += reach / 41.7f)
+            {
+                var p = Vector2.Transform(Vector2.Zero, m) + new Vector2(x, y);
+                int covering = 0;
+                bool nearEdge = false;
+                for (int i = 0; i < n; i += 3)
+                {
+                    var (a, b, c) = (tris[i], tris[i + 1], tris[i + 2]);
+                    if (MathF.Abs(Cross(b - a, c - a)) < 1e-3f) continue;
+                    nearEdge |= NearSegment(p, a, b) || NearSegment(p, b, c) || NearSegment(p, c, a);
+                    float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
+                    if ((d1 > 0f && d2 > 0f && d3 > 0f) || (d1 < 0f && d2 < 0f && d3 < 0f)) covering++;
+                }
+                if (nearEdge) continue;
+                Assert.Equal(InsidePolygon(p, arc) ? 1 : 0, covering);
+            }
+        }
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static bool NearSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+        return Vector2.Distance(p, a + t * ab) < 0.05f;
+    }
+
+    private static bool InsidePolygon(Vector2 p, Vector2[] outline)
+    {
+        bool inside = false;
+        for (int i = 0, j = outline.Length - 1; i < outline.Length; j = i++)
+        {
+            var (a, b) = (outline[i], outline[j]);
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 

@@ -58,7 +58,8 @@ internal static class CommandLine
                                 leaves off on a software renderer such as llvmpipe
           --frames N            run N frames at a fixed step of 1/60 s, then exit
           --screenshot FILE     with --frames: write the canvas to the PNG FILE after the last frame
-          --frame-log FILE      with --frames: write every frame's time (frame,ms,gc,uploads,shown) to the CSV FILE
+          --frame-log FILE      with --frames: write every frame's time to the CSV FILE
+                                (its columns: docs/notes/performance.md)
           --runs N              simulate: runs to play (default 200; with --players, per player, default 2000)
           --skill NAME          simulate: perfect, good, early, mixed or human (default good)
           --players N           simulate: N players of the skill, each to the last level; runs per level over them

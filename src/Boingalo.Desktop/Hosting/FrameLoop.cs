@@ -95,6 +95,7 @@ internal sealed class FrameLoop
 
             var box = ReadInput();
             Step();
+            _script.Stepped();
             Draw(box);
 
             if (!AfterFrame()) break;
@@ -162,6 +163,7 @@ internal sealed class FrameLoop
             _scenes.Draw(_engine, _renderer);
             _renderer.EndFrame();
         }
+        _script.Drawn(_renderer.World.MeshDraws, _renderer.World.MeshTriangles, _scenes.DrawnGraphics, _scenes.CulledObjects);
         _script.FrameDrawn(box, _renderer.World.MeshDraws, _renderer.World.ShapesDrawn);
         Raylib.EndDrawing();
         UpdateCursor();

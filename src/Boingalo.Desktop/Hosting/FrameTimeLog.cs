@@ -15,7 +15,20 @@ internal sealed class FrameTimeLog
     private readonly int[] _collections;
     private readonly int[] _uploads;
     private readonly bool[] _shown;
+    private readonly float[] _stepMs;
+    private readonly float[] _drawMs;
+    private readonly short[] _meshes;
+    private readonly int[] _triangles;
+    private readonly short[] _graphics;
+    private readonly short[] _culled;
+    private int _frameMeshes, _frameTriangles, _frameGraphics, _frameCulled;
+    private readonly int[] _jitted;
+    private readonly float[] _jitMs;
+    private long _lastJitted;
+    private TimeSpan _lastJitTime;
     private long _last;
+    private long _stepped;
+    private long _drawn;
     private int _lastCollections;
     private int _lastUploads;
     private int _count;
@@ -27,6 +40,14 @@ internal sealed class FrameTimeLog
         _collections = new int[_ms.Length];
         _uploads = new int[_ms.Length];
         _shown = new bool[_ms.Length];
+        _stepMs = new float[_ms.Length];
+        _drawMs = new float[_ms.Length];
+        _meshes = new short[_ms.Length];
+        _triangles = new int[_ms.Length];
+        _graphics = new short[_ms.Length];
+        _culled = new short[_ms.Length];
+        _jitted = new int[_ms.Length];
+        _jitMs = new float[_ms.Length];
     }
 
     /// <summary>The frame (0-based index into the log) whose start saw the main menu first drawn; -1 before.</summary>
@@ -40,15 +61,43 @@ internal sealed class FrameTimeLog
     {
         long now = Stopwatch.GetTimestamp();
         int collections = GC.CollectionCount(0);
+        long jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime();
         if (_last != 0 && _count < _ms.Length)
         {
             _collections[_count] = collections - _lastCollections;
             _uploads[_count] = uploads - _lastUploads;
+            _jitted[_count] = (int)(jitted - _lastJitted);
+            _jitMs[_count] = (float)(jitTime - _lastJitTime).TotalMilliseconds;
+            if (_stepped > _last && _drawn >= _stepped)
+            {
+                _stepMs[_count] = (float)Stopwatch.GetElapsedTime(_last, _stepped).TotalMilliseconds;
+                _drawMs[_count] = (float)Stopwatch.GetElapsedTime(_stepped, _drawn).TotalMilliseconds;
+                _meshes[_count] = (short)Math.Min(_frameMeshes, short.MaxValue);
+                _triangles[_count] = _frameTriangles;
+                _graphics[_count] = (short)Math.Min(_frameGraphics, short.MaxValue);
+                _culled[_count] = (short)Math.Min(_frameCulled, short.MaxValue);
+            }
             _ms[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         }
         _last = now;
         _lastCollections = collections;
         _lastUploads = uploads;
+        _lastJitted = jitted;
+        _lastJitTime = jitTime;
+    }
+
+    /// <summary>The frame's input is read and the game stepped: what follows is drawing.</summary>
+    public void Stepped() => _stepped = Stopwatch.GetTimestamp();
+
+    /// <summary>The frame's draw calls are made: what follows is presenting it (the renderer finishing the picture).</summary>
+    public void Drawn(int meshes, int triangles, int graphics, int culled)
+    {
+        _frameTriangles = triangles;
+        _drawn = Stopwatch.GetTimestamp();
+        _frameMeshes = meshes;
+        _frameGraphics = graphics;
+        _frameCulled = culled;
     }
 
     /// <summary>A scene has just replaced the one shown, in the frame under way.</summary>
@@ -85,17 +134,20 @@ internal sealed class FrameTimeLog
     }
 
     /// <summary>
-    /// Writes every frame as "frame,ms,gc,uploads,shown" (the collections and texture uploads during the frame, and 1
-    /// in a frame that showed a new scene); the error, or null.
+    /// Writes every frame as "frame,ms,gc,uploads,shown,step,draw,jit,jitms,meshes,triangles,ui,culled": the collections
+    /// and texture uploads during the frame; 1 in a frame that showed a new scene; the milliseconds spent reading input and stepping the game, then making
+    /// the draw calls (the rest of the frame is presenting it); the methods the runtime compiled meanwhile on any
+    /// thread and the milliseconds it spent on them; the meshes drawn and their triangles, the UI graphics drawn and
+    /// the world objects left out as out of view. The error, or null.
     /// </summary>
     public string? Write(string path)
     {
         try
         {
             using var writer = new StreamWriter(path);
-            writer.WriteLine("frame,ms,gc,uploads,shown");
+            writer.WriteLine("frame,ms,gc,uploads,shown,step,draw,jit,jitms,meshes,triangles,ui,culled");
             for (int i = 0; i < _count; i++)
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]},{(_shown[i] ? 1 : 0)}"));
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]},{(_shown[i] ? 1 : 0)},{_stepMs[i]:0.000},{_drawMs[i]:0.000},{_jitted[i]},{_jitMs[i]:0.000},{_meshes[i]},{_triangles[i]},{_graphics[i]},{_culled[i]}"));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

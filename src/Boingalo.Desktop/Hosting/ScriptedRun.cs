@@ -57,6 +57,12 @@ internal sealed class ScriptedRun
     /// <summary>A scene has just replaced the one shown, in the frame under way.</summary>
     public void SceneShown() => _times?.SceneShown();
 
+    /// <summary>The frame's input is read and the game stepped.</summary>
+    public void Stepped() => _times?.Stepped();
+
+    /// <summary>The frame's draw calls are made (meshes and their triangles, UI graphics, world objects culled); presenting it follows.</summary>
+    public void Drawn(int meshes, int triangles, int graphics, int culled) => _times?.Drawn(meshes, triangles, graphics, culled);
+
     /// <summary>The main menu has been drawn: frame times are judged from here on.</summary>
     public void MainMenuShown() => _times?.MainMenuShown();
 

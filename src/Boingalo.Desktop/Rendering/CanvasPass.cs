@@ -85,6 +85,26 @@ public sealed class CanvasPass
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Fills triangles (three points each) with a plain colour.</summary>
+    public void DrawTriangles(ReadOnlySpan<Vector2> points, Color tint)
+    {
+        if (points.Length < 3 || tint.A <= 0f) return;
+        Rlgl.CheckRenderBatchLimit(points.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        // Starting a batch of another kind than quads resets its texture, so the texture is set after it.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        var c = tint.ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i + 2 < points.Length; i += 3)
+        {
+            Vertex(points[i], 0f, 0f);
+            Vertex(points[i + 1], 0f, 0f);
+            Vertex(points[i + 2], 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>Draws zero-terminated UTF-8 text with its top left at a canvas point, turned by degrees about it.</summary>
     internal unsafe void DrawUtf8(byte* text, Vector2 position, float size, float rotation, Color color) =>
         Font.DrawUtf8(text, position, size, rotation, color.ToRaylib());

@@ -63,8 +63,11 @@ public sealed unsafe class WorldPass : IDisposable
     /// <summary>Bytes of room the merged shapes' buffers hold in main memory (as much again is in the GPU's buffers).</summary>
     public long BatchBytes => _batches.HeldBytes;
 
-    /// <summary>Starts the frame's counts of draws and shapes.</summary>
-    internal void ResetCounts() => MeshDraws = ShapesDrawn = 0;
+    /// <summary>Triangles of the meshes drawn in this frame, batched or not.</summary>
+    public int MeshTriangles { get; private set; }
+
+    /// <summary>Starts the frame's counts of draws, shapes and triangles.</summary>
+    internal void ResetCounts() => MeshDraws = ShapesDrawn = MeshTriangles = 0;
 
     /// <summary>Whether primitives are lit (false when the lighting shader could not be used).</summary>
     public bool IsLit => _shader.IsLit;
@@ -139,7 +142,9 @@ public sealed unsafe class WorldPass : IDisposable
         if (!blended)
         {
             // Opaque shapes need no order among themselves: they wait to go out merged, by texture and surface kind.
-            _batches.Add(_meshes.Geometry(shape, coarse, fine), world, color, texture.IsValid ? texture.Texture : _white, uvTransform, unlit, hazed);
+            var geometry = _meshes.Geometry(shape, coarse, fine);
+            _batches.Add(geometry, world, color, texture.IsValid ? texture.Texture : _white, uvTransform, unlit, hazed);
+            MeshTriangles += geometry.Indices.Length / 3;
             return;
         }
         // A mirroring transform turns its faces inside out on screen, as the left-handed view does.
@@ -148,8 +153,10 @@ public sealed unsafe class WorldPass : IDisposable
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = color.ToRaylib();
         map->Texture = texture.IsValid ? texture.Texture : _white;
-        Raylib.DrawMesh(_meshes.Mesh(shape, coarse, fine), _material, RaylibConvert.ToRaylib(world));
+        ref readonly var mesh = ref _meshes.Mesh(shape, coarse, fine);
+        Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(world));
         MeshDraws++;
+        MeshTriangles += mesh.TriangleCount;
     }
 
     // Draws the opaque shapes waiting in batches; their triangles already face the way the world matrices turned them.

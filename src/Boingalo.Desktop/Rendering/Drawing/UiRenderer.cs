@@ -26,9 +26,8 @@ internal sealed unsafe class UiRenderer
     private readonly Vector2[] _unitFan = new Vector2[RadialFill.MaxPoints];
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints + 1];
     private readonly Vector2[] _fanUv = new Vector2[RadialFill.MaxPoints + 1];
-    private const int CornerSteps = 6;
-    private readonly Vector2[] _round = new Vector2[4 * (CornerSteps + 1) + 2];
-    private readonly Vector2[] _roundUv = new Vector2[4 * (CornerSteps + 1) + 2];
+    private readonly Vector2[] _roundArc = new Vector2[4 * (RoundedFill.CornerSteps + 1)];
+    private readonly Vector2[] _roundFill = new Vector2[RoundedFill.MaxPoints];
     private CanvasPass _pass = null!;
     private TextureCache _textures = null!;
     private Vector2 _size;
@@ -240,22 +239,8 @@ internal sealed unsafe class UiRenderer
 
     private void FillRounded(Rect r, float radius, in Matrix3x2 m, Color color)
     {
-        radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
-        int n = 0;
-        _round[n++] = Vector2.Transform(r.Center, m);
-        // Corners anticlockwise from the top right (local y up), each a quarter circle.
-        for (int corner = 0; corner < 4; corner++)
-        {
-            float cx = corner is 0 or 3 ? r.X + r.Width - radius : r.X + radius;
-            float cy = corner is 0 or 1 ? r.Y + r.Height - radius : r.Y + radius;
-            for (int i = 0; i <= CornerSteps; i++)
-            {
-                float a = (corner + i / (float)CornerSteps) * (MathF.PI / 2f);
-                _round[n++] = Vector2.Transform(new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius), m);
-            }
-        }
-        _round[n++] = _round[1];
-        _pass.DrawFan(default, _round.AsSpan(0, n), _roundUv.AsSpan(0, n), color);
+        int n = RoundedFill.Build(r, radius, m, _roundArc, _roundFill);
+        _pass.DrawTriangles(_roundFill.AsSpan(0, n), color);
     }
 
     private void DrawPie(Image image, in Matrix3x2 m, in GpuTexture texture, Vector4 uv, Color color)
