@@ -40,7 +40,8 @@ internal sealed partial class TweenCore
     internal object? Target;
     private TargetKind _targetKind;
 
-    internal enum TargetKind : byte { Other, FloatHolder, SceneObject, Component }
+    // The kinds up to Holder can never be destroyed under a running tween (see CanArm).
+    internal enum TargetKind : byte { Other, FloatHolder, Holder, SceneObject, Component }
 
     internal TargetKind TargetKindOf => _targetKind;
 
@@ -139,6 +140,7 @@ internal sealed partial class TweenCore
         _targetKind = target is GameObject ? TargetKind.SceneObject
             : target is FloatTarget ? TargetKind.FloatHolder
             : target is Component ? TargetKind.Component
+            : target is ITweenChainHolder ? TargetKind.Holder
             : TargetKind.Other;
     }
 
@@ -172,7 +174,7 @@ internal sealed partial class TweenCore
     {
         position = _position;
         loop = _lastLoop;
-        if (Armed || !Alive || Paused || Kind != TweenKind.Float || _targetKind > TargetKind.FloatHolder || Parent != null
+        if (Armed || !Alive || Paused || Kind != TweenKind.Float || _targetKind > TargetKind.Holder || Parent != null
             || !Started || Completed || _busy || _completeRequested || !(Duration > 0) || CompletedLoops != loop)
             return false;
         double local = position - Delay;
