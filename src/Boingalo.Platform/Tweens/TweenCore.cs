@@ -166,7 +166,7 @@ internal sealed partial class TweenCore
     }
 
     /// <summary>
-    /// Whether a top-level float tween may take a lane now: alive, playing, started and not complete, with no
+    /// Whether a top-level tween (no sequence or callback) may take a lane now: alive, playing, started and not complete, with no
     /// callback pending, at a position the next general step would resolve to its current loop by the quick
     /// path (inside the loop, past its start). Gives the position and the loop.
     /// </summary>
@@ -174,7 +174,7 @@ internal sealed partial class TweenCore
     {
         position = _position;
         loop = _lastLoop;
-        if (Armed || !Alive || Paused || Kind != TweenKind.Float || _targetKind > TargetKind.Holder || Parent != null
+        if (Armed || !Alive || Paused || Kind >= TweenKind.Sequence || Parent != null
             || !Started || Completed || _busy || _completeRequested || !(Duration > 0) || CompletedLoops != loop)
             return false;
         double local = position - Delay;
@@ -183,11 +183,14 @@ internal sealed partial class TweenCore
     }
 
     /// <summary>The values of the lane that only the tween knows.</summary>
-    internal void FillLane(ref FloatLane lane, int loop)
+    internal void FillLane(ref TweenLane lane, int loop)
     {
+        lane.Increments = IncrementBase + (LoopType == LoopType.Incremental ? loop : 0);
+        // Floats on targets that cannot be destroyed are written from the lane alone; the rest by ApplyValue.
+        lane.ThroughCore = Kind != TweenKind.Float || _targetKind > TargetKind.Holder;
+        lane.Target = lane.ThroughCore ? this : Target;
         lane.StartValue = _startFloat;
         lane.EndValue = _endFloat;
-        lane.Increments = IncrementBase + (LoopType == LoopType.Incremental ? loop : 0);
     }
 
     /// <summary>
