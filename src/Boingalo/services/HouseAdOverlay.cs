@@ -31,6 +31,7 @@ public sealed class HouseAdOverlay : Component
     private GameObject card = null!, cta = null!;
     private Text bannerText = null!, title = null!, body = null!, videoCount = null!, noticeText = null!, closeHint = null!;
     private Button close = null!;
+    private Platform.Rendering.Sprite[] icons = null!;
     private LocalAd? drawn;
     private int drawnBannerCreative = -1, shownSecond = -1;
     private float noticeLeft;
@@ -112,7 +113,7 @@ public sealed class HouseAdOverlay : Component
         stage.GameObject.SetActive(!isVideo);
         cta.SetActive(!isVideo);
         stage.Color = HouseAdCreatives.PickColour(ad.Creative).WithAlpha(0.35f);
-        icon.Sprite = HouseAdCreatives.Icon(PlaceholderArt.Shared, ad.Creative);
+        icon.Sprite = HouseAdCreatives.Pick(icons, ad.Creative);
         closeHint.GameObject.SetActive(isVideo);
         header.Color = HouseAdCreatives.PickColour(ad.Creative);
         title.Content = isVideo ? Data.GameTexts.WatchToEarn : HouseAdCreatives.Pick(HouseAdCreatives.Titles, ad.Creative);
@@ -124,6 +125,7 @@ public sealed class HouseAdOverlay : Component
     private void Build(GameObject root)
     {
         var art = PlaceholderArt.Shared;
+        icons = HouseAdCreatives.Icons(art);
         banner = SceneKit.Rect("Banner", root, SceneKit.Bottom, new Vector2(0f, 50f), new Vector2(640f, 100f));
         bannerFace = banner.AddComponent<Image>();
         bannerFace.Color = HouseAdCreatives.Colours[0];
