@@ -88,6 +88,8 @@ public sealed partial class TweenManager
     }
 
     /// <summary>The same for a tween whose value its own code writes; a destroyed target is left to the general step.</summary>
+    // Kept out of the float lane's inlined step, which the manager's loop runs for every float tween.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private bool StepThroughCore(ref TweenLane lane, int index, double position)
     {
         var core = Unsafe.As<TweenCore>(lane.Target)!;
