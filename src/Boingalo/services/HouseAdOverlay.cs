@@ -168,9 +168,9 @@ public sealed class HouseAdOverlay : Component
             Data.GameTexts.CloseVideoHint, 22f, Ink);
 
         // Until the first ad, the card holds its longest texts: the renderer lays every text out while the game loads,
-        // so its layouts are then as large as any creative's, and no first show of a creative grows them.
+        // so its layouts are then as large as any interstitial's, and no first show of a creative grows them.
         title.Content = Longest(HouseAdCreatives.Titles);
-        body.Content = Longest(HouseAdCreatives.Bodies) + AppOpenThanks;
+        body.Content = Longest(HouseAdCreatives.Bodies);
 
         close = SceneKit.Btn("Close", card, SceneKit.TopRight, new Vector2(-8f, -8f), new Vector2(84f, 84f), Red, () => network.CloseShowing(), art.Disc(Color.White));
         var x = SceneKit.ButtonLabel(close, Data.GameTexts.CloseMark, 56f);
