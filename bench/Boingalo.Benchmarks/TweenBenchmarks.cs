@@ -26,26 +26,38 @@ public class TweenBenchmarks
     private readonly FloatTarget[] _runTargets = Holders();
     private readonly FloatTarget[] _runTargetsSmall = Holders();
     private readonly PlainFloat[] _plainTargets = new PlainFloat[Count];
+    private readonly OwnFloat[] _ownTargets = new OwnFloat[Count];
     private Engine _creating = null!;
     private Engine _creatingPlain = null!;
+    private Engine _creatingOwn = null!;
     private Engine _killing = null!;
     private Engine _running = null!;
     private Engine _runningSmall = null!;
     private Floor _floor = null!;
     private Floor _floorSmall = null!;
 
-    /// <summary>A float target of the game's own, not one the tween library knows.</summary>
+    /// <summary>A float target of the game's own, not one the tween library knows: its tweens are in the table.</summary>
     private sealed class PlainFloat : IFloatTarget
     {
         public float Value { get; set; }
+    }
+
+    /// <summary>A float target of the game's own that keeps its tweens' chain in a field.</summary>
+    private sealed class OwnFloat : IFloatTarget, ITweenChainHolder
+    {
+        private TweenChain _tweens;
+        public float Value { get; set; }
+        ref TweenChain ITweenChainHolder.TweenChain => ref _tweens;
     }
 
     [GlobalSetup]
     public void Setup()
     {
         for (int i = 0; i < Count; i++) _plainTargets[i] = new PlainFloat { Value = i };
+        for (int i = 0; i < Count; i++) _ownTargets[i] = new OwnFloat { Value = i };
         _creating = Prewarmed(Count);
         _creatingPlain = Prewarmed(Count);
+        _creatingOwn = Prewarmed(Count);
         _killing = Prewarmed(Count);
         _running = Running(_runTargets, Count);
         _runningSmall = Running(_runTargetsSmall, Small);
@@ -60,6 +72,7 @@ public class TweenBenchmarks
         {
             Create();
             CreateOnOwnTargets();
+            CreateOnOwnHolders();
             RecycleCreated();
             StartTweensToKill();
             KillByTarget();
@@ -109,10 +122,19 @@ public class TweenBenchmarks
         for (int i = 0; i < targets.Length; i++) tweens.To(targets[i], 1f, 1f).SetEase(Ease.OutQuad);
     }
 
-    [IterationCleanup(Targets = [nameof(Create), nameof(CreateOnOwnTargets)])]
+    /// <summary>The same on the game's own classes that hold their chain.</summary>
+    [Benchmark(OperationsPerInvoke = Count), BenchmarkCategory("create")]
+    public void CreateOnOwnHolders()
+    {
+        var tweens = _creatingOwn.Tweens;
+        var targets = _ownTargets;
+        for (int i = 0; i < targets.Length; i++) tweens.To(targets[i], 1f, 1f).SetEase(Ease.OutQuad);
+    }
+
+    [IterationCleanup(Targets = [nameof(Create), nameof(CreateOnOwnTargets), nameof(CreateOnOwnHolders)])]
     public void RecycleCreated()
     {
-        foreach (var engine in new[] { _creating, _creatingPlain })
+        foreach (var engine in new[] { _creating, _creatingPlain, _creatingOwn })
         {
             engine.Tweens.KillAll();
             engine.Tweens.Update(0f);

@@ -4,8 +4,13 @@ namespace Boingalo.Platform.Rendering;
 /// How a surface looks: a colour, an optional texture (tiled and offset) and whether light shades it. Materials are
 /// shared by reference, so changing one changes every renderer that uses it.
 /// </summary>
-public sealed class Material : IColorTarget
+public sealed class Material : IColorTarget, Tweens.ITweenChainHolder
 {
+    // Its fades and colour tweens, kept here so starting or killing one needs no look-up.
+    private Tweens.TweenChain _tweens;
+
+    ref Tweens.TweenChain Tweens.ITweenChainHolder.TweenChain => ref _tweens;
+
     /// <summary>Creates a material of one colour.</summary>
     public Material(string name, Color color)
     {

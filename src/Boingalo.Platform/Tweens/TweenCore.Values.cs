@@ -86,7 +86,12 @@ internal sealed partial class TweenCore
     private void ApplyProgress(int loop, float e)
     {
         if (TargetGone || Kind == TweenKind.Sequence || Kind == TweenKind.Callback) return;
-        int inc = IncrementBase + (LoopType == LoopType.Incremental ? loop : 0);
+        ApplyValue(e, IncrementBase + (LoopType == LoopType.Incremental ? loop : 0));
+    }
+
+    /// <summary>Writes the value at eased progress e with the change added inc times (the general step and the lanes share it).</summary>
+    internal void ApplyValue(float e, int inc)
+    {
         // Punches and shakes are shapes over [0, 1]; an overshooting ease must not run them off their ends.
         if (Kind >= TweenKind.PunchPosition) e = MathUtil.Clamp01(e);
         switch (Kind)

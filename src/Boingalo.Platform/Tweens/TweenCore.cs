@@ -40,7 +40,8 @@ internal sealed partial class TweenCore
     internal object? Target;
     private TargetKind _targetKind;
 
-    internal enum TargetKind : byte { Other, FloatHolder, SceneObject, Component }
+    // The kinds up to Holder can never be destroyed under a running tween (see CanArm).
+    internal enum TargetKind : byte { Other, FloatHolder, Holder, SceneObject, Component }
 
     internal TargetKind TargetKindOf => _targetKind;
 
@@ -139,6 +140,7 @@ internal sealed partial class TweenCore
         _targetKind = target is GameObject ? TargetKind.SceneObject
             : target is FloatTarget ? TargetKind.FloatHolder
             : target is Component ? TargetKind.Component
+            : target is ITweenChainHolder ? TargetKind.Holder
             : TargetKind.Other;
     }
 
@@ -164,7 +166,7 @@ internal sealed partial class TweenCore
     }
 
     /// <summary>
-    /// Whether a top-level float tween may take a lane now: alive, playing, started and not complete, with no
+    /// Whether a top-level tween (no sequence or callback) may take a lane now: alive, playing, started and not complete, with no
     /// callback pending, at a position the next general step would resolve to its current loop by the quick
     /// path (inside the loop, past its start). Gives the position and the loop.
     /// </summary>
@@ -172,7 +174,7 @@ internal sealed partial class TweenCore
     {
         position = _position;
         loop = _lastLoop;
-        if (Armed || !Alive || Paused || Kind != TweenKind.Float || _targetKind > TargetKind.FloatHolder || Parent != null
+        if (Armed || !Alive || Paused || Kind >= TweenKind.Sequence || Parent != null
             || !Started || Completed || _busy || _completeRequested || !(Duration > 0) || CompletedLoops != loop)
             return false;
         double local = position - Delay;
@@ -181,11 +183,14 @@ internal sealed partial class TweenCore
     }
 
     /// <summary>The values of the lane that only the tween knows.</summary>
-    internal void FillLane(ref FloatLane lane, int loop)
+    internal void FillLane(ref TweenLane lane, int loop)
     {
+        lane.Increments = IncrementBase + (LoopType == LoopType.Incremental ? loop : 0);
+        // Floats on targets that cannot be destroyed are written from the lane alone; the rest by ApplyValue.
+        lane.ThroughCore = Kind != TweenKind.Float || _targetKind > TargetKind.Holder;
+        lane.Target = lane.ThroughCore ? this : Target;
         lane.StartValue = _startFloat;
         lane.EndValue = _endFloat;
-        lane.Increments = IncrementBase + (LoopType == LoopType.Incremental ? loop : 0);
     }
 
     /// <summary>

@@ -3,15 +3,18 @@ using System.Runtime.CompilerServices;
 namespace Boingalo.Platform.Tweens;
 
 /// <summary>
-/// A running float tween's frame in the middle of a loop, unrolled into one record beside it in the manager. Most
-/// frames of a float tween only move it on inside the loop it is in: no loop ends, no callback runs, nothing
-/// else changes. For those frames the manager reads the record alone, one cache line in a packed array, instead
-/// of the pooled tween object, and writes the target; every other frame (a loop or the tween ends, the tween is
-/// paused, killed, completed or changed, the world is paused) the tween is first settled back and stepped the
-/// general way. The record holds the very numbers the general step uses and computes its value with the same
-/// operations in the same order, so the two ways give the same value to the bit.
+/// A running tween's frame in the middle of a loop, unrolled into one record beside it in the manager. Most frames
+/// of a tween only move it on inside the loop it is in: no loop ends, no callback runs, nothing else changes. For
+/// those frames the manager reads the record instead of running the general step (position, loop, completion and
+/// callback bookkeeping) and writes the target; every other frame (a loop or the tween ends, the tween is paused,
+/// killed, completed or changed, the world is paused, its object is destroyed) the tween is first settled back and
+/// stepped the general way. A float tween on a target that cannot be destroyed is written from the record alone,
+/// one cache line in a packed array; fades, colours, moves, scales, rotations, punches and shakes (and floats on
+/// components) compute their progress there and write their value through the tween's own value code. Either way
+/// the record holds the very numbers the general step uses and computes the progress with the same operations in
+/// the same order, so the two ways give the same value to the bit.
 /// </summary>
-internal struct FloatLane
+internal struct TweenLane
 {
     /// <summary>The tween's position (seconds since its start, delay included) while the lane drives it.</summary>
     public double Position;
@@ -26,8 +29,8 @@ internal struct FloatLane
 
     public double Duration;
 
-    /// <summary>The driven target; null while the lane is idle.</summary>
-    public IFloatTarget? Target;
+    /// <summary>The float target written directly, or the tween itself (see <see cref="ThroughCore"/>); null while the lane is idle.</summary>
+    public object? Target;
 
     public float StartValue, EndValue;
 
@@ -38,6 +41,9 @@ internal struct FloatLane
 
     /// <summary>A yoyo loop playing back.</summary>
     public bool Backward;
+
+    /// <summary>The value is written by the tween's own value code (every kind but floats on holders and plain targets).</summary>
+    public bool ThroughCore;
 }
 
 public sealed partial class TweenManager
@@ -50,7 +56,7 @@ public sealed partial class TweenManager
     // until the step is done, as it would inside a general step.
     private int _laneStepping = -1;
 
-    /// <summary>Whether float tweens take lanes; off, every frame is stepped the general way (to compare the two).</summary>
+    /// <summary>Whether tweens take lanes; off, every frame is stepped the general way (to compare the two).</summary>
     internal bool LanesEnabled { get; set; } = true;
     private bool _laneCompleteRequested;
 
@@ -60,11 +66,12 @@ public sealed partial class TweenManager
     /// a position strictly inside the loop, where none of its other branches can be taken.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool StepLane(ref FloatLane lane, int index, float dt)
+    private bool StepLane(ref TweenLane lane, int index, float dt)
     {
         double from = lane.Position;
         double position = from + dt;
         if (!(position > from && position < lane.End)) return false;
+        if (lane.ThroughCore) return StepThroughCore(ref lane, index, position);
         lane.Position = position;
         double t = position - lane.Delay - lane.LoopStart;
         float u = (float)(t / lane.Duration);
@@ -74,7 +81,26 @@ public sealed partial class TweenManager
         float v = start * (1f - e) + end * e;
         if (lane.Increments != 0) v += (end - start) * lane.Increments;
         _laneStepping = index;
-        lane.Target!.Value = v;
+        Unsafe.As<IFloatTarget>(lane.Target)!.Value = v;
+        _laneStepping = -1;
+        if (_laneCompleteRequested) CompleteRequestedFromLane(index);
+        return true;
+    }
+
+    /// <summary>The same for a tween whose value its own code writes; a destroyed target is left to the general step.</summary>
+    // Kept out of the float lane's inlined step, which the manager's loop runs for every float tween.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool StepThroughCore(ref TweenLane lane, int index, double position)
+    {
+        var core = Unsafe.As<TweenCore>(lane.Target)!;
+        if (core.TargetGone) return false;
+        lane.Position = position;
+        double t = position - lane.Delay - lane.LoopStart;
+        float u = (float)(t / lane.Duration);
+        if (lane.Backward) u = 1f - u;
+        float e = EaseInside(lane.Ease, u);
+        _laneStepping = index;
+        core.ApplyValue(e, lane.Increments);
         _laneStepping = -1;
         if (_laneCompleteRequested) CompleteRequestedFromLane(index);
         return true;
@@ -114,7 +140,7 @@ public sealed partial class TweenManager
     }
 
     /// <summary>
-    /// Gives a top-level float tween that the general step just left strictly inside a loop its lane, so the
+    /// Gives a top-level tween that the general step just left strictly inside a loop its lane, so the
     /// next frames inside that loop are stepped there. Anything else is left to the general step.
     /// </summary>
     private void TryArm(TweenCore core)
@@ -139,7 +165,6 @@ public sealed partial class TweenManager
         lane.Ease = core.Ease;
         lane.Backward = core.LoopType == LoopType.Yoyo && (loop & 1) == 1;
         core.FillLane(ref lane, loop);
-        lane.Target = core.FloatTarget;
         core.Armed = true;
     }
 }

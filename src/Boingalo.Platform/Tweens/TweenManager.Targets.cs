@@ -6,17 +6,18 @@ namespace Boingalo.Platform.Tweens;
 
 /// <summary>
 /// The top-level tweens of one target, in start order, linked through the tweens themselves. Scene objects,
-/// components and float holders carry the chain of one manager (one that had none there) in a field of their
-/// own; any other target, or a second manager's tweens of the same target, keep theirs in the manager's table.
+/// components, float holders and any <see cref="ITweenChainHolder"/> carry the chain of one manager (one that had
+/// none there) in a field of their own; any other target, or a second manager's tweens of the same target, keep
+/// theirs in the manager's table. Only the tween managers read or write it.
 /// </summary>
-internal struct TweenChain
+public struct TweenChain
 {
     /// <summary>The token of the manager whose chain this is, while it has tweens (only used in a target's own field).</summary>
-    public object? Owner;
+    internal object? Owner;
 
     // Core numbers, 0 for none.
-    public int First;
-    public int Last;
+    internal int First;
+    internal int Last;
 }
 
 /// <summary>
@@ -25,7 +26,7 @@ internal struct TweenChain
 /// of each of dozens of sprites every frame; a scan of all tweens per kill made that quadratic.
 /// A table look-up per started tween made starting one dear once tens of thousands of targets were in the table
 /// (its cost grew with the table, from 28 ns at a thousand targets to over 60 ns at 64,000), so the targets the
-/// platform defines hold their chain themselves, for one manager at a time; links are core numbers, and the owner
+/// platform defines, and the game's own that implement <see cref="ITweenChainHolder"/>, hold their chain themselves, for one manager at a time; links are core numbers, and the owner
 /// is named by a token of its own, so a target keeps no tween nor manager alive.
 /// </summary>
 public sealed partial class TweenManager
@@ -45,6 +46,7 @@ public sealed partial class TweenManager
             case TweenCore.TargetKind.FloatHolder: return ref Unsafe.As<FloatTarget>(core.Target)!.TweenChain;
             case TweenCore.TargetKind.SceneObject: return ref Unsafe.As<GameObject>(core.Target)!.TweenChain;
             case TweenCore.TargetKind.Component: return ref Unsafe.As<Component>(core.Target)!.TweenChain;
+            case TweenCore.TargetKind.Holder: return ref Unsafe.As<ITweenChainHolder>(core.Target)!.TweenChain;
             default: return ref Unsafe.NullRef<TweenChain>();
         }
     }
@@ -54,6 +56,7 @@ public sealed partial class TweenManager
         if (target is GameObject obj) return ref obj.TweenChain;
         if (target is FloatTarget holder) return ref holder.TweenChain;
         if (target is Component component) return ref component.TweenChain;
+        if (target is ITweenChainHolder own) return ref own.TweenChain;
         return ref Unsafe.NullRef<TweenChain>();
     }
 

@@ -13,7 +13,7 @@ public sealed partial class TweenManager
     private readonly Engine _engine;
     // The top-level tweens and sequences in start order, and beside each its lane (see TweenManager.Lanes).
     private TweenCore?[] _active = new TweenCore?[256];
-    private FloatLane[] _lanes = new FloatLane[256];
+    private TweenLane[] _lanes = new TweenLane[256];
     private int _count;
     private readonly Stack<TweenCore> _tweenPool = new();
     private readonly Stack<TweenCore> _sequencePool = new();
@@ -89,7 +89,7 @@ public sealed partial class TweenManager
                 if (core.TargetGone) { Kill(core); continue; }
                 if (pause.IsPaused && !pause.Runs(core.OwnerObject)) continue;
                 core.Advance(core.Position + dt);
-                if (core.Kind == TweenKind.Float) TryArm(core);
+                if (core.Kind < TweenKind.Sequence) TryArm(core);
             }
         }
         finally { _updating = false; }

@@ -25,6 +25,8 @@ public sealed class AppOpenController : Component
     public DateTime expireTime;
 
     private AdsManager manager = null!;
+    private AdEventLines? lines;
+    private Action<LocalAd?, AdError?>? onLoaded;
 
     /// <summary>Joins the ad manager and follows the application's state.</summary>
     public void Attach(AdsManager owner)
@@ -48,7 +50,7 @@ public sealed class AppOpenController : Component
         appOpenAd?.Destroy();
         appOpenAd = null;
         TenzelPlugin.MLogs("Loading the app open ad.");
-        manager.Network.Load(AdFormat.AppOpen, adUnitId, OnLoaded);
+        manager.Network.Load(AdFormat.AppOpen, adUnitId, onLoaded ??= OnLoaded);
     }
 
     /// <summary>Shows the ad if one is available, else loads one.</summary>
@@ -71,10 +73,10 @@ public sealed class AppOpenController : Component
             TenzelPlugin.MLogs("app open ad failed to load an ad with error : " + error);
             return;
         }
-        TenzelPlugin.MLogs("App open ad loaded with response : " + ad.ResponseInfo);
+        AdEventLines.LogWithResponse("App open ad loaded with response : ", ad);
         expireTime = Engine.Clock.Now + FreshFor;
         appOpenAd = ad;
-        AdEventLines.Register(ad, "App open ad", OnClosed, LoadAppOpenAd);
+        (lines ??= new AdEventLines("App open ad", OnClosed, LoadAppOpenAd)).Register(ad);
         if (firstTimeAd) return;
         firstTimeAd = true;
         if (manager.adConfigs.appOpenAdOnStart) manager.ShowAppOpenAd();

@@ -31,7 +31,7 @@ public sealed class BannerController : Component
             var view = bannerView;
             view.Loaded += () => TenzelPlugin.MLogs("Banner view loaded an ad with response : " + view.ResponseInfo);
             view.LoadFailed += error => TenzelPlugin.MLogs("Banner view failed to load an ad with error : " + error);
-            AdEventLines.Register(view, "Banner view", null, null);
+            new AdEventLines("Banner view", null, null).Register(view);
         }
         TenzelPlugin.MLogs("Loading banner ad.");
         bannerView.LoadAd();

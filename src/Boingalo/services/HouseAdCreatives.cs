@@ -19,14 +19,11 @@ internal static class HouseAdCreatives
         new(0.420f, 0.749f, 0.290f), // grass
     ];
 
-    public static Platform.Rendering.Sprite Icon(Scene.PlaceholderArt art, int creative) =>
-        (((creative % 4) + 4) % 4) switch
-        {
-            0 => art.Arrow(Color.White, 90f),
-            1 => art.Disc(Color.White),
-            2 => art.Star(Color.White),
-            _ => art.Ring(Color.White),
-        };
+    /// <summary>The icon of each creative, in creative order (looked up once: each look-up builds its cache key).</summary>
+    public static Platform.Rendering.Sprite[] Icons(Scene.PlaceholderArt art) =>
+        [art.Arrow(Color.White, 90f), art.Disc(Color.White), art.Star(Color.White), art.Ring(Color.White)];
+
+    public static T Pick<T>(T[] items, int creative) => items[((creative % items.Length) + items.Length) % items.Length];
 
     public static string Pick(IReadOnlyList<string> list, int creative) => list[((creative % list.Count) + list.Count) % list.Count];
 

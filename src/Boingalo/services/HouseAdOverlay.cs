@@ -19,6 +19,7 @@ public sealed class HouseAdOverlay : Component
     public const int SortOrder = 1000;
 
     private const float NoticeSeconds = 3.5f;
+    private const string AppOpenThanks = "\n\nThanks for playing Boingalo!";
     private static readonly Color Ink = new(0.133f, 0.188f, 0.290f);
     private static readonly Color Cream = new(1f, 0.965f, 0.890f);
     private static readonly Color Gold = new(0.961f, 0.773f, 0.259f);
@@ -27,10 +28,11 @@ public sealed class HouseAdOverlay : Component
 
     private LocalAdNetwork network = null!;
     private GameObject banner = null!, screen = null!, video = null!, notice = null!;
-    private Image bannerFace = null!, header = null!, videoBar = null!, ball = null!, stage = null!, icon = null!;
+    private Image bannerFace = null!, header = null!, videoBar = null!, ball = null!, stage = null!;
     private GameObject card = null!, cta = null!;
     private Text bannerText = null!, title = null!, body = null!, videoCount = null!, noticeText = null!, closeHint = null!;
     private Button close = null!;
+    private Image[] icons = null!;
     private LocalAd? drawn;
     private int drawnBannerCreative = -1, shownSecond = -1;
     private float noticeLeft;
@@ -112,12 +114,13 @@ public sealed class HouseAdOverlay : Component
         stage.GameObject.SetActive(!isVideo);
         cta.SetActive(!isVideo);
         stage.Color = HouseAdCreatives.PickColour(ad.Creative).WithAlpha(0.35f);
-        icon.Sprite = HouseAdCreatives.Icon(PlaceholderArt.Shared, ad.Creative);
+        var shownIcon = HouseAdCreatives.Pick(icons, ad.Creative);
+        foreach (var i in icons) i.GameObject.SetActive(i == shownIcon);
         closeHint.GameObject.SetActive(isVideo);
         header.Color = HouseAdCreatives.PickColour(ad.Creative);
         title.Content = isVideo ? Data.GameTexts.WatchToEarn : HouseAdCreatives.Pick(HouseAdCreatives.Titles, ad.Creative);
         body.Content = HouseAdCreatives.Pick(HouseAdCreatives.Bodies, ad.Creative)
-                       + (ad.Format == AdFormat.AppOpen ? "\n\nThanks for playing Boingalo!" : "");
+                       + (ad.Format == AdFormat.AppOpen ? AppOpenThanks : "");
         close.GameObject.SetActive(network.ShowingCanClose);
     }
 
@@ -140,7 +143,11 @@ public sealed class HouseAdOverlay : Component
         title.Bold = true;
         AdTag(card, new Vector2(-236f, 334f));
         stage = SceneKit.Img("Stage", card, SceneKit.Centre, new Vector2(0f, 115f), new Vector2(440f, 200f), HouseAdCreatives.Colours[0]);
-        icon = SceneKit.Img("Icon", stage.GameObject, SceneKit.Centre, Vector2.Zero, new Vector2(180f, 180f), Gold, art.Star(Color.White));
+        // One image per creative's icon, so each picture is uploaded while the game loads, not at its first show.
+        var sprites = HouseAdCreatives.Icons(art);
+        icons = new Image[sprites.Length];
+        for (int i = 0; i < sprites.Length; i++)
+            icons[i] = SceneKit.Img("Icon", stage.GameObject, SceneKit.Centre, Vector2.Zero, new Vector2(180f, 180f), Gold, sprites[i]);
         body = SceneKit.Label("Body", card, SceneKit.Centre, new Vector2(0f, -90f), new Vector2(480f, 160f), "", 30f, Ink);
         var play = SceneKit.Btn("Call To Action", card, SceneKit.Centre, new Vector2(0f, -250f), new Vector2(320f, 90f),
             new Color(0.420f, 0.749f, 0.290f), () => network.ClickShowing());
@@ -160,6 +167,11 @@ public sealed class HouseAdOverlay : Component
         closeHint = SceneKit.Label("Close Hint", card, SceneKit.Bottom, new Vector2(0f, 40f), new Vector2(500f, 40f),
             Data.GameTexts.CloseVideoHint, 22f, Ink);
 
+        // Until the first ad, the card holds its longest texts: the renderer lays every text out while the game loads,
+        // so its layouts are then as large as any interstitial's, and no first show of a creative grows them.
+        title.Content = Longest(HouseAdCreatives.Titles);
+        body.Content = Longest(HouseAdCreatives.Bodies);
+
         close = SceneKit.Btn("Close", card, SceneKit.TopRight, new Vector2(-8f, -8f), new Vector2(84f, 84f), Red, () => network.CloseShowing(), art.Disc(Color.White));
         var x = SceneKit.ButtonLabel(close, Data.GameTexts.CloseMark, 56f);
         x.Bold = true;
@@ -170,6 +182,14 @@ public sealed class HouseAdOverlay : Component
         notice.GetComponent<Image>()!.RaycastTarget = false;
         noticeText = SceneKit.Label("Text", notice, SceneKit.Centre, Vector2.Zero, new Vector2(420f, 100f), "", 24f);
         notice.SetActive(false);
+    }
+
+    private static string Longest(IReadOnlyList<string> texts)
+    {
+        string longest = "";
+        foreach (string t in texts)
+            if (t.Length > longest.Length) longest = t;
+        return longest;
     }
 
     private static void AdTag(GameObject parent, Vector2 at)

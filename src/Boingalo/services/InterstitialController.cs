@@ -16,6 +16,8 @@ public sealed class InterstitialController : Component
     public LocalAd? interstitialAd;
 
     private AdsManager manager = null!;
+    private AdEventLines? lines;
+    private Action<LocalAd?, AdError?>? onLoaded;
 
     /// <summary>Joins the ad manager.</summary>
     public void Attach(AdsManager owner) => manager = owner;
@@ -29,7 +31,7 @@ public sealed class InterstitialController : Component
         interstitialAd?.Destroy();
         interstitialAd = null;
         TenzelPlugin.MLogs("Loading the interstitial ad.");
-        manager.Network.Load(AdFormat.Interstitial, adUnitId, OnLoaded);
+        manager.Network.Load(AdFormat.Interstitial, adUnitId, onLoaded ??= OnLoaded);
     }
 
     /// <summary>Shows the interstitial if one is ready, else loads one.</summary>
@@ -52,9 +54,9 @@ public sealed class InterstitialController : Component
             TenzelPlugin.MLogs("interstitial ad failed to load an ad with error : " + error);
             return;
         }
-        TenzelPlugin.MLogs("Interstitial ad loaded with response : " + ad.ResponseInfo);
+        AdEventLines.LogWithResponse("Interstitial ad loaded with response : ", ad);
         interstitialAd = ad;
-        AdEventLines.Register(ad, "Interstitial ad", OnClosed, LoadInterstitialAd);
+        (lines ??= new AdEventLines("Interstitial ad", OnClosed, LoadInterstitialAd)).Register(ad);
     }
 
     private void OnClosed()

@@ -25,6 +25,8 @@ public sealed class RewardedController : Component
     public string? rewardName;
 
     private AdsManager manager = null!;
+    private AdEventLines? lines;
+    private Action<LocalAd?, AdError?>? onLoaded;
 
     /// <summary>Joins the ad manager.</summary>
     public void Attach(AdsManager owner) => manager = owner;
@@ -38,7 +40,7 @@ public sealed class RewardedController : Component
         rewardedAd?.Destroy();
         rewardedAd = null;
         TenzelPlugin.MLogs("Loading the rewarded ad.");
-        manager.Network.Load(AdFormat.Rewarded, adUnitId, OnLoaded);
+        manager.Network.Load(AdFormat.Rewarded, adUnitId, onLoaded ??= OnLoaded);
     }
 
     /// <summary>
@@ -77,8 +79,8 @@ public sealed class RewardedController : Component
             TenzelPlugin.MLogs("Rewarded ad failed to load an ad with error : " + error);
             return;
         }
-        TenzelPlugin.MLogs("Rewarded ad loaded with response : " + ad.ResponseInfo);
+        AdEventLines.LogWithResponse("Rewarded ad loaded with response : ", ad);
         rewardedAd = ad;
-        AdEventLines.Register(ad, "Rewarded ad", LoadRewardedAd, LoadRewardedAd);
+        (lines ??= new AdEventLines("Rewarded ad", LoadRewardedAd, LoadRewardedAd)).Register(ad);
     }
 }

@@ -97,4 +97,39 @@ public sealed class LocalAdNetworkTests
         network.Update(0f);
         Assert.Equal(2, states.Count);
     }
+
+    [Fact]
+    public void A_destroyed_ad_answers_a_later_load_without_its_old_handlers_but_never_while_shown_or_awaited()
+    {
+        var network = new LocalAdNetwork(new AdNetworkOptions { CloseDelay = 0f });
+        var seen = new List<string>();
+        var first = Loaded(network, AdFormat.Interstitial);
+        first.FullScreenClosed += () => seen.Add("first closed");
+        first.Show();
+        network.Update(0.1f);
+        // Destroyed while it covers the screen: a load now gets another ad.
+        first.Destroy();
+        var second = Loaded(network, AdFormat.Interstitial);
+        Assert.NotSame(first, second);
+
+        // Closed, and its close not yet delivered: still not handed out.
+        network.CloseShowing();
+        LocalAd? third = null;
+        network.Load(AdFormat.Rewarded, "house/r", (a, _) => third = a);
+        network.Update(network.Options.LoadLatency + 0.01f);
+        Assert.Equal(["first closed"], seen);
+        Assert.NotSame(first, third);
+
+        // Now nothing waits for it: the next load gets it back, fresh, with none of its old handlers.
+        var fourth = Loaded(network, AdFormat.AppOpen);
+        Assert.Same(first, fourth);
+        Assert.True(fourth.CanShowAd());
+        Assert.Equal((AdFormat.AppOpen, 4L), (fourth.Format, fourth.Serial));
+        fourth.Show();
+        network.Update(0.1f);
+        network.CloseShowing();
+        network.Update(0.1f);
+        Assert.Equal(["first closed"], seen);
+        Assert.Null(network.Showing);
+    }
 }

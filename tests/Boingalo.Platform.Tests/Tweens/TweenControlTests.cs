@@ -88,6 +88,52 @@ public class TweenControlTests
         Assert.Equal(0, rig.Tweens.ActiveCount);
     }
 
+    /// <summary>A float target of the game's own that keeps its tweens' chain itself.</summary>
+    private sealed class OwnFloat : IFloatTarget, ITweenChainHolder
+    {
+        private TweenChain _tweens;
+        public float Value { get; set; }
+        ref TweenChain ITweenChainHolder.TweenChain => ref _tweens;
+    }
+
+    [Fact]
+    public void A_target_holding_its_own_chain_answers_each_engine_for_its_own_tweens_only()
+    {
+        // One engine's chain lives in the target's field, the other's in its table, and they change places as
+        // the tweens end and start again.
+        var one = new TweenRig();
+        var two = new TweenRig();
+        var own = new OwnFloat();
+        var other = new OwnFloat();
+        one.Tweens.To(own, 1f, 1f);
+        one.Tweens.To(own, 2f, 1f).SetDelay(0.5f);
+        two.Tweens.To(own, 3f, 1f);
+        one.Tweens.To(other, 4f, 1f);
+        one.Frames(3);
+        two.Frames(3);
+        Assert.True(one.Tweens.IsTweening(own) && two.Tweens.IsTweening(own));
+
+        Assert.Equal(2, one.Tweens.Kill(own));
+        Assert.False(one.Tweens.IsTweening(own));
+        Assert.True(two.Tweens.IsTweening(own) && one.Tweens.IsTweening(other));
+        one.Frames(1);
+
+        // The field is free again but the second engine's chain is still in its table.
+        var again = one.Tweens.To(own, 5f, 1f);
+        two.Tweens.To(own, 6f, 1f);
+        one.Frames(1);
+        two.Frames(1);
+        Assert.Equal(2, two.Tweens.Kill(own));
+        Assert.True(again.IsActive && one.Tweens.IsTweening(own));
+        two.Frames(1);
+        Assert.False(two.Tweens.IsTweening(own));
+        Assert.Equal(1, one.Tweens.Kill(own));
+        Assert.Equal(1, one.Tweens.Kill(other));
+        one.Frames(1);
+        Assert.Equal(0, one.Tweens.ActiveCount + two.Tweens.ActiveCount);
+        Assert.False(one.Tweens.IsTweening(own) || two.Tweens.IsTweening(own));
+    }
+
     [Fact]
     public void Completing_a_target_runs_its_callbacks_in_start_order_and_leaves_tweens_its_callbacks_start()
     {

@@ -21,6 +21,17 @@ public abstract class AdEvents
     /// <summary>The ad could not be shown.</summary>
     public event Action<AdError>? FullScreenFailed;
 
+    /// <summary>Drops every handler: the ad is reused for another load.</summary>
+    internal void ClearHandlers()
+    {
+        Paid = null;
+        ImpressionRecorded = null;
+        Clicked = null;
+        FullScreenOpened = null;
+        FullScreenClosed = null;
+        FullScreenFailed = null;
+    }
+
     internal void RaisePaid(long micros, string currency) => Paid?.Invoke(micros, currency);
     internal void RaiseImpression() => ImpressionRecorded?.Invoke();
     internal void RaiseClicked() => Clicked?.Invoke();

@@ -4,16 +4,19 @@ namespace Boingalo.Platform.Services.Ads;
 /// The local ad network: serves house ads for the game's own features, with a fill rate and a load latency, and
 /// plays the shown ad (a card, or a video of a set length). It knows no outside network. Every callback and event is
 /// delivered from <see cref="Update"/>, so on the main thread and never inside the call that caused it; whoever
-/// draws the shown ad reads <see cref="Showing"/> and calls <see cref="CloseShowing"/> for the player.
+/// draws the shown ad reads <see cref="Showing"/> and calls <see cref="CloseShowing"/> for the player. Once each
+/// format has been through a load, a show and a close, another cycle allocates nothing: loads wait as values, the
+/// events of the ads are queued as values, and a destroyed ad is the answer to a later load.
 /// </summary>
 public sealed class LocalAdNetwork
 {
     /// <summary>Number of house creatives.</summary>
     public const int CreativeCount = 4;
 
-    private readonly List<Action> _posted = new();
-    private readonly List<Action> _delivering = new();
+    private List<Delivery> _posted = new();
+    private List<Delivery> _delivering = new();
     private readonly List<PendingLoad> _loads = new();
+    private readonly List<LocalAd> _spare = new();
     private readonly Random _random;
     private long _serial;
     private int _creative;
@@ -86,11 +89,26 @@ public sealed class LocalAdNetwork
 
     private void OnPaused(bool paused) => Post(paused ? _toBackground ??= () => RaiseAppState(AppState.Background) : _toForeground ??= () => RaiseAppState(AppState.Foreground));
 
+    private enum Kind : byte { Action, Opened, Impression, Paid, Clicked, Closed, ShowFailed, Loaded, LoadFailed, BannerFilled, BannerFailed }
+
+    /// <summary>One callback or event waiting for the next update, as a value (no closure per event).</summary>
+    private readonly record struct Delivery(Kind Kind, Action? Action = null, LocalAd? Ad = null, LocalBannerView? Banner = null,
+        Action<LocalAd?, AdError?>? Loaded = null, AdError? Error = null, int Creative = 0);
+
+    private void Post(in Delivery delivery)
+    {
+        if (delivery.Ad != null) delivery.Ad.Queued++;
+        _posted.Add(delivery);
+    }
+
     private void RaiseAppState(AppState state) => AppStateChanged?.Invoke(state);
 
     /// <summary>Asks for a full-screen ad; the callback gets the ad or an error after the load latency.</summary>
     public void Load(AdFormat format, string unitId, Action<LocalAd?, AdError?> loaded) =>
         _loads.Add(new PendingLoad(format, unitId, Math.Max(0f, Options.LoadLatency), loaded, null));
+
+    /// <summary>A destroyed ad waits here to answer a later load.</summary>
+    internal void Release(LocalAd ad) => _spare.Add(ad);
 
     /// <summary>A banner view for a unit, at the bottom of the screen; it loads when asked.</summary>
     public LocalBannerView CreateBanner(string unitId) => new(this, unitId);
@@ -102,13 +120,13 @@ public sealed class LocalAdNetwork
         if (ad == null || !ShowingCanClose) return;
         Showing = null;
         _earned = null;
-        Post(ad.RaiseClosed);
+        Post(new Delivery(Kind.Closed, Ad: ad));
     }
 
     /// <summary>The player clicked the shown ad.</summary>
     public void ClickShowing()
     {
-        if (Showing is { } ad) Post(ad.RaiseClicked);
+        if (Showing is { } ad) Post(new Delivery(Kind.Clicked, Ad: ad));
     }
 
     /// <summary>Advances loads and the shown ad by a frame and delivers what became due.</summary>
@@ -118,6 +136,7 @@ public sealed class LocalAdNetwork
         {
             var load = _loads[i];
             load.Remaining -= dt;
+            _loads[i] = load;
             if (load.Remaining > 0f) continue;
             _loads.RemoveAt(i--);
             Answer(load);
@@ -133,7 +152,7 @@ public sealed class LocalAdNetwork
                 _earned = null;
                 if (earned != null) Post(earned);
                 Showing = null;
-                Post(ad.RaiseClosed);
+                Post(new Delivery(Kind.Closed, Ad: ad));
             }
         }
         Deliver();
@@ -152,7 +171,7 @@ public sealed class LocalAdNetwork
         if (error != null)
         {
             FailNextShow = false;
-            Post(() => ad.RaiseFailed(error));
+            Post(new Delivery(Kind.ShowFailed, Ad: ad, Error: error));
             return;
         }
         Showing = ad;
@@ -160,13 +179,13 @@ public sealed class LocalAdNetwork
         ShowingRewardEarned = false;
         _earned = earned;
         ShownCount++;
-        Post(ad.RaiseOpened);
-        Post(ad.RaiseImpression);
+        Post(new Delivery(Kind.Opened, Ad: ad));
+        Post(new Delivery(Kind.Impression, Ad: ad));
         // House ads earn nothing; the event still comes, as with any network.
-        Post(() => ad.RaisePaid(0, "USD"));
+        Post(new Delivery(Kind.Paid, Ad: ad));
     }
 
-    internal void Post(Action action) => _posted.Add(action);
+    internal void Post(Action action) => _posted.Add(new Delivery(Kind.Action, Action: action));
 
     private void Answer(PendingLoad load)
     {
@@ -177,34 +196,53 @@ public sealed class LocalAdNetwork
         if (load.Banner is { } view)
         {
             if (view.IsDestroyed) return;
-            if (error != null) Post(() => view.Failed(error));
-            else Post(() => view.Filled(creative));
+            Post(error != null ? new Delivery(Kind.BannerFailed, Banner: view, Error: error) : new Delivery(Kind.BannerFilled, Banner: view, Creative: creative));
             return;
         }
         var callback = load.Callback!;
-        if (error != null) Post(() => callback(null, error));
-        else
+        if (error != null) Post(new Delivery(Kind.LoadFailed, Loaded: callback, Error: error));
+        else Post(new Delivery(Kind.Loaded, Ad: Fresh(load.Format, load.UnitId, creative, ++_serial), Loaded: callback));
+    }
+
+    /// <summary>A destroyed ad that nothing refers to any more (not shown, no event on its way), else a new one.</summary>
+    private LocalAd Fresh(AdFormat format, string unitId, int creative, long serial)
+    {
+        for (int i = 0; i < _spare.Count; i++)
         {
-            var ad = new LocalAd(this, load.Format, load.UnitId, creative, ++_serial);
-            Post(() => callback(ad, null));
+            var ad = _spare[i];
+            if (ad.Queued > 0 || ad == Showing) continue;
+            _spare.RemoveAt(i);
+            ad.Reuse(format, unitId, creative, serial);
+            return ad;
         }
+        return new LocalAd(this, format, unitId, creative, serial);
     }
 
     private void Deliver()
     {
         // Handlers may post more (a closed ad's handler loads the next); those wait for the next update.
-        _delivering.AddRange(_posted);
-        _posted.Clear();
-        for (int i = 0; i < _delivering.Count; i++) _delivering[i]();
+        (_delivering, _posted) = (_posted, _delivering);
+        for (int i = 0; i < _delivering.Count; i++)
+        {
+            var d = _delivering[i];
+            if (d.Ad != null) d.Ad.Queued--;
+            switch (d.Kind)
+            {
+                case Kind.Action: d.Action!(); break;
+                case Kind.Opened: d.Ad!.RaiseOpened(); break;
+                case Kind.Impression: d.Ad!.RaiseImpression(); break;
+                case Kind.Paid: d.Ad!.RaisePaid(0, "USD"); break;
+                case Kind.Clicked: d.Ad!.RaiseClicked(); break;
+                case Kind.Closed: d.Ad!.RaiseClosed(); break;
+                case Kind.ShowFailed: d.Ad!.RaiseFailed(d.Error!); break;
+                case Kind.Loaded: d.Loaded!(d.Ad, null); break;
+                case Kind.LoadFailed: d.Loaded!(null, d.Error); break;
+                case Kind.BannerFilled: d.Banner!.Filled(d.Creative); break;
+                case Kind.BannerFailed: d.Banner!.Failed(d.Error!); break;
+            }
+        }
         _delivering.Clear();
     }
 
-    private sealed class PendingLoad(AdFormat format, string unitId, float remaining, Action<LocalAd?, AdError?>? callback, LocalBannerView? banner)
-    {
-        public AdFormat Format { get; } = format;
-        public string UnitId { get; } = unitId;
-        public float Remaining { get; set; } = remaining;
-        public Action<LocalAd?, AdError?>? Callback { get; } = callback;
-        public LocalBannerView? Banner { get; } = banner;
-    }
+    private record struct PendingLoad(AdFormat Format, string UnitId, float Remaining, Action<LocalAd?, AdError?>? Callback, LocalBannerView? Banner);
 }
