@@ -75,7 +75,7 @@ public sealed class GameSmokeTests : IDisposable
         Assert.Contains("sound 'trampoline_0' loaded with 6 copies", r.Log);
         Assert.Contains("LevelStart = 1", r.Log);
         var line = r.StdOut.Split('\n').Single(l => l.StartsWith("allocated per frame", StringComparison.Ordinal));
-        Assert.Contains(" 0 frames allocated", line);
+        Assert.True(line.Contains(" 0 frames allocated", StringComparison.Ordinal), line + "\n" + r.StdOut);
     }
 
     [SkippableFact]
