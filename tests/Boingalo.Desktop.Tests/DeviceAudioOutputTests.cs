@@ -93,6 +93,22 @@ public class DeviceAudioOutputTests
     }
 
     [Fact]
+    public void PreparedClipsLoadAheadInTheFormTheyArePlayedInSoundingNothingAndNotAgainOnPlay()
+    {
+        var (output, device) = Make();
+        output.Prepare(_blip, loop: false);
+        output.Prepare(_pad, loop: true);
+        output.Prepare(_blip, loop: false);
+        Assert.Equal(["sound float 100", "music float 200"], device.Loaded);
+        Assert.Empty(device.Calls);
+
+        for (int i = 0; i < 2 * DeviceAudioOutput.CopiesPerSound; i++) output.Play(_blip, 1f, false);
+        output.Play(_pad, 1f, true);
+        Assert.Equal(2, device.Loaded.Count);
+        Assert.Equal(DeviceAudioOutput.CopiesPerSound + 1, output.LiveVoices);
+    }
+
+    [Fact]
     public void AVoiceWhoseCopyWasTakenCanNoLongerStopOrFadeTheNewSound()
     {
         var (output, device) = Make();

@@ -66,6 +66,26 @@ public sealed class GameSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void WithASoundDeviceAFirstLaunchsAutoplayedClimbAllocatesNothingInAnyFrame()
+    {
+        // ALSA's null device stands in for a sound card: a home folder whose .asoundrc makes it the default. Every
+        // clip sounds for the first time in these frames (the throw, the bounces, the screams, the first badge, the
+        // menus), where a sound first played used to be loaded.
+        string home = Path.Combine(_dir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        var r = _x.RunProgram(["--frames", "3000", "--autoplay", "--seed", "1", "--size", "450x800", "--data-dir", Path.Combine(_dir, "data")], home);
+        Skip.If(r.Log.Contains("no sound device"), "ALSA's null device is not available here");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        Assert.Contains("sound device ready", r.Log);
+        Assert.Contains("sound 'trampoline_0' loaded with 6 copies", r.Log);
+        Assert.Contains("LevelStart = 1", r.Log);
+        var line = r.StdOut.Split('\n').Single(l => l.StartsWith("allocated per frame", StringComparison.Ordinal));
+        Assert.True(line.Contains(" 0 frames allocated", StringComparison.Ordinal), line + "\n" + r.StdOut);
+    }
+
+    [SkippableFact]
     public void TheGameScenesPicturesGoUpWhileTheLoadingScreenShowsNotInTheFrameThatSwitchesToIt()
     {
         string csv = Path.Combine(_dir, "frames.csv");

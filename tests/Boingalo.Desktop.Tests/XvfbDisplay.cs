@@ -64,10 +64,12 @@ public sealed partial class XvfbDisplay : IDisposable
     public string? SkipReason { get; private set; }
 
     /// <summary>Runs the desktop program on this display (never on a Wayland one); skips the test when there is none.</summary>
-    internal DesktopProgram.Result RunProgram(string[] args)
+    internal DesktopProgram.Result RunProgram(string[] args, string? home = null)
     {
         Skip.If(Display is null, SkipReason);
-        return DesktopProgram.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null });
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null };
+        if (home is not null) env["HOME"] = home;
+        return DesktopProgram.Run(args, env);
     }
 
     public void Dispose()

@@ -15,6 +15,7 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
     private readonly List<SoundVoices> _sounds = new();
     private readonly List<MusicTrack> _music = new();
     private bool _disposed;
+    private bool _soundCallsMade, _musicCallsMade;
 
     private AudioOutput(bool ready) => IsReady = ready;
 
@@ -164,7 +165,9 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
         }
         music.Looping = loop;
         MusicSamples += (size - WavEncoder.HeaderSize) / 2;
-        _music.Add(new MusicTrack { Music = music, Memory = memory });
+        var track = new MusicTrack { Music = music, Memory = memory };
+        _music.Add(track);
+        if (!_musicCallsMade) MakeMusicCalls(track);
         return _music.Count - 1;
     }
 
@@ -221,7 +224,34 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
         copies[0] = sound;
         for (int i = 1; i < copies.Length; i++) copies[i] = Raylib.LoadSoundAlias(sound);
         _sounds.Add(new SoundVoices(copies));
+        if (!_soundCallsMade) MakeSoundCalls(copies[0]);
         return _sounds.Count - 1;
+    }
+
+    // The first call of a native function builds its call stub, a small managed allocation in whichever frame makes
+    // it. Every call a frame can make on a sound is made once on the first one loaded, silent: at volume 0, started
+    // and stopped at once (the next play sets its own volume).
+    private void MakeSoundCalls(Sound s)
+    {
+        _soundCallsMade = true;
+        Raylib.SetSoundVolume(s, 0f);
+        Raylib.PlaySound(s);
+        Raylib.PauseSound(s);
+        Raylib.ResumeSound(s);
+        _ = Raylib.IsSoundPlaying(s);
+        Raylib.StopSound(s);
+    }
+
+    // As for sounds: a music stream's calls made once, silent (at volume 0), and the stream left stopped at its start.
+    private void MakeMusicCalls(MusicTrack t)
+    {
+        _musicCallsMade = true;
+        Raylib.SetMusicVolume(t.Music, 0f);
+        Raylib.PlayMusicStream(t.Music);
+        Raylib.UpdateMusicStream(t.Music);
+        Raylib.PauseMusicStream(t.Music);
+        Raylib.ResumeMusicStream(t.Music);
+        Raylib.StopMusicStream(t.Music);
     }
 
     private bool TryCopy(int sound, int copy, out Sound s)

@@ -8,6 +8,8 @@ namespace Boingalo.Desktop.Audio;
 /// plays once (so one-shots overlap, each at its own volume), as a music stream when it loops. Each voice the engine
 /// starts holds one copy (or the stream) until it is stopped or a newer voice takes its place; calls for a voice that
 /// is gone do nothing, so an old voice number can never stop or fade a newer sound. A held voice keeps its copy.
+/// Clips prepared while the game loads are played without making anything: their copies or streams exist and the
+/// voice table has room for one voice per copy and stream. A clip first played unprepared is loaded then.
 /// Without a sound device it hands out voice numbers and plays nothing.
 /// </summary>
 internal sealed class DeviceAudioOutput : IAudioOutput
@@ -20,6 +22,8 @@ internal sealed class DeviceAudioOutput : IAudioOutput
     private readonly Dictionary<int, ClipSlots> _clips = new();
     private readonly Dictionary<int, Holder> _voices = new();
     private int _next;
+    // Every voice in the table holds a copy or a stream of its own, so the table never needs more entries than that.
+    private int _holders;
 
     /// <summary>Plays through a device, reporting loads to a log.</summary>
     public DeviceAudioOutput(ISoundDevice device, ILog log)
@@ -30,6 +34,15 @@ internal sealed class DeviceAudioOutput : IAudioOutput
 
     /// <summary>Voices that still hold a copy or a stream.</summary>
     public int LiveVoices => _voices.Count;
+
+    /// <inheritdoc />
+    public void Prepare(AudioClip clip, bool loop)
+    {
+        if (!_device.IsReady || clip.IsSilent) return;
+        var slots = SlotsOf(clip);
+        if (loop && !slots.MusicTried) LoadMusic(clip, slots);
+        if (!loop && !slots.SoundTried) LoadSound(clip, slots);
+    }
 
     /// <inheritdoc />
     public int Play(AudioClip clip, float volume, bool loop)
@@ -138,6 +151,7 @@ internal sealed class DeviceAudioOutput : IAudioOutput
         }
         slots.Owners = new int[copies];
         slots.Held = new bool[copies];
+        Hold(copies);
         _log.Info("sound '" + clip.Name + "' loaded with " + copies + " copies");
     }
 
@@ -147,8 +161,19 @@ internal sealed class DeviceAudioOutput : IAudioOutput
         slots.Music = clip.Pcm16.Length > 0
             ? _device.LoadMusic(clip.Pcm16, clip.SampleRate, clip.Channels, true)
             : _device.LoadMusic(clip.Samples, clip.SampleRate, clip.Channels, true);
-        if (slots.Music < 0) _log.Warn("music '" + clip.Name + "' could not be loaded; it stays silent");
-        else _log.Info("music '" + clip.Name + "' loaded as a looping stream");
+        if (slots.Music < 0)
+        {
+            _log.Warn("music '" + clip.Name + "' could not be loaded; it stays silent");
+            return;
+        }
+        Hold(1);
+        _log.Info("music '" + clip.Name + "' loaded as a looping stream");
+    }
+
+    private void Hold(int holders)
+    {
+        _holders += holders;
+        _voices.EnsureCapacity(_holders);
     }
 
     // A voice whose copy or stream went to a newer voice is gone for good.

@@ -64,7 +64,11 @@ internal sealed class ScriptedRun
     public void Drawn(int meshes, int triangles, int graphics, int culled) => _times?.Drawn(meshes, triangles, graphics, culled);
 
     /// <summary>The main menu has been drawn: frame times are judged from here on.</summary>
-    public void MainMenuShown() => _times?.MainMenuShown();
+    public void MainMenuShown()
+    {
+        _times?.MainMenuShown();
+        if (FixedTimeStep) _allocations.MainMenuShown();
+    }
 
     /// <summary>Marks the end of a frame (after it was presented and checked).</summary>
     public void FrameEnded()

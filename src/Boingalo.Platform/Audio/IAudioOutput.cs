@@ -7,6 +7,12 @@ namespace Boingalo.Platform.Audio;
 /// </summary>
 public interface IAudioOutput
 {
+    /// <summary>
+    /// Loads a clip ahead of its first play, the way it will be played (once or looping), so that playing it later
+    /// makes nothing; plays nothing. An output that loads nothing ignores it.
+    /// </summary>
+    void Prepare(AudioClip clip, bool loop) { }
+
     /// <summary>Starts a clip on a new voice and returns its number (looping voices play until stopped).</summary>
     int Play(AudioClip clip, float volume, bool loop);
 

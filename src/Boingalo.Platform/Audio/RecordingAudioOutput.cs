@@ -19,6 +19,12 @@ public sealed class RecordingAudioOutput : IAudioOutput
     /// <summary>Every call, in order.</summary>
     public List<AudioCall> Calls { get; } = new();
 
+    /// <summary>The clips prepared ahead of play, with whether they were prepared to loop, in order (not in <see cref="Calls"/>).</summary>
+    public List<(AudioClip Clip, bool Loop)> Prepared { get; } = new();
+
+    /// <inheritdoc/>
+    public void Prepare(AudioClip clip, bool loop) => Prepared.Add((clip, loop));
+
     /// <summary>The plays recorded, in order.</summary>
     public IEnumerable<AudioCall> Plays => Calls.Where(static c => c.Kind == AudioCallKind.Play);
 

@@ -181,6 +181,7 @@ public sealed partial class GameSceneBuilder
         var obj = SceneKit.Root(engine, "Sound", Vector3.Zero);
         sound = obj.AddComponent<SoundRefs>();
         SoundLibrary.Fill(sound);
+        SoundLibrary.Prepare(sound, engine.Audio);
         var music = new GameObject("Music", obj).AddComponent<AudioSource>();
         music.Loop = true;
         music.Volume = 0.4f;

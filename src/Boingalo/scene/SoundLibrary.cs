@@ -75,6 +75,27 @@ public static class SoundLibrary
         FillSet(r.trampoline, SoundNames.Trampoline, synthesized);
     }
 
+    /// <summary>
+    /// Has the output load every clip of the references the way the game plays it: the two themes as looping music,
+    /// the rest as one-shots. A sound device then loads nothing in the middle of a run (and allocates nothing there).
+    /// </summary>
+    public static void Prepare(SoundRefs r, IAudioOutput output)
+    {
+        ReadOnlySpan<AudioClip?> oneShots =
+        [
+            r.goalComplete, r.upgrade, r.coin, r.gemPickup, r.hurdleHit, r.buttonClick, r.negativeClick,
+            r.collectionSound, r.menuOpen, r.menuClose, r.deathSound, r.girlDeathSound, r.perfectHit, r.awesome,
+            r.badge, r.rocketLaunch, r.satelliteLaunch, r.planeLaunch, r.confetti, r.hookDropSound,
+        ];
+        foreach (var c in oneShots)
+            if (c is not null) output.Prepare(c, loop: false);
+        foreach (var set in (ReadOnlySpan<List<AudioClip>>)[r.applauseSounds, r.scream_set_low, r.scream_set_medium, r.scream_set_high,
+                     r.girl_scream_set_low, r.girl_scream_set_medium, r.girl_scream_set_high, r.trampoline])
+            foreach (var c in set) output.Prepare(c, loop: false);
+        if (r.up is not null) output.Prepare(r.up, loop: true);
+        if (r.down is not null) output.Prepare(r.down, loop: true);
+    }
+
     /// <summary>The synthesized single clip of a name, made on first use.</summary>
     /// <exception cref="KeyNotFoundException">No single clip has that name.</exception>
     public static AudioClip Clip(string name) => Made.Value.clips[name];

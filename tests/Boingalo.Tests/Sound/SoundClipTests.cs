@@ -1,4 +1,6 @@
+using Boingalo.Platform.Audio;
 using Boingalo.Presentation.Sound;
+using Boingalo.Scene;
 
 namespace Boingalo.Tests.Sound;
 
@@ -132,5 +134,36 @@ public class SoundClipTests
 
         Assert.Empty(audio.Calls);
         Assert.Equal(0, unbound.AudioSourceIndex);
+    }
+
+    [Fact]
+    public void EveryClipOfTheReferencesIsPreparedOnceTheWayTheControllerPlaysIt()
+    {
+        var scene = new SoundScene();
+        SoundLibrary.Prepare(scene.Refs, scene.Audio);
+        // Every effect many times (variants are picked at random) as an effect and as a voice-over, and both themes.
+        foreach (var sfx in Enum.GetValues<Sfx>())
+            for (int i = 0; i < 40; i++)
+            {
+                scene.Sound.PlaySfx(sfx, 1f);
+                scene.Sound.PlayVoiceOver(sfx, 1f);
+            }
+        scene.Sound.PlayMusic(Music.Up);
+        scene.Sound.PlayMusic(Music.Down);
+
+        var prepared = scene.Audio.Prepared.ToHashSet();
+        Assert.Equal(scene.Audio.Prepared.Count, prepared.Count);
+        var unprepared = scene.Audio.Plays.Select(static p => (p.Clip!, p.Loop)).Distinct()
+            .Where(p => !prepared.Contains(p)).Select(static p => p.Item1.Name + (p.Item2 ? " looping" : " once"));
+        Assert.Empty(unprepared);
+        Assert.Contains(scene.Audio.Plays, static p => p.Loop);
+        // Also the clips none of the plays above happened to pick.
+        var held = new HashSet<AudioClip>();
+        foreach (var field in typeof(SoundRefs).GetFields())
+        {
+            if (field.GetValue(scene.Refs) is AudioClip clip) held.Add(clip);
+            if (field.GetValue(scene.Refs) is List<AudioClip> list) held.UnionWith(list);
+        }
+        Assert.Equal(held.OrderBy(static c => c.Name), prepared.Select(static p => p.Clip).OrderBy(static c => c.Name));
     }
 }
