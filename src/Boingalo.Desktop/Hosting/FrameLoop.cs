@@ -63,7 +63,11 @@ internal sealed class FrameLoop
         if (script.FixedTimeStep) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
         else if (runsGame) _startupFrames = new StartupFrames();
         // A scene that has just been built is prepared before its first frame is drawn (the scene loaded before the
-        // loop started included), so its pictures are on the GPU before anything shows them.
+        // loop started included), so its pictures are on the GPU before anything shows them. One built behind the
+        // loading screen is shown only once its pictures are up and its drawing made once under the screen: on a
+        // loaded machine its waiting time can end first, and the switch would then do in one frame what the waiting
+        // frames did not get to. Out of sight nothing is drawn, so there it need not wait.
+        engine.Scenes.ReadyToShow = _ => (_aheadUploaded && _aheadDrawn) || _lifecycle.Away;
         engine.Scenes.SceneActivated += _ =>
         {
             _prepareScenes = true;

@@ -104,6 +104,12 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// Asked, once a waiting scene is allowed to show, whether the host has it ready (its pictures uploaded, its
+    /// drawing prepared): until it answers true the scene keeps waiting behind the one shown. Null: shown at once.
+    /// </summary>
+    public Func<SceneGraph, bool>? ReadyToShow { get; set; }
+
     /// <summary>Keeps an object (a root) alive across scene changes.</summary>
     public void KeepAcrossLoads(GameObject obj)
     {
@@ -140,7 +146,7 @@ public sealed class SceneManager
                 else { op.Built = true; op.Progress = 0.9f; op.Steps.Dispose(); }
                 continue;
             }
-            if (op.AllowSceneActivation)
+            if (op.AllowSceneActivation && (ReadyToShow is not { } ready || ready(op.Scene)))
             {
                 _loading.RemoveAt(i--);
                 op.Progress = 1f;

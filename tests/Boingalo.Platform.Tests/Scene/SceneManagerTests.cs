@@ -54,6 +54,30 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void An_allowed_scene_waits_until_the_host_has_it_ready()
+    {
+        var host = HeadlessHost.Create();
+        var made = new List<Marker>();
+        host.Engine.Scenes.Register("Game", s => ThreeStepScene(s, made));
+        bool ready = false;
+        SceneGraph? asked = null;
+        host.Engine.Scenes.ReadyToShow = s => { asked = s; return ready; };
+        var op = host.Engine.Scenes.LoadAsync("Game");
+        op.AllowSceneActivation = true;
+
+        host.RunFrames(10);
+        Assert.False(op.IsDone);
+        Assert.Same(host.Engine.Scenes.WaitingScene, asked);
+        Assert.NotEqual("Game", host.Engine.Scenes.Active.Name);
+
+        ready = true;
+        host.RunFrames(2);
+        Assert.True(op.IsDone);
+        Assert.Equal("Game", host.Engine.Scenes.Active.Name);
+        Assert.Null(host.Engine.Scenes.WaitingScene);
+    }
+
+    [Fact]
     public void Reload_builds_the_scene_again_from_scratch()
     {
         var host = HeadlessHost.Create();
