@@ -35,6 +35,12 @@ public sealed class GameSmokeTests : IDisposable
                 colours.Add(image[x, y]);
         Assert.True(colours.Count > 50, $"only {colours.Count} colours drawn");
         Assert.True(File.Exists(Path.Combine(_dir, "boingalo.db")));
+        // The pictures drawn above were uploaded once and their pixels let go: the GPU copy is the only one left.
+        var held = System.Text.RegularExpressions.Regex.Match(r.Log, @"held at exit: (\d+) textures \((\d+) bytes of pixels, (\d+) of them kept in memory\)");
+        Assert.True(held.Success, r.Log);
+        long pixels = long.Parse(held.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        long kept = long.Parse(held.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(pixels > 1_000_000 && kept * 100 < pixels, held.Value);
     }
 
     [SkippableFact]

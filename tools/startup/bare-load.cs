@@ -2,19 +2,23 @@
 #:property AllowUnsafeBlocks=true
 // The yardstick for the game's memory: a bare Raylib program that opens the same window and holds the same load
 // as the game at its main menu, the way a hand-written program would: the same number of textures with as many
-// pixels (kept in memory too, as painted pictures are), the UI font, the sound clips' 16-bit samples, a music stream
+// pixels (as many of those kept in memory too as the game keeps), the UI font, the sound clips' 16-bit samples, a music stream
 // of the same length playing, and the sound device when there is one. It draws for as long as the game runs in
 // tools/startup/measure.sh (about 2.5 s), then prints its peak resident memory.
-// Usage: dotnet run bare-load.cs -- TEXTURES PIXEL_BYTES SOUND_SAMPLES MUSIC_SAMPLES [SECONDS]
-//        (the numbers of the game's "held at exit" log line)
+// Usage: dotnet run bare-load.cs -- TEXTURES PIXEL_BYTES [KEPT_PIXEL_BYTES] SOUND_SAMPLES MUSIC_SAMPLES [SECONDS]
+//        (the numbers of the game's "held at exit" log line; a build that keeps every picture's pixels names no
+//        kept bytes: four numbers, all kept)
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
 int textures = int.Parse(args[0]);
-long pixelBytes = long.Parse(args[1]), soundSamples = long.Parse(args[2]), musicSamples = long.Parse(args[3]);
-double seconds = args.Length > 4 ? double.Parse(args[4]) : 2.5;
+long pixelBytes = long.Parse(args[1]);
+int next = 2;
+long keptBytes = args.Length >= 5 ? long.Parse(args[next++]) : pixelBytes;
+long soundSamples = long.Parse(args[next++]), musicSamples = long.Parse(args[next++]);
+double seconds = args.Length > next ? double.Parse(args[next]) : 2.5;
 const int width = 489, height = 870;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -24,8 +28,9 @@ Raylib.InitAudioDevice();
 bool sound = Raylib.IsAudioDeviceReady();
 Raylib.SetTargetFPS(60);
 
-// Pictures: square textures of the game's average size, their pixels kept.
+// Pictures: square textures of the game's average size, the pixels of as many as the game keeps kept.
 int side = textures > 0 ? Math.Max(1, (int)Math.Sqrt(pixelBytes / 4.0 / textures)) : 1;
+long kept = 0;
 var pixels = new List<byte[]>();
 var gpu = new List<Texture2D>();
 var random = new Random(1);
@@ -33,7 +38,11 @@ for (int i = 0; i < textures; i++)
 {
     var rgba = new byte[side * side * 4];
     random.NextBytes(rgba);
-    pixels.Add(rgba);
+    if (kept < keptBytes)
+    {
+        pixels.Add(rgba);
+        kept += rgba.Length;
+    }
     unsafe
     {
         fixed (byte* p = rgba)
@@ -95,5 +104,5 @@ while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
 GC.KeepAlive(pixels);
 GC.KeepAlive(clips);
 using var self = Process.GetCurrentProcess();
-Console.WriteLine($"bare load: {textures} textures of {side}x{side}, {soundSamples} clip samples, {musicSamples} music samples, sound {(sound ? "on" : "off")}; peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MB");
+Console.WriteLine($"bare load: {textures} textures of {side}x{side} ({kept} bytes of pixels kept), {soundSamples} clip samples, {musicSamples} music samples, sound {(sound ? "on" : "off")}; peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MB");
 Raylib.CloseWindow();

@@ -7,7 +7,8 @@
 #   SOUND=1: a home folder whose .asoundrc makes ALSA's null device the default, so the game has a sound device and
 #         makes its sounds (without one it runs silent and makes none).
 # Prints, per round and program, seconds from process start to the first drawn frame and to the main menu, the
-# longest loading-screen frame and the peak resident memory (/usr/bin/time's maximum RSS). Each game runs until its main menu
+# longest loading-screen frame and the peak resident memory (/usr/bin/time's maximum RSS); after each game, a bare
+# program holding the same load as that game said it held (its peak, and the game's as a multiple of it). Each game runs until its main menu
 # has been up for two seconds (and has judged its start-up frames), then gets SIGTERM. A second line per game gives
 # those frames, from the loading screen's first to 2 s into the main menu: the median, the longest, the frame that
 # switched to the game scene, and how many took over twice the median (of them in the main menu). A build older than
@@ -64,13 +65,14 @@ for i in $(seq 1 "$rounds"); do
     printf '%-6s %-34s %-12s %-12s %-16s %-10s\n' "$i" "$(basename "$(dirname "$game")")/$(basename "$game")" "$f s" "$m s" "$longest ms" "$(( rss / 1024 )) MiB"
     frames=$(grep -o 'start-up frames: .*' "$log" | sed 's/^start-up frames: //' || true)
     [ -n "$frames" ] && printf '%-6s %-34s %s\n' "" "" "$frames"
-    # What the game held (textures, pixel bytes, clip samples, music samples), for the bare program with the same load.
+    # What the game held (textures, pixel bytes and those kept in memory, clip samples, music samples): a bare
+    # program holds the same load right after it, so each game is compared with its own.
     held=$(grep -o 'held at exit: .*' "$log" | grep -o '[0-9][0-9]*' | tr '\n' ' ' || true)
-    [ -n "$held" ] && load=$held
+    if [ -n "$held" ]; then
+      # shellcheck disable=SC2086
+      HOME=$home /usr/bin/time -f '%M' -o "$work/load-rss" dotnet "$bareload" $held > /dev/null 2>&1
+      bl=$(( $(tail -1 "$work/load-rss") / 1024 ))
+      printf '%-6s %-34s %-12s %-12s %-16s %-10s %s\n' "$i" "bare, same load" "" "" "" "$bl MiB" "(game ×$(echo "scale=2; $rss / 1024 / $bl" | bc))"
+    fi
   done
-  if [ -n "${load:-}" ]; then
-    # shellcheck disable=SC2086
-    HOME=$home /usr/bin/time -f '%M' -o "$work/load-rss" dotnet "$bareload" $load > /dev/null 2>&1
-    printf '%-6s %-34s %-12s %-12s %-16s %-10s\n' "$i" "bare, same load" "" "" "" "$(( $(tail -1 "$work/load-rss") / 1024 )) MiB"
-  fi
 done

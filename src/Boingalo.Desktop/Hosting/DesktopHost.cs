@@ -76,6 +76,9 @@ internal sealed class DesktopHost
         var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
         using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
         renderer.SetDisplay(_options.Quality, glRenderer is null ? software : AntiAliasing.IsSoftwareName(glRenderer), antiAliasing);
+        // The game's pictures are painted once and read by the GPU only: one window for the process, so once one is
+        // uploaded its pixels need not stay in memory too (the demo's bench reads its pictures' pixels).
+        renderer.Textures.ReleasePixelsOnUpload = !demo;
         engine.Audio = new DeviceAudioOutput(audio, log);
         var scenes = new SceneRenderer();
         var screen = new ScreenTracker(services.Device);
@@ -117,7 +120,8 @@ internal sealed class DesktopHost
         }
         if (demoMode is not null) log.Info(demoMode.Summary);
         // What a bare program would have to hold to carry the same load (tools/startup compares with one).
-        log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels), {renderer.World.BatchBytes} bytes of merged shapes, {Scene.SoundLibrary.HeldSamples} sound samples, {audio.MusicSamples} samples in music streams");
+        log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels, {renderer.Textures.KeptPixelBytes} of them kept in memory), {Scene.SoundLibrary.HeldSamples} sound samples, {audio.MusicSamples} samples in music streams");
+        log.Info($"merged shapes hold {renderer.World.BatchBytes} bytes of buffers (the renderer's own, not the game's load)");
         LogMemory(log);
         return exitCode;
     }

@@ -158,7 +158,8 @@ internal sealed class FrameLoop
         // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame, and
         // then its world is drawn under the screen, a part a frame, so that its first frame costs no more than the next.
         var waiting = _engine.Scenes.WaitingScene;
-        if (waiting is not null && !_aheadUploaded) _aheadUploaded = _scenes.PrepareAhead(_engine, _renderer, AheadBudget);
+        if (waiting is not null && !_aheadUploaded && (_aheadUploaded = _scenes.PrepareAhead(_engine, _renderer, AheadBudget)))
+            HandBackLoadingMemory();
         Raylib.BeginDrawing();
         if (!_lifecycle.Away)
         {
@@ -171,6 +172,19 @@ internal sealed class FrameLoop
         _script.FrameDrawn(box, _renderer.World.MeshDraws, _renderer.World.ShapesDrawn);
         Raylib.EndDrawing();
         UpdateCursor();
+    }
+
+    /// <summary>
+    /// Once the waiting scene's pictures are uploaded, their pixels (let go as each was uploaded) and the scratch
+    /// that made their smaller copies are handed back to the system, before the scene's first draws grow the
+    /// renderer's own memory: left to the collector, the pages stayed with the process to the end. The pause (a
+    /// heap of a few megabytes) falls on one loading-screen frame.
+    /// </summary>
+    private void HandBackLoadingMemory()
+    {
+        _renderer.Textures.TrimScratch();
+        if (_renderer.Textures.ReleasePixelsOnUpload)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The pointer becomes a hand over a control that takes a press, an arrow elsewhere.</summary>

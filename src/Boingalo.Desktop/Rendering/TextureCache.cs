@@ -7,7 +7,7 @@ namespace Boingalo.Desktop.Rendering;
 /// Textures made from RGBA pixel arrays, uploaded once per (id, version): asking again with the same version
 /// costs a dictionary look-up; a new version re-uploads (in place when the size is unchanged). Textures nobody asked
 /// for over a while are freed, as scenes come and go with pictures of their own; negative ids (the renderer's own
-/// pictures) are kept for good.
+/// pictures) and textures whose pixels were let go after their upload (<see cref="Pin"/>) are kept for good.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -42,6 +42,38 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Bytes of RGBA pixels of the textures held whose pixels are still kept in memory beside the GPU copy, i.e. all
+    /// but the pinned ones (for diagnostics: a bare program with the same load keeps as many).
+    /// </summary>
+    public long KeptPixelBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var e in _entries.Values)
+                if (!e.Pinned) bytes += (long)e.Texture.Width * e.Texture.Height * 4;
+            return bytes;
+        }
+    }
+
+    /// <summary>
+    /// Whether the pictures' pixels are let go once uploaded (<see cref="SceneTextures.Upload"/>): the game's
+    /// pictures are painted once and only the GPU reads them afterwards. Off by default, as a texture shared by
+    /// several windows in one process (tests) must be uploadable to each.
+    /// </summary>
+    public bool ReleasePixelsOnUpload { get; set; }
+
+    /// <summary>Keeps the texture of an id for good: its pixels are gone, so it could not be uploaded again.</summary>
+    public void Pin(int id)
+    {
+        ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref held)) held.Pinned = true;
+    }
+
+    /// <summary>Lets go of the scratch that made smaller copies, once the loading's pictures are up.</summary>
+    public void TrimScratch() => _mipScratch = [];
+
     /// <summary>The GPU texture for pixel data with the given id and version, uploading it if new or changed.</summary>
     /// <param name="id">Stable identity of the image (e.g. the texture object's id).</param>
     /// <param name="version">Changes whenever the pixels change.</param>
@@ -69,6 +101,7 @@ public sealed unsafe class TextureCache : IDisposable
             return new GpuTexture(held.Texture);
         }
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture sides must be positive");
+        if (rgba.IsEmpty) throw new InvalidOperationException($"texture {id} (version {version}) has no pixels to upload: they were let go after an earlier upload");
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"expected {width * height * 4} bytes of RGBA for {width}x{height}, got {rgba.Length}", nameof(rgba));
 
@@ -107,7 +140,7 @@ public sealed unsafe class TextureCache : IDisposable
         if (_frame % IdleFrames != 0 || _entries.Count <= Budget) return;
         _idle.Clear();
         foreach (var (id, entry) in _entries)
-            if (id >= 0 && _frame - entry.LastUsed >= IdleFrames) _idle.Add(id);
+            if (id >= 0 && !entry.Pinned && _frame - entry.LastUsed >= IdleFrames) _idle.Add(id);
         for (int i = 0; i < _idle.Count; i++) Release(_idle[i]);
     }
 
@@ -139,6 +172,7 @@ public sealed unsafe class TextureCache : IDisposable
         public bool Smooth;
         public bool Repeat;
         public bool Mipmaps;
+        public bool Pinned;
         public long LastUsed;
     }
 }

@@ -22,7 +22,7 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = rgba;
+        _pixels = rgba;
         Id = Interlocked.Increment(ref _nextId);
         Version = 1;
     }
@@ -48,8 +48,22 @@ public sealed class Texture2D
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>The pixels: RGBA bytes, row by row from the top-left corner.</summary>
-    public byte[] Pixels { get; }
+    private byte[]? _pixels;
+
+    /// <summary>
+    /// The pixels: RGBA bytes, row by row from the top-left corner. Throws once <see cref="ReleasePixels"/> handed
+    /// them back: only the GPU copy is left then.
+    /// </summary>
+    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"The pixels of {this} were released once uploaded; only the GPU copy is left.");
+
+    /// <summary>Whether the pixels are still held in memory (false after <see cref="ReleasePixels"/>).</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>
+    /// Lets go of the pixels once a renderer holds its own copy for good: a painted picture nobody reads or edits
+    /// again needs no second copy in memory. Editing or reading the pixels afterwards throws.
+    /// </summary>
+    public void ReleasePixels() => _pixels = null;
 
     /// <summary>How the texture is sampled.</summary>
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
@@ -64,29 +78,32 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color c)
     {
         int i = Index(x, y);
-        Pixels[i] = ToByte(c.R);
-        Pixels[i + 1] = ToByte(c.G);
-        Pixels[i + 2] = ToByte(c.B);
-        Pixels[i + 3] = ToByte(c.A);
+        var pixels = Pixels;
+        pixels[i] = ToByte(c.R);
+        pixels[i + 1] = ToByte(c.G);
+        pixels[i + 2] = ToByte(c.B);
+        pixels[i + 3] = ToByte(c.A);
     }
 
     /// <summary>Reads one pixel (x from the left, y from the top).</summary>
     public Color GetPixel(int x, int y)
     {
         int i = Index(x, y);
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var pixels = Pixels;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     /// <summary>Sets every pixel to one colour and marks the texture changed.</summary>
     public void Fill(Color c)
     {
         byte r = ToByte(c.R), g = ToByte(c.G), b = ToByte(c.B), a = ToByte(c.A);
-        for (int i = 0; i < Pixels.Length; i += 4)
+        var pixels = Pixels;
+        for (int i = 0; i < pixels.Length; i += 4)
         {
-            Pixels[i] = r;
-            Pixels[i + 1] = g;
-            Pixels[i + 2] = b;
-            Pixels[i + 3] = a;
+            pixels[i] = r;
+            pixels[i + 1] = g;
+            pixels[i + 2] = b;
+            pixels[i + 3] = a;
         }
         Apply();
     }

@@ -32,6 +32,21 @@ public class TextureAndSpriteTests
     }
 
     [Fact]
+    public void ATextureWhosePixelsWereReleasedKeepsItsSizeAndRefusesEveryPixelAccess()
+    {
+        var t = new Texture2D(3, 2, "mat");
+        Assert.True(t.HasPixels);
+        t.ReleasePixels();
+        Assert.False(t.HasPixels);
+        Assert.Equal((3, 2), (t.Width, t.Height));
+        var e = Assert.Throws<InvalidOperationException>(() => t.Pixels);
+        Assert.Contains("mat", e.Message);
+        Assert.Throws<InvalidOperationException>(() => t.SetPixel(0, 0, Color.White));
+        Assert.Throws<InvalidOperationException>(() => t.GetPixel(0, 0));
+        Assert.Throws<InvalidOperationException>(() => t.Fill(Color.White));
+    }
+
+    [Fact]
     public void TextureDataMustMatchItsSize()
     {
         Assert.Throws<ArgumentException>(() => new Texture2D(2, 2, new byte[15]));

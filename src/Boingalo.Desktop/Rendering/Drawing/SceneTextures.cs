@@ -8,10 +8,22 @@ namespace Boingalo.Desktop.Rendering.Drawing;
 /// <summary>The scene's pictures on the GPU, through the texture cache.</summary>
 internal static class SceneTextures
 {
-    /// <summary>The GPU copy of a scene texture, uploaded when it is new or its pixels changed.</summary>
-    public static GpuTexture Upload(this TextureCache cache, PlatformTexture texture) =>
-        cache.Get(texture.Id, texture.Version, texture.Width, texture.Height, texture.Pixels,
+    /// <summary>
+    /// The GPU copy of a scene texture, uploaded when it is new or its pixels changed. Where the cache says so, the
+    /// texture's pixels are let go once uploaded and the GPU copy is kept for good.
+    /// </summary>
+    public static GpuTexture Upload(this TextureCache cache, PlatformTexture texture)
+    {
+        bool held = texture.HasPixels;
+        var gpu = cache.Get(texture.Id, texture.Version, texture.Width, texture.Height, held ? texture.Pixels : default,
             texture.Filter != TextureFilter.Point, texture.Wrap == TextureWrap.Repeat, texture.Filter == TextureFilter.Mipmapped);
+        if (held && cache.ReleasePixelsOnUpload)
+        {
+            cache.Pin(texture.Id);
+            texture.ReleasePixels();
+        }
+        return gpu;
+    }
 
     /// <summary>A sprite's source rectangle in texture pixels.</summary>
     public static RectangleF Source(this Sprite sprite)
