@@ -99,6 +99,8 @@ public sealed partial class GameSceneBuilder
         // The loading screen keeps its frames while the sounds are still being made.
         while (!SoundLibrary.Ready) yield return 0.85f;
         BuildSound();
+        // A device loads a clip in about a millisecond: eight a frame keep the loading screen's frames short.
+        foreach (int _ in SoundLibrary.PrepareInSteps(sound, engine.Audio, 8)) yield return 0.9f;
         WireGameRefs();
         ScenePreparation.Prepare(engine);
         yield return 1f;
@@ -181,7 +183,6 @@ public sealed partial class GameSceneBuilder
         var obj = SceneKit.Root(engine, "Sound", Vector3.Zero);
         sound = obj.AddComponent<SoundRefs>();
         SoundLibrary.Fill(sound);
-        SoundLibrary.Prepare(sound, engine.Audio);
         var music = new GameObject("Music", obj).AddComponent<AudioSource>();
         music.Loop = true;
         music.Volume = 0.4f;

@@ -81,19 +81,31 @@ public static class SoundLibrary
     /// </summary>
     public static void Prepare(SoundRefs r, IAudioOutput output)
     {
-        ReadOnlySpan<AudioClip?> oneShots =
-        [
-            r.goalComplete, r.upgrade, r.coin, r.gemPickup, r.hurdleHit, r.buttonClick, r.negativeClick,
-            r.collectionSound, r.menuOpen, r.menuClose, r.deathSound, r.girlDeathSound, r.perfectHit, r.awesome,
-            r.badge, r.rocketLaunch, r.satelliteLaunch, r.planeLaunch, r.confetti, r.hookDropSound,
-        ];
-        foreach (var c in oneShots)
-            if (c is not null) output.Prepare(c, loop: false);
-        foreach (var set in (ReadOnlySpan<List<AudioClip>>)[r.applauseSounds, r.scream_set_low, r.scream_set_medium, r.scream_set_high,
+        foreach (int _ in PrepareInSteps(r, output, int.MaxValue)) { }
+    }
+
+    /// <summary>
+    /// <see cref="Prepare"/> a few clips at a time, for a scene built across frames: pauses after every
+    /// <paramref name="perStep"/> clips (a device takes about a millisecond a clip to convert and copy it).
+    /// </summary>
+    public static IEnumerable<int> PrepareInSteps(SoundRefs r, IAudioOutput output, int perStep)
+    {
+        var clips = new List<(AudioClip Clip, bool Loop)>();
+        foreach (var c in (AudioClip?[])[
+                     r.goalComplete, r.upgrade, r.coin, r.gemPickup, r.hurdleHit, r.buttonClick, r.negativeClick,
+                     r.collectionSound, r.menuOpen, r.menuClose, r.deathSound, r.girlDeathSound, r.perfectHit, r.awesome,
+                     r.badge, r.rocketLaunch, r.satelliteLaunch, r.planeLaunch, r.confetti, r.hookDropSound])
+            if (c is not null) clips.Add((c, false));
+        foreach (var set in (List<AudioClip>[])[r.applauseSounds, r.scream_set_low, r.scream_set_medium, r.scream_set_high,
                      r.girl_scream_set_low, r.girl_scream_set_medium, r.girl_scream_set_high, r.trampoline])
-            foreach (var c in set) output.Prepare(c, loop: false);
-        if (r.up is not null) output.Prepare(r.up, loop: true);
-        if (r.down is not null) output.Prepare(r.down, loop: true);
+            foreach (var c in set) clips.Add((c, false));
+        if (r.up is not null) clips.Add((r.up, true));
+        if (r.down is not null) clips.Add((r.down, true));
+        for (int i = 0; i < clips.Count; i++)
+        {
+            output.Prepare(clips[i].Clip, clips[i].Loop);
+            if ((i + 1) % perStep == 0 && i + 1 < clips.Count) yield return i + 1;
+        }
     }
 
     /// <summary>The synthesized single clip of a name, made on first use.</summary>
