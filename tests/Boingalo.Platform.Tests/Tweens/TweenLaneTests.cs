@@ -95,15 +95,8 @@ public class TweenLaneTests
         public string States() => string.Join(",", Tweens.Select(t => $"{t.IsActive}{t.IsPlaying}{t.Elapsed}"));
     }
 
-    public static TheoryData<int, Ease, LoopType, int, float> Cases => new()
-    {
-        { 60, Ease.OutQuad, LoopType.Yoyo, 3, 0f },
-        { 60, Ease.Linear, LoopType.Restart, 4, 0.1f },
-        { 24, Ease.InOutSine, LoopType.Incremental, 2, 0.3f },
-        { 144, Ease.OutBack, LoopType.Yoyo, -1, 0.05f },
-        { 50, Ease.InElastic, LoopType.Restart, -1, 0f },
-        { 30, Ease.OutBounce, LoopType.Yoyo, 1, 0.25f },
-    };
+    /// <summary>The frame rates, eases and loops the float lanes are checked over.</summary>
+    public static TheoryData<int, Ease, LoopType, int, float> Cases => FloatLaneTests.Cases;
 
     [Theory]
     [MemberData(nameof(Cases))]
