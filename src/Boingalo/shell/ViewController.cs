@@ -17,8 +17,8 @@ public sealed class ViewController
     public const string TemplatePrefix = "Views/";
 
     private ViewRefs refs;
-    // By view number, not in a dictionary keyed by the enum: the ahead-compiled dictionary code boxes enum keys to
-    // compare them (48 bytes a look-up), so each view opened in the published game allocated.
+    // By view number, not in a dictionary keyed by the enum: in the published (ahead-compiled) game that look-up
+    // allocated 48 bytes each time the main menu or the reward screen opened; the compiled-at-run-time build did not.
     private readonly GameObject?[] viewRoots = new GameObject?[Enum.GetValues<Views>().Length];
     private readonly Stack<BaseController> viewStack = new(8);
     private readonly Stack<GameObject> rootStack = new(8);
