@@ -53,6 +53,30 @@ public class CachedTextTests
         Assert.True(_measurer.Calls > second);
     }
 
+    /// <summary>
+    /// A text made empty and given its words when first shown (the house banner's line) takes them into the
+    /// buffers it was made with: the first reward screen with a banner allocated 280 B for this.
+    /// </summary>
+    [Fact]
+    public void AnEmptyTextGivenALineOfTheGameAllocatesNothing()
+    {
+        var lines = Boingalo.Data.GameTexts.HouseAdBannerLines.Select(l => RichText.Parse(l, 24f)).ToArray();
+        var warm = new CachedText();
+        warm.Update(RichText.Parse("warm", 24f), 560f, TextAlign.Center, 1.15f, _measurer);
+        warm.Update(RichText.Parse("up ·", 24f), 560f, TextAlign.Center, 1.15f, _measurer);
+        foreach (var line in lines)
+        {
+            var cached = new CachedText();
+            cached.Update(RichText.Parse("", 24f), 560f, TextAlign.Center, 1.15f, _measurer);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            cached.Update(line, 560f, TextAlign.Center, 1.15f, _measurer);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // Wrapped to the box, the pieces hold the line's characters, spaces at the breaks aside.
+            string shown = string.Concat(Enumerable.Range(0, cached.Layout.PieceCount).Select(i => PieceText(cached, i)));
+            Assert.Equal(line.Lines[0].Runs[0].Chars.ToString().Replace(" ", ""), shown.Replace(" ", ""));
+        }
+    }
+
     [Fact]
     public void PiecesAreZeroTerminatedUtf8OfTheirCharactersOnTheirOwnLines()
     {

@@ -17,7 +17,9 @@ public sealed class ViewController
     public const string TemplatePrefix = "Views/";
 
     private ViewRefs refs;
-    private readonly Dictionary<Views, GameObject> viewDict = new();
+    // By view number, not in a dictionary keyed by the enum: in the published (ahead-compiled) game that look-up
+    // allocated 48 bytes each time the main menu or the reward screen opened; the compiled-at-run-time build did not.
+    private readonly GameObject?[] viewRoots = new GameObject?[Enum.GetValues<Views>().Length];
     private readonly Stack<BaseController> viewStack = new(8);
     private readonly Stack<GameObject> rootStack = new(8);
     private bool isMainMenuOpen;
@@ -54,7 +56,7 @@ public sealed class ViewController
     public BaseController? TopView => viewStack.Count > 0 ? viewStack.Peek() : null;
 
     /// <summary>The root of a view that has been built, or null.</summary>
-    public GameObject? GetViewRoot(Views id) => viewDict.TryGetValue(id, out var root) ? root : null;
+    public GameObject? GetViewRoot(Views id) => viewRoots[(int)id];
 
     /// <summary>
     /// Builds every view (hidden) and its controller now, while the game starts, so that no later frame makes a
@@ -75,14 +77,14 @@ public sealed class ViewController
 
     private GameObject Build(Views id)
     {
-        if (viewDict.TryGetValue(id, out var root)) return root;
+        if (viewRoots[(int)id] is { } root) return root;
         root = refs.viewContainer.Engine.Templates.Instantiate(TemplatePrefix + id, refs.viewContainer)
                ?? throw new InvalidOperationException($"No view template at {TemplatePrefix}{id}.");
         root.SetActive(false);
         root.SetParent(refs.viewContainer, false);
         root.LocalScale = Vector3.One;
         (root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>()).Stretch();
-        viewDict.Add(id, root);
+        viewRoots[(int)id] = root;
         return root;
     }
 

@@ -75,7 +75,13 @@ internal sealed class CachedText
         int count = Layout.PieceCount;
         if (_offsets.Length < count) _offsets = new int[Math.Max(count, _offsets.Length * 2)];
         int need = 0;
-        for (int i = 0; i < count; i++) need += Encoding.UTF8.GetMaxByteCount(Layout[i].Length) + 1;
+        // The exact size, not the worst case of three bytes a character: a banner line of 44 characters then fits
+        // the first buffer instead of growing it the first time it is shown.
+        for (int i = 0; i < count; i++)
+        {
+            var piece = Layout[i];
+            need += Encoding.UTF8.GetByteCount(_runs[piece.Run].Chars.Span.Slice(piece.Start, piece.Length)) + 1;
+        }
         if (_utf8.Length < need) _utf8 = new byte[Math.Max(need, _utf8.Length * 2)];
         int at = 0;
         for (int i = 0; i < count; i++)

@@ -16,6 +16,9 @@ internal static class RoundedFill
     /// <summary>Steps of each corner's quarter circle.</summary>
     public const int CornerSteps = 6;
 
+    /// <summary>Points of the outline: each corner's arc, ends included.</summary>
+    public const int OutlinePoints = 4 * (CornerSteps + 1);
+
     /// <summary>Triangle corners the fill makes: five quads of two triangles and four fans.</summary>
     public const int MaxPoints = (5 * 2 + 4 * CornerSteps) * 3;
 
@@ -26,27 +29,14 @@ internal static class RoundedFill
     /// <param name="r">The rectangle in its local space (y up).</param>
     /// <param name="radius">The corners' radius in local units.</param>
     /// <param name="m">Local space to canvas.</param>
-    /// <param name="arc">Room for the outline: at least 4 × (<see cref="CornerSteps"/> + 1) points.</param>
+    /// <param name="arc">Room for the outline: <see cref="OutlinePoints"/> points.</param>
     /// <param name="into">Room for <see cref="MaxPoints"/> points.</param>
     public static int Build(Rect r, float radius, in Matrix3x2 m, Span<Vector2> arc, Span<Vector2> into)
     {
         const int perCorner = CornerSteps + 1;
-        if (arc.Length < 4 * perCorner) throw new ArgumentException($"room for {4 * perCorner} outline points is needed", nameof(arc));
         if (into.Length < MaxPoints) throw new ArgumentException($"room for {MaxPoints} points is needed", nameof(into));
-        radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
         Span<Vector2> centre = stackalloc Vector2[4];
-        // Corners anticlockwise from the top right (local y up), each a quarter circle about its centre.
-        for (int corner = 0; corner < 4; corner++)
-        {
-            float cx = corner is 0 or 3 ? r.X + r.Width - radius : r.X + radius;
-            float cy = corner is 0 or 1 ? r.Y + r.Height - radius : r.Y + radius;
-            centre[corner] = Vector2.Transform(new Vector2(cx, cy), m);
-            for (int i = 0; i <= CornerSteps; i++)
-            {
-                float a = (corner + i / (float)CornerSteps) * (MathF.PI / 2f);
-                arc[corner * perCorner + i] = Vector2.Transform(new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius), m);
-            }
-        }
+        Corners(r, radius, m, arc, centre);
         Vector2 first0 = arc[0], last0 = arc[CornerSteps], first1 = arc[perCorner], last1 = arc[perCorner + CornerSteps];
         Vector2 first2 = arc[2 * perCorner], last2 = arc[2 * perCorner + CornerSteps];
         Vector2 first3 = arc[3 * perCorner], last3 = arc[3 * perCorner + CornerSteps];
@@ -68,6 +58,39 @@ internal static class RoundedFill
             }
         }
         return n;
+    }
+
+    /// <summary>
+    /// Writes the shape's outline, the points <see cref="Build"/> fills between: each corner's arc anticlockwise
+    /// from the top right (local y up), through the canvas matrix, the same points to the bit.
+    /// </summary>
+    /// <param name="r">The rectangle in its local space (y up).</param>
+    /// <param name="radius">The corners' radius in local units.</param>
+    /// <param name="m">Local space to canvas.</param>
+    /// <param name="arc">Room for <see cref="OutlinePoints"/> points.</param>
+    public static void Outline(Rect r, float radius, in Matrix3x2 m, Span<Vector2> arc)
+    {
+        Span<Vector2> centre = stackalloc Vector2[4];
+        Corners(r, radius, m, arc, centre);
+    }
+
+    private static void Corners(Rect r, float radius, in Matrix3x2 m, Span<Vector2> arc, Span<Vector2> centre)
+    {
+        const int perCorner = CornerSteps + 1;
+        if (arc.Length < OutlinePoints) throw new ArgumentException($"room for {OutlinePoints} outline points is needed", nameof(arc));
+        radius = MathF.Max(0f, MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f));
+        // Corners anticlockwise from the top right (local y up), each a quarter circle about its centre.
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float cx = corner is 0 or 3 ? r.X + r.Width - radius : r.X + radius;
+            float cy = corner is 0 or 1 ? r.Y + r.Height - radius : r.Y + radius;
+            centre[corner] = Vector2.Transform(new Vector2(cx, cy), m);
+            for (int i = 0; i <= CornerSteps; i++)
+            {
+                float a = (corner + i / (float)CornerSteps) * (MathF.PI / 2f);
+                arc[corner * perCorner + i] = Vector2.Transform(new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius), m);
+            }
+        }
     }
 
     private static int Quad(Span<Vector2> into, int n, Vector2 a, Vector2 b, Vector2 c, Vector2 d)

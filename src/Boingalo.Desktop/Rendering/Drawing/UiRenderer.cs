@@ -28,6 +28,12 @@ internal sealed unsafe class UiRenderer
     private readonly Vector2[] _fanUv = new Vector2[RadialFill.MaxPoints + 1];
     private readonly Vector2[] _roundArc = new Vector2[4 * (RoundedFill.CornerSteps + 1)];
     private readonly Vector2[] _roundFill = new Vector2[RoundedFill.MaxPoints];
+    private readonly Vector2[] _faceShape = new Vector2[RoundedFill.OutlinePoints];
+    private readonly Vector2[] _lipShape = new Vector2[RoundedFill.OutlinePoints];
+    private readonly Vector2[] _reachShape = new Vector2[RoundedFill.OutlinePoints];
+    private readonly Vector2[] _layerShape = new Vector2[RoundedFill.OutlinePoints];
+    private readonly Vector2[] _cutFill = new Vector2[4096];
+    private readonly ConvexCut _cut = new();
     private CanvasPass _pass = null!;
     private TextureCache _textures = null!;
     private Vector2 _size;
@@ -205,8 +211,10 @@ internal sealed unsafe class UiRenderer
 
     /// <summary>
     /// A rounded card: its soft shadow, its outline, the darker lip under it (a button's chunky edge) and its face,
-    /// which sinks onto the lip while its button is held. Each is a fan through the canvas matrix, so cards turn
-    /// and scale with their transforms.
+    /// which sinks onto the lip while its button is held. Each is drawn through the canvas matrix, so cards turn
+    /// and scale with their transforms, and each only where the opaque layers over it leave it showing: the
+    /// shadow as the band beyond the outline, the outline as a ring, the lip as the band under the face. Every
+    /// pixel of a card is then filled about once; a software renderer's cost is the pixels it fills.
     /// </summary>
     private void DrawCard(Image image, in Matrix3x2 m, Color face)
     {
@@ -220,16 +228,32 @@ internal sealed unsafe class UiRenderer
         if (!Place(new Rect(reach.X + MathF.Min(0f, shadow.X), reach.Y + MathF.Min(0f, shadow.Y), reach.Width + MathF.Abs(shadow.X), reach.Height + MathF.Abs(shadow.Y)), m)) return;
         float radius = MathF.Min(image.CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
         float alpha = face.A;
+        float drop = lip > 0f && image.GameObject.GetComponent<Button>() is { IsPressed: true } ? MathF.Min(lip, 4f) : 0f;
+        var faceRect = new Rect(r.X, r.Y - drop, r.Width, r.Height);
+        var lipRect = new Rect(r.X, r.Y - lip, r.Width, r.Height);
+        var lipColor = Fade(Tinted(image.LipColor, image.Tint), alpha);
+        var outlineColor = Fade(image.OutlineColor, alpha);
+
+        // What hides what: only an opaque layer hides those under it.
+        bool faceHides = face.A >= 1f;
+        bool lipHides = lip > 0f && lipColor.A >= 1f;
+        bool outlineHides = outline > 0f && outlineColor.A >= 1f;
+        var faceShape = _faceShape.AsSpan();
+        var lipShape = _lipShape.AsSpan();
+        var reachShape = _reachShape.AsSpan();
+        RoundedFill.Outline(faceRect, radius, m, faceShape);
+        if (lip > 0f) RoundedFill.Outline(lipRect, radius, m, lipShape);
+        if (outline > 0f) RoundedFill.Outline(reach, radius + outline, m, reachShape);
+        // The shadow lies under the outline where there is one, else under the lip and the face.
+        ReadOnlySpan<Vector2> overLower = outlineHides ? reachShape : faceHides ? faceShape : default;
+        ReadOnlySpan<Vector2> overLowerToo = outlineHides || !lipHides ? default : lipShape;
+
         if (shadow != Vector2.Zero && image.ShadowColor.A > 0f)
-            FillRounded(new Rect(whole.X + shadow.X, whole.Y + shadow.Y, whole.Width, whole.Height), radius, m, Fade(image.ShadowColor, alpha));
-        if (outline > 0f) FillRounded(reach, radius + outline, m, Fade(image.OutlineColor, alpha));
-        float drop = 0f;
-        if (lip > 0f)
-        {
-            FillRounded(new Rect(r.X, r.Y - lip, r.Width, r.Height), radius, m, Fade(Tinted(image.LipColor, image.Tint), alpha));
-            if (image.GameObject.GetComponent<Button>() is { IsPressed: true }) drop = MathF.Min(lip, 4f);
-        }
-        FillRounded(new Rect(r.X, r.Y - drop, r.Width, r.Height), radius, m, face);
+            FillVisible(new Rect(whole.X + shadow.X, whole.Y + shadow.Y, whole.Width, whole.Height), radius, m, Fade(image.ShadowColor, alpha), overLower, overLowerToo);
+        if (outline > 0f)
+            FillVisible(reach, radius + outline, m, outlineColor, faceHides ? faceShape : default, lipHides ? lipShape : default);
+        if (lip > 0f) FillVisible(lipRect, radius, m, lipColor, faceHides ? faceShape : default, default);
+        FillRounded(faceRect, radius, m, face);
         Drawn++;
     }
 
@@ -241,6 +265,21 @@ internal sealed unsafe class UiRenderer
     {
         int n = RoundedFill.Build(r, radius, m, _roundArc, _roundFill);
         _pass.DrawTriangles(_roundFill.AsSpan(0, n), color);
+    }
+
+    /// <summary>Fills a rounded rectangle where neither cover (either may be empty) lies over it.</summary>
+    private void FillVisible(Rect r, float radius, in Matrix3x2 m, Color color, ReadOnlySpan<Vector2> cover, ReadOnlySpan<Vector2> second)
+    {
+        if (color.A <= 0f) return;
+        if (cover.IsEmpty && second.IsEmpty)
+        {
+            FillRounded(r, radius, m, color);
+            return;
+        }
+        RoundedFill.Outline(r, radius, m, _layerShape);
+        int n = _cut.Outside(_layerShape, cover, second, _cutFill);
+        if (n < 0) FillRounded(r, radius, m, color);
+        else if (n > 0) _pass.DrawTriangles(_cutFill.AsSpan(0, n), color);
     }
 
     private void DrawPie(Image image, in Matrix3x2 m, in GpuTexture texture, Vector4 uv, Color color)
