@@ -49,7 +49,12 @@ internal sealed class FrameAllocationMeter
     /// <summary>The main menu has been drawn in the frame under way.</summary>
     public void MainMenuShown()
     {
-        if (Counted == 0) _warmup = Math.Max(WarmupFrames, _frame + FramesAfterMenu);
+        long warmup = Math.Max(WarmupFrames, _frame + FramesAfterMenu);
+        if (warmup <= _warmup) return;
+        // Frames already counted were still loading (a slow machine's menu after the usual warm-up): they are dropped,
+        // and counting starts again the usual number of frames after the menu.
+        _warmup = warmup;
+        Counted = Total = Max = MaxFrame = AllocatingFrames = 0;
     }
 
     /// <summary>Marks the end of the frame begun last.</summary>

@@ -19,6 +19,9 @@ internal sealed class FrameLoop
     private static readonly Color BarColor = new(0.02f, 0.02f, 0.04f);
     // A loading-screen frame has time to spare at 60 frames a second; what a scene shown next needs is made in it.
     private static readonly TimeSpan AheadBudget = TimeSpan.FromMilliseconds(4);
+    // A scripted run's frames are not paced: there it is all made in the first waiting frame, so that the frame in
+    // which the next scene shows (and with it every later frame number of the run) does not follow the machine's load.
+    private readonly TimeSpan _aheadBudget;
 
     private readonly GameWindow _window;
     private readonly Engine _engine;
@@ -60,6 +63,7 @@ internal sealed class FrameLoop
         _script = script;
         _runsGame = runsGame;
         _log = log;
+        _aheadBudget = script.FixedTimeStep ? TimeSpan.MaxValue : AheadBudget;
         if (script.FixedTimeStep) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
         else if (runsGame) _startupFrames = new StartupFrames();
         // A scene that has just been built is prepared before its first frame is drawn (the scene loaded before the
@@ -158,13 +162,13 @@ internal sealed class FrameLoop
         // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame, and
         // then its world is drawn under the screen, a part a frame, so that its first frame costs no more than the next.
         var waiting = _engine.Scenes.WaitingScene;
-        if (waiting is not null && !_aheadUploaded && (_aheadUploaded = _scenes.PrepareAhead(_engine, _renderer, AheadBudget)))
+        if (waiting is not null && !_aheadUploaded && (_aheadUploaded = _scenes.PrepareAhead(_engine, _renderer, _aheadBudget)))
             HandBackLoadingMemory();
         Raylib.BeginDrawing();
         if (!_lifecycle.Away)
         {
             _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
-            if (waiting is not null && _aheadUploaded && !_aheadDrawn) _aheadDrawn = _scenes.DrawAhead(_engine, _renderer, waiting, AheadBudget);
+            if (waiting is not null && _aheadUploaded && !_aheadDrawn) _aheadDrawn = _scenes.DrawAhead(_engine, _renderer, waiting, _aheadBudget);
             _scenes.Draw(_engine, _renderer);
             _renderer.EndFrame();
         }
