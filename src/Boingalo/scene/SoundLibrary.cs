@@ -76,17 +76,10 @@ public static class SoundLibrary
     }
 
     /// <summary>
-    /// Has the output load every clip of the references the way the game plays it: the two themes as looping music,
-    /// the rest as one-shots. A sound device then loads nothing in the middle of a run (and allocates nothing there).
-    /// </summary>
-    public static void Prepare(SoundRefs r, IAudioOutput output)
-    {
-        foreach (int _ in PrepareInSteps(r, output, int.MaxValue)) { }
-    }
-
-    /// <summary>
-    /// <see cref="Prepare"/> a few clips at a time, for a scene built across frames: pauses after every
-    /// <paramref name="perStep"/> clips (a device takes about a millisecond a clip to convert and copy it).
+    /// Has the output load every clip of the references the way the game plays it (the two themes as looping music,
+    /// the rest as one-shots), a few at a time for a scene built across frames: pauses after every
+    /// <paramref name="perStep"/> clips (a device takes about a millisecond a clip to convert and copy it). A sound
+    /// device then loads nothing in the middle of a run (and allocates nothing there).
     /// </summary>
     public static IEnumerable<int> PrepareInSteps(SoundRefs r, IAudioOutput output, int perStep)
     {

@@ -140,7 +140,7 @@ public class SoundClipTests
     public void EveryClipOfTheReferencesIsPreparedOnceTheWayTheControllerPlaysIt()
     {
         var scene = new SoundScene();
-        SoundLibrary.Prepare(scene.Refs, scene.Audio);
+        foreach (int _ in SoundLibrary.PrepareInSteps(scene.Refs, scene.Audio, 8)) { }
         // Every effect many times (variants are picked at random) as an effect and as a voice-over, and both themes.
         foreach (var sfx in Enum.GetValues<Sfx>())
             for (int i = 0; i < 40; i++)
