@@ -129,6 +129,21 @@ public class SoundMixerTests
     }
 
     [Fact]
+    public void TheSumIsHeldAtTheCeilingItWasGivenAndNotBelow()
+    {
+        var mixer = new SoundMixer(Rate, capacity: 2, ceiling: 1.5f);
+        mixer.Add(new short[] { 30000, -30000, 30000 }, Rate, 1, 2, loop: false);
+        mixer.Play(0, 1f);
+        mixer.Play(1, 1f);
+        var block = new float[2 * 2];
+        mixer.Mix(block);
+        Assert.Equal([1.5f, 1.5f, -1.5f, -1.5f], block);
+        mixer.Stop(1);
+        mixer.Mix(block);
+        Assert.Equal([30000, 30000, 0, 0], block.Select(Steps));
+    }
+
+    [Fact]
     public void MixingABlockAllocatesNothing()
     {
         var mixer = Fixture();

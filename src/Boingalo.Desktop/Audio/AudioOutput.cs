@@ -18,6 +18,14 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
     /// <summary>The stream's rate: the rate the game's clips are made at, so they are read sample for sample.</summary>
     public const int StreamRate = 44100;
 
+    // The audio library plays a centred stream at 0.6875 of its level on a stereo device (its pan law) and clips only
+    // the device's sum at full scale: the mix is held where that clipping begins, so nothing is cut that a clip the
+    // library played itself (at the same 0.6875) would not have been.
+    private const float LibraryCentreLevel = 0.6875f;
+
+    /// <summary>Where the device's mix is held (a clip's full scale is 1).</summary>
+    public const float MixCeiling = 1f / LibraryCentreLevel;
+
     // The one mixer the audio library's thread reads; the callback it calls carries no state of its own.
     private static SoundMixer? _playing;
     private static long _faults;
@@ -55,7 +63,7 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
             log.Warn("the sound device gave no stream to play into; running silent");
             return new AudioOutput(null, default);
         }
-        var mixer = new SoundMixer(StreamRate);
+        var mixer = new SoundMixer(StreamRate, ceiling: MixCeiling);
         Volatile.Write(ref _playing, mixer);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);

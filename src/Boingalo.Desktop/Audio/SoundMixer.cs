@@ -13,7 +13,7 @@ namespace Boingalo.Desktop.Audio;
 /// A voice played again starts from the beginning; a held voice goes on where it was; a looping voice wraps at its
 /// end. Clips at another rate than the output's are read at their own pace, between samples by a straight line.
 /// </summary>
-internal sealed class SoundMixer
+public sealed class SoundMixer
 {
     /// <summary>How many voices (copies and tracks together) a mixer holds unless told otherwise.</summary>
     public const int DefaultCapacity = 1024;
@@ -55,12 +55,17 @@ internal sealed class SoundMixer
     // Written by the mixing thread: the generation of a voice's play that ran to its end.
     private readonly int[] _ended;
 
-    /// <summary>A mixer for output at <paramref name="sampleRate"/> frames a second with room for that many voices.</summary>
-    public SoundMixer(int sampleRate, int capacity = DefaultCapacity)
+    /// <summary>
+    /// A mixer for output at <paramref name="sampleRate"/> frames a second with room for that many voices, its sum
+    /// held within ±<paramref name="ceiling"/> (full scale unless whatever plays the mix scales it down further).
+    /// </summary>
+    public SoundMixer(int sampleRate, int capacity = DefaultCapacity, float ceiling = 1f)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(ceiling);
         SampleRate = sampleRate;
+        Ceiling = ceiling;
         Capacity = capacity;
         _samples = new ReadOnlyMemory<short>[capacity];
         _channels = new int[capacity];
@@ -86,6 +91,9 @@ internal sealed class SoundMixer
 
     /// <summary>Output frames a second.</summary>
     public int SampleRate { get; }
+
+    /// <summary>The largest value a mixed sample takes, either way.</summary>
+    public float Ceiling { get; }
 
     /// <summary>How many voices it can hold.</summary>
     public int Capacity { get; }
@@ -185,8 +193,9 @@ internal sealed class SoundMixer
         Has(voice) && _wanted[voice] == Playing && Volatile.Read(ref _ended[voice]) != _generation[voice];
 
     /// <summary>
-    /// Mixes the next block into <paramref name="output"/> (interleaved stereo, from -1 to 1): every sounding voice at
-    /// its volume and the master volume, summed and held within the range. Allocates nothing; called by one thread.
+    /// Mixes the next block into <paramref name="output"/> (interleaved stereo, a clip's full scale as 1): every sounding
+    /// voice at its volume and the master volume, summed and held within the ceiling. Allocates nothing; called by one
+    /// thread.
     /// </summary>
     public void Mix(Span<float> output)
     {
@@ -211,7 +220,8 @@ internal sealed class SoundMixer
         _activeCount = n;
         Interlocked.Add(ref _mixedFrames, frames);
         if (sounded) Interlocked.Add(ref _soundedFrames, frames);
-        for (int i = 0; i < frames * 2; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        float ceiling = Ceiling;
+        for (int i = 0; i < frames * 2; i++) output[i] = Math.Clamp(output[i], -ceiling, ceiling);
     }
 
     private const float AudioClipScale = 32768f;
