@@ -169,6 +169,19 @@ public class SoundMixerTests
     }
 
     [Fact]
+    public void FarMoreCallsBetweenTwoBlocksThanThereAreVoicesLoseNone()
+    {
+        // A slow device turn: the frame goes on calling, and the first call still reaches the mix.
+        var mixer = Fixture();
+        mixer.Play(0, 1f);
+        for (int i = 0; i < 1000; i++) mixer.SetVolume(4, i % 2);
+        mixer.Play(4, 0.5f);
+        var block = new float[2 * 2];
+        mixer.Mix(block);
+        Assert.Equal([1050, 1050, 2100, 2100], block.Select(Steps));
+    }
+
+    [Fact]
     public void CallsFromTheMainThreadWhileAnotherMixesAreNeitherLostNorMixedUp()
     {
         // The mixing thread takes the calls between its blocks: however they interleave, the last call made for each
