@@ -18,7 +18,7 @@ public class DeviceAudioOutputTests
         public bool IsReady => ready;
 
         public int LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels, int copies) => AddSound($"float {samples.Length}", copies);
-        public int LoadSound(ReadOnlySpan<short> samples, int sampleRate, int channels, int copies) => AddSound($"16-bit {samples.Length}", copies);
+        public int LoadSound(ReadOnlyMemory<short> samples, int sampleRate, int channels, int copies) => AddSound($"16-bit {samples.Length}", copies);
 
         private int AddSound(string what, int copies)
         {
@@ -39,7 +39,7 @@ public class DeviceAudioOutputTests
         public void Finish(int sound, int copy) => _sounding[sound][copy] = false;
 
         public int LoadMusic(ReadOnlySpan<float> samples, int sampleRate, int channels, bool loop) => AddMusic($"float {samples.Length}");
-        public int LoadMusic(ReadOnlySpan<short> samples, int sampleRate, int channels, bool loop) => AddMusic($"16-bit {samples.Length}");
+        public int LoadMusic(ReadOnlyMemory<short> samples, int sampleRate, int channels, bool loop) => AddMusic($"16-bit {samples.Length}");
 
         private int AddMusic(string what)
         {

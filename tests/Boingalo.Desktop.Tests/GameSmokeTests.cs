@@ -89,6 +89,10 @@ public sealed class GameSmokeTests : IDisposable
         Assert.Contains("LevelStart = 1", r.Log);
         var line = r.StdOut.Split('\n').Single(l => l.StartsWith("allocated per frame", StringComparison.Ordinal));
         Assert.True(line.Contains(" 0 frames allocated", StringComparison.Ordinal), line + "\n" + r.StdOut);
+        // The device's thread pulled the mix all along, and the climb's sounds were in it.
+        var heard = System.Text.RegularExpressions.Regex.Match(r.Log, @"sound: ([\d.]+) s mixed, ([\d.]+) s of it with a voice sounding, 0 blocks left silent");
+        Assert.True(heard.Success, r.Log);
+        Assert.True(double.Parse(heard.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) > 1, heard.Value);
     }
 
     [SkippableFact]

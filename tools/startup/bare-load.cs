@@ -3,7 +3,8 @@
 // The yardstick for the game's memory: a bare Raylib program that opens the same window and holds the same load
 // as the game at its main menu, the way a hand-written program would: the same number of textures with as many
 // pixels (as many of those kept in memory too as the game keeps), the UI font, the sound clips' 16-bit samples, a music stream
-// of the same length playing, and the sound device when there is one. It draws for as long as the game runs in
+// of the same length playing (or, for a game that holds no music apart from its clips, one stream fed from the clips'
+// samples), and the sound device when there is one. It draws for as long as the game runs in
 // tools/startup/measure.sh (about 2.5 s), then prints its peak resident memory.
 // Usage: dotnet run bare-load.cs -- TEXTURES PIXEL_BYTES [KEPT_PIXEL_BYTES] SOUND_SAMPLES MUSIC_SAMPLES [SECONDS]
 //        (the numbers of the game's "held at exit" log line; a build that keeps every picture's pixels names no
@@ -65,8 +66,19 @@ var font = string.IsNullOrEmpty(fontPath) ? Raylib.GetFontDefault() : Raylib.Loa
 var clips = new short[soundSamples];
 for (long i = 0; i < clips.LongLength; i++) clips[i] = (short)random.Next(-3000, 3000);
 Music music = default;
+AudioStream fed = default;
+bool feeding = sound && musicSamples == 0 && clips.Length > 0;
+const int chunk = 4096;
+long fedAt = 0;
+var feed = new short[chunk];
 unsafe
 {
+    if (feeding)
+    {
+        Raylib.SetAudioStreamBufferSizeDefault(chunk);
+        fed = Raylib.LoadAudioStream(44100, 16, 1);
+        Raylib.PlayAudioStream(fed);
+    }
     if (sound && musicSamples > 0)
     {
         int size = 44 + (int)musicSamples * 2;
@@ -95,6 +107,15 @@ var clock = Stopwatch.StartNew();
 while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
 {
     if (sound && musicSamples > 0) Raylib.UpdateMusicStream(music);
+    while (feeding && Raylib.IsAudioStreamProcessed(fed))
+    {
+        for (int i = 0; i < chunk; i++) feed[i] = clips[(fedAt + i) % clips.LongLength];
+        fedAt += chunk;
+        unsafe
+        {
+            fixed (short* p = feed) Raylib.UpdateAudioStream(fed, p, chunk);
+        }
+    }
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(135, 199, 224, 255));
     for (int i = 0; i < gpu.Count; i++) Raylib.DrawTexture(gpu[i], (i * 37) % width, (i * 53) % height, Color.White);
@@ -104,5 +125,5 @@ while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
 GC.KeepAlive(pixels);
 GC.KeepAlive(clips);
 using var self = Process.GetCurrentProcess();
-Console.WriteLine($"bare load: {textures} textures of {side}x{side} ({kept} bytes of pixels kept), {soundSamples} clip samples, {musicSamples} music samples, sound {(sound ? "on" : "off")}; peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MB");
+Console.WriteLine($"bare load: {textures} textures of {side}x{side} ({kept} bytes of pixels kept), {soundSamples} clip samples, {(feeding ? "a stream fed from the clips" : musicSamples + " music samples")}, sound {(sound ? "on" : "off")}; peak working set {self.PeakWorkingSet64 / (1024 * 1024)} MB");
 Raylib.CloseWindow();

@@ -1,199 +1,177 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Boingalo.Platform.Audio;
 using Boingalo.Platform.Services;
 using Raylib_cs;
 
 namespace Boingalo.Desktop.Audio;
 
 /// <summary>
-/// The sound device: sounds made from PCM that overlap as one-shots (each through its own set of copies with
-/// their own volume) and looping music streams. Without a usable device it stays silent: every load returns
-/// -1 and every call does nothing, and the device library is not touched again (some of its calls crash on
-/// the invalid objects it hands out then). Call <see cref="Update"/> once per frame.
+/// The sound device: one stereo stream that the audio library pulls from our own <see cref="SoundMixer"/> on its
+/// mixing thread. Each sound is a few voices of the mixer over the clip's own samples (so one-shots overlap, each at
+/// its own volume), each music track one looping voice; the audio library holds nothing but the stream's short
+/// buffers. Without a usable device it stays silent: every load returns -1 and every call does nothing, and the
+/// device library is not touched again (some of its calls crash on the invalid objects it hands out then).
 /// </summary>
 public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
 {
-    private readonly List<SoundVoices> _sounds = new();
-    private readonly List<MusicTrack> _music = new();
-    private bool _disposed;
-    private bool _soundCallsMade, _musicCallsMade;
+    /// <summary>The stream's rate: the rate the game's clips are made at, so they are read sample for sample.</summary>
+    public const int StreamRate = 44100;
 
-    private AudioOutput(bool ready) => IsReady = ready;
+    // The audio library plays a centred stream at 0.6875 of its level on a stereo device (its pan law) and clips only
+    // the device's sum at full scale: the mix is held where that clipping begins, so nothing is cut that a clip the
+    // library played itself (at the same 0.6875) would not have been.
+    private const float LibraryCentreLevel = 0.6875f;
+
+    /// <summary>Where the device's mix is held (a clip's full scale is 1).</summary>
+    public const float MixCeiling = 1f / LibraryCentreLevel;
+
+    // The one mixer the audio library's thread reads; the callback it calls carries no state of its own.
+    private static SoundMixer? _playing;
+    private static long _faults;
+
+    private readonly SoundMixer? _mixer;
+    private readonly List<(int First, int Copies)> _sounds = new();
+    private readonly List<int> _music = new();
+    private AudioStream _stream;
+    private bool _disposed;
+
+    private AudioOutput(SoundMixer? mixer, AudioStream stream)
+    {
+        _mixer = mixer;
+        _stream = stream;
+    }
 
     /// <summary>Whether sound is heard; false means silent.</summary>
-    public bool IsReady { get; }
+    public bool IsReady => _mixer is not null;
 
     /// <summary>Opens the default device once; logs one line and runs silent when there is none.</summary>
     public static AudioOutput Open(ILog log, bool enabled = true)
     {
-        if (!enabled) return new AudioOutput(false);
+        if (!enabled) return new AudioOutput(null, default);
         AlsaSilencer.TryInstall();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        if (!Raylib.IsAudioDeviceReady())
         {
-            log.Info("sound device ready");
-            return new AudioOutput(true);
+            log.Warn("no sound device; running silent");
+            return new AudioOutput(null, default);
         }
-        log.Warn("no sound device; running silent");
-        return new AudioOutput(false);
-    }
-
-    /// <summary>Loads a sound from interleaved float samples; returns its handle, or -1 when silent.</summary>
-    /// <param name="samples">Interleaved samples from -1 to 1.</param>
-    /// <param name="sampleRate">Frames per second.</param>
-    /// <param name="channels">1 or 2.</param>
-    /// <param name="voices">How many one-shots of it may sound at once.</param>
-    public int LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels = 1, int voices = 4)
-    {
-        if (!IsReady || samples.IsEmpty) return -1;
-        fixed (float* p = samples)
+        var stream = Raylib.LoadAudioStream(StreamRate, 32, 2);
+        if (!Raylib.IsAudioStreamValid(stream))
         {
-            var wave = new Wave { SampleCount = (uint)(samples.Length / channels), SampleRate = (uint)sampleRate, SampleSize = 32, Channels = (uint)channels, Data = p };
-            return AddSound(Raylib.LoadSoundFromWave(wave), voices);
+            Raylib.CloseAudioDevice();
+            log.Warn("the sound device gave no stream to play into; running silent");
+            return new AudioOutput(null, default);
         }
+        var mixer = new SoundMixer(StreamRate, ceiling: MixCeiling);
+        Volatile.Write(ref _playing, mixer);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        log.Info("sound device ready");
+        return new AudioOutput(mixer, stream);
     }
 
-    /// <summary>Loads a sound from interleaved 16-bit samples; returns its handle, or -1 when silent.</summary>
-    /// <param name="samples">Interleaved samples, full scale 32768.</param>
-    /// <param name="sampleRate">Frames per second.</param>
-    /// <param name="channels">1 or 2.</param>
-    /// <param name="voices">How many one-shots of it may sound at once.</param>
-    public int LoadSound(ReadOnlySpan<short> samples, int sampleRate, int channels = 1, int voices = 4)
+    /// <summary>Blocks the mixing thread could not fill (and left silent) since the process started.</summary>
+    public static long Faults => Interlocked.Read(ref _faults);
+
+    // Runs on the audio library's thread: it must not throw into native code, so a fault leaves the block silent.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (!IsReady || samples.IsEmpty) return -1;
-        fixed (short* p = samples)
+        var output = new Span<float>(buffer, (int)frames * 2);
+        try
         {
-            var wave = new Wave { SampleCount = (uint)(samples.Length / channels), SampleRate = (uint)sampleRate, SampleSize = 16, Channels = (uint)channels, Data = p };
-            return AddSound(Raylib.LoadSoundFromWave(wave), voices);
+            var mixer = Volatile.Read(ref _playing);
+            if (mixer is null) output.Clear();
+            else mixer.Mix(output);
         }
-    }
-
-    /// <summary>Loads a sound from a WAV file image; returns its handle, or -1 when silent or unreadable.</summary>
-    public int LoadSoundWav(ReadOnlySpan<byte> wav, int voices = 4)
-    {
-        if (!IsReady || wav.IsEmpty) return -1;
-        Wave wave;
-        fixed (byte* p = wav)
+        catch (Exception)
         {
-            using var type = ".wav".ToUtf8Buffer();
-            wave = Raylib.LoadWaveFromMemory(type.AsPointer(), p, wav.Length);
+            output.Clear();
+            Interlocked.Increment(ref _faults);
         }
-        if (!Raylib.IsWaveValid(wave)) return -1;
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        return AddSound(sound, voices);
-    }
-
-    /// <summary>Plays a sound as a one-shot (overlapping earlier ones) at a volume from 0 to 1.</summary>
-    public void PlayOneShot(int sound, float volume = 1f)
-    {
-        if (!IsReady || (uint)sound >= (uint)_sounds.Count) return;
-        var voices = _sounds[sound];
-        Span<bool> playing = stackalloc bool[voices.Copies.Length];
-        for (int i = 0; i < playing.Length; i++) playing[i] = Raylib.IsSoundPlaying(voices.Copies[i]);
-        int v = VoiceRotation.Next(playing, ref voices.Cursor);
-        Raylib.SetSoundVolume(voices.Copies[v], Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(voices.Copies[v]);
     }
 
     /// <inheritdoc />
-    public int CopyCount(int sound) => IsReady && (uint)sound < (uint)_sounds.Count ? _sounds[sound].Copies.Length : 0;
+    public int LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels, int copies) =>
+        IsReady && !samples.IsEmpty ? LoadSound(AudioClip.ToPcm16(samples), sampleRate, channels, copies) : -1;
 
     /// <inheritdoc />
-    public bool IsCopyPlaying(int sound, int copy) => TryCopy(sound, copy, out var s) && Raylib.IsSoundPlaying(s);
-
-    /// <inheritdoc />
-    public void PlayCopy(int sound, int copy, float volume)
+    public int LoadSound(ReadOnlyMemory<short> samples, int sampleRate, int channels, int copies)
     {
-        if (!TryCopy(sound, copy, out var s)) return;
-        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(s);
+        if (_mixer is null) return -1;
+        copies = Math.Max(1, copies);
+        int first = _mixer.Add(samples, sampleRate, channels, copies, loop: false);
+        if (first < 0) return -1;
+        _sounds.Add((first, copies));
+        return _sounds.Count - 1;
     }
 
     /// <inheritdoc />
-    public void StopCopy(int sound, int copy) { if (TryCopy(sound, copy, out var s)) Raylib.StopSound(s); }
+    public int CopyCount(int sound) => (uint)sound < (uint)_sounds.Count ? _sounds[sound].Copies : 0;
 
     /// <inheritdoc />
-    public void PauseCopy(int sound, int copy) { if (TryCopy(sound, copy, out var s)) Raylib.PauseSound(s); }
+    public bool IsCopyPlaying(int sound, int copy) => _mixer is not null && _mixer.IsPlaying(Voice(sound, copy));
 
     /// <inheritdoc />
-    public void ResumeCopy(int sound, int copy) { if (TryCopy(sound, copy, out var s)) Raylib.ResumeSound(s); }
+    public void PlayCopy(int sound, int copy, float volume) => _mixer?.Play(Voice(sound, copy), volume);
 
     /// <inheritdoc />
-    public void SetCopyVolume(int sound, int copy, float volume) { if (TryCopy(sound, copy, out var s)) Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f)); }
+    public void StopCopy(int sound, int copy) => _mixer?.Stop(Voice(sound, copy));
 
-    /// <summary>Stops every copy of a sound.</summary>
-    public void StopSound(int sound)
+    /// <inheritdoc />
+    public void PauseCopy(int sound, int copy) => _mixer?.Pause(Voice(sound, copy));
+
+    /// <inheritdoc />
+    public void ResumeCopy(int sound, int copy) => _mixer?.Resume(Voice(sound, copy));
+
+    /// <inheritdoc />
+    public void SetCopyVolume(int sound, int copy, float volume) => _mixer?.SetVolume(Voice(sound, copy), volume);
+
+    /// <inheritdoc />
+    public int LoadMusic(ReadOnlySpan<float> samples, int sampleRate, int channels, bool loop) =>
+        IsReady && !samples.IsEmpty ? LoadMusic(AudioClip.ToPcm16(samples), sampleRate, channels, loop) : -1;
+
+    /// <inheritdoc />
+    public int LoadMusic(ReadOnlyMemory<short> samples, int sampleRate, int channels, bool loop)
     {
-        if (!IsReady || (uint)sound >= (uint)_sounds.Count) return;
-        foreach (var s in _sounds[sound].Copies) Raylib.StopSound(s);
-    }
-
-    /// <summary>
-    /// Loads music from interleaved float samples; the stream reads a WAV image that stays in native memory
-    /// until disposal (a managed array would move under it). Returns its handle, or -1 when silent.
-    /// </summary>
-    public int LoadMusic(ReadOnlySpan<float> samples, int sampleRate, int channels = 2, bool loop = true)
-    {
-        if (!IsReady || samples.IsEmpty) return -1;
-        int size = WavEncoder.SizeFor(samples.Length);
-        byte* memory = (byte*)NativeMemory.Alloc((nuint)size);
-        WavEncoder.Encode(samples, sampleRate, channels, new Span<byte>(memory, size));
-        return AddMusic(memory, size, loop);
-    }
-
-    /// <summary>Loads music from interleaved 16-bit samples, as <see cref="LoadMusic(ReadOnlySpan{float}, int, int, bool)"/> does.</summary>
-    public int LoadMusic(ReadOnlySpan<short> samples, int sampleRate, int channels = 2, bool loop = true)
-    {
-        if (!IsReady || samples.IsEmpty) return -1;
-        int size = WavEncoder.SizeFor(samples.Length);
-        byte* memory = (byte*)NativeMemory.Alloc((nuint)size);
-        WavEncoder.Encode(samples, sampleRate, channels, new Span<byte>(memory, size));
-        return AddMusic(memory, size, loop);
-    }
-
-    /// <summary>Samples (all channels) held for the music streams loaded so far, for diagnostics.</summary>
-    public long MusicSamples { get; private set; }
-
-    private int AddMusic(byte* memory, int size, bool loop)
-    {
-        Music music;
-        using (var type = ".wav".ToUtf8Buffer()) music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), memory, size);
-        if (music.CtxData == null)
-        {
-            NativeMemory.Free(memory);
-            return -1;
-        }
-        music.Looping = loop;
-        MusicSamples += (size - WavEncoder.HeaderSize) / 2;
-        var track = new MusicTrack { Music = music, Memory = memory };
-        _music.Add(track);
-        if (!_musicCallsMade) MakeMusicCalls(track);
+        if (_mixer is null) return -1;
+        int voice = _mixer.Add(samples, sampleRate, channels, 1, loop);
+        if (voice < 0) return -1;
+        _music.Add(voice);
         return _music.Count - 1;
     }
 
-    /// <summary>Starts music from its beginning.</summary>
-    public void PlayMusic(int track) { if (TryTrack(track, out var t)) { Raylib.PlayMusicStream(t.Music); t.Playing = true; } }
+    /// <inheritdoc />
+    public void PlayMusic(int track) => _mixer?.Play(Track(track));
 
-    /// <summary>Pauses music where it is.</summary>
-    public void PauseMusic(int track) { if (TryTrack(track, out var t)) { Raylib.PauseMusicStream(t.Music); t.Playing = false; } }
+    /// <inheritdoc />
+    public void StopMusic(int track) => _mixer?.Stop(Track(track));
 
-    /// <summary>Resumes paused music.</summary>
-    public void ResumeMusic(int track) { if (TryTrack(track, out var t)) { Raylib.ResumeMusicStream(t.Music); t.Playing = true; } }
+    /// <inheritdoc />
+    public void PauseMusic(int track) => _mixer?.Pause(Track(track));
 
-    /// <summary>Stops music (the next play starts from the beginning).</summary>
-    public void StopMusic(int track) { if (TryTrack(track, out var t)) { Raylib.StopMusicStream(t.Music); t.Playing = false; } }
+    /// <inheritdoc />
+    public void ResumeMusic(int track) => _mixer?.Resume(Track(track));
 
-    /// <summary>Sets a music track's volume from 0 to 1.</summary>
-    public void SetMusicVolume(int track, float volume) { if (TryTrack(track, out var t)) Raylib.SetMusicVolume(t.Music, Math.Clamp(volume, 0f, 1f)); }
+    /// <inheritdoc />
+    public void SetMusicVolume(int track, float volume) => _mixer?.SetVolume(Track(track), volume);
 
-    /// <summary>Sets the volume of everything, from 0 to 1.</summary>
-    public void SetMasterVolume(float volume) { if (IsReady) Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f)); }
-
-    /// <summary>Feeds the playing music streams; once per frame.</summary>
-    public void Update()
+    /// <summary>What the device's thread mixed, for the log at exit; null when silent.</summary>
+    public string? Summary
     {
-        if (!IsReady) return;
-        for (int i = 0; i < _music.Count; i++) if (_music[i].Playing) Raylib.UpdateMusicStream(_music[i].Music);
+        get
+        {
+            if (_mixer is null) return null;
+            var (mixed, sounded) = _mixer.Frames;
+            return $"sound: {mixed / (double)StreamRate:0.0} s mixed, {sounded / (double)StreamRate:0.0} s of it with a voice sounding, {Faults} blocks left silent by a fault";
+        }
+    }
+
+    /// <summary>Sets the level of everything, from 0 to 1.</summary>
+    public void SetMasterVolume(float volume)
+    {
+        if (_mixer is not null) _mixer.MasterVolume = volume;
     }
 
     /// <inheritdoc />
@@ -201,87 +179,16 @@ public sealed unsafe class AudioOutput : ISoundDevice, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (!IsReady) return;
-        foreach (var t in _music)
-        {
-            Raylib.UnloadMusicStream(t.Music);
-            NativeMemory.Free(t.Memory);
-        }
-        foreach (var s in _sounds)
-        {
-            for (int i = 1; i < s.Copies.Length; i++) Raylib.UnloadSoundAlias(s.Copies[i]);
-            Raylib.UnloadSound(s.Copies[0]);
-        }
-        _music.Clear();
-        _sounds.Clear();
+        if (_mixer is null) return;
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
+        Volatile.Write(ref _playing, null);
+        _stream = default;
     }
 
-    private int AddSound(Sound sound, int voices)
-    {
-        if (!Raylib.IsSoundValid(sound)) return -1;
-        var copies = new Sound[Math.Max(1, voices)];
-        copies[0] = sound;
-        for (int i = 1; i < copies.Length; i++) copies[i] = Raylib.LoadSoundAlias(sound);
-        _sounds.Add(new SoundVoices(copies));
-        if (!_soundCallsMade) MakeSoundCalls(copies[0]);
-        return _sounds.Count - 1;
-    }
+    private int Voice(int sound, int copy) =>
+        (uint)sound < (uint)_sounds.Count && (uint)copy < (uint)_sounds[sound].Copies ? _sounds[sound].First + copy : -1;
 
-    // The first call of a native function builds its call stub, a small managed allocation in whichever frame makes
-    // it. Every call a frame can make on a sound is made once on the first one loaded, silent: at volume 0, started
-    // and stopped at once (the next play sets its own volume).
-    private void MakeSoundCalls(Sound s)
-    {
-        _soundCallsMade = true;
-        Raylib.SetSoundVolume(s, 0f);
-        Raylib.PlaySound(s);
-        Raylib.PauseSound(s);
-        Raylib.ResumeSound(s);
-        _ = Raylib.IsSoundPlaying(s);
-        Raylib.StopSound(s);
-    }
-
-    // As for sounds: a music stream's calls made once, silent (at volume 0), and the stream left stopped at its start.
-    private void MakeMusicCalls(MusicTrack t)
-    {
-        _musicCallsMade = true;
-        Raylib.SetMusicVolume(t.Music, 0f);
-        Raylib.PlayMusicStream(t.Music);
-        Raylib.UpdateMusicStream(t.Music);
-        Raylib.PauseMusicStream(t.Music);
-        Raylib.ResumeMusicStream(t.Music);
-        Raylib.StopMusicStream(t.Music);
-    }
-
-    private bool TryCopy(int sound, int copy, out Sound s)
-    {
-        s = default;
-        if (!IsReady || (uint)sound >= (uint)_sounds.Count) return false;
-        var copies = _sounds[sound].Copies;
-        if ((uint)copy >= (uint)copies.Length) return false;
-        s = copies[copy];
-        return true;
-    }
-
-    private bool TryTrack(int track, out MusicTrack t)
-    {
-        t = null!;
-        if (!IsReady || (uint)track >= (uint)_music.Count) return false;
-        t = _music[track];
-        return true;
-    }
-
-    private sealed class SoundVoices(Sound[] copies)
-    {
-        public readonly Sound[] Copies = copies;
-        public int Cursor;
-    }
-
-    private sealed class MusicTrack
-    {
-        public Music Music;
-        public byte* Memory;
-        public bool Playing;
-    }
+    private int Track(int track) => (uint)track < (uint)_music.Count ? _music[track] : -1;
 }

@@ -13,8 +13,11 @@ internal interface ISoundDevice
     /// <summary>Loads a sound from interleaved float samples with this many copies; its handle, or -1.</summary>
     int LoadSound(ReadOnlySpan<float> samples, int sampleRate, int channels, int copies);
 
-    /// <summary>Loads a sound from interleaved 16-bit samples with this many copies; its handle, or -1.</summary>
-    int LoadSound(ReadOnlySpan<short> samples, int sampleRate, int channels, int copies);
+    /// <summary>
+    /// Loads a sound from interleaved 16-bit samples with this many copies; its handle, or -1. The samples are read
+    /// where they are for as long as the device lives: they must not change.
+    /// </summary>
+    int LoadSound(ReadOnlyMemory<short> samples, int sampleRate, int channels, int copies);
 
     /// <summary>How many copies a sound has (0 for an unknown handle).</summary>
     int CopyCount(int sound);
@@ -40,8 +43,8 @@ internal interface ISoundDevice
     /// <summary>Loads a music stream from interleaved float samples; its handle, or -1.</summary>
     int LoadMusic(ReadOnlySpan<float> samples, int sampleRate, int channels, bool loop);
 
-    /// <summary>Loads a music stream from interleaved 16-bit samples; its handle, or -1.</summary>
-    int LoadMusic(ReadOnlySpan<short> samples, int sampleRate, int channels, bool loop);
+    /// <summary>Loads a music stream from interleaved 16-bit samples, read where they are as a sound's; its handle, or -1.</summary>
+    int LoadMusic(ReadOnlyMemory<short> samples, int sampleRate, int channels, bool loop);
 
     /// <summary>Starts music from its beginning.</summary>
     void PlayMusic(int track);

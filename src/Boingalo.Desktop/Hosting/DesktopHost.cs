@@ -120,7 +120,8 @@ internal sealed class DesktopHost
         }
         if (demoMode is not null) log.Info(demoMode.Summary);
         // What a bare program would have to hold to carry the same load (tools/startup compares with one).
-        log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels, {renderer.Textures.KeptPixelBytes} of them kept in memory), {Scene.SoundLibrary.HeldSamples} sound samples, {audio.MusicSamples} samples in music streams");
+        log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels, {renderer.Textures.KeptPixelBytes} of them kept in memory), {Scene.SoundLibrary.HeldSamples} sound samples, 0 samples in music streams (music is mixed from its clip)");
+        if (audio.Summary is { } heard) log.Info(heard);
         log.Info($"merged shapes hold {renderer.World.BatchBytes} bytes of buffers (the renderer's own, not the game's load)");
         LogMemory(log);
         return exitCode;

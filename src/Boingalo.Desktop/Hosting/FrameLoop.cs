@@ -127,7 +127,7 @@ internal sealed class FrameLoop
         return box;
     }
 
-    /// <summary>Advances the game by one frame (fixed or on the clock) and feeds the audio device.</summary>
+    /// <summary>Advances the game by one frame (fixed or on the clock); the sound device follows the window out of sight and back.</summary>
     private void Step()
     {
         if (_script.FixedTimeStep)
@@ -144,7 +144,6 @@ internal sealed class FrameLoop
             }
         }
         if (_fade.Update(_lifecycle.Away, Raylib.GetFrameTime())) _audio.SetMasterVolume(_fade.Level);
-        _audio.Update();
     }
 
     /// <summary>

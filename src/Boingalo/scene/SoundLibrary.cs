@@ -78,8 +78,9 @@ public static class SoundLibrary
     /// <summary>
     /// Has the output load every clip of the references the way the game plays it (the two themes as looping music,
     /// the rest as one-shots), a few at a time for a scene built across frames: pauses after every
-    /// <paramref name="perStep"/> clips (a device takes about a millisecond a clip to convert and copy it). A sound
-    /// device then loads nothing in the middle of a run (and allocates nothing there).
+    /// <paramref name="perStep"/> clips (a device that converts and copies each clip takes about a millisecond a clip;
+    /// the desktop's own mixer only notes where the samples are). A sound device then loads nothing in the middle of a
+    /// run (and allocates nothing there).
     /// </summary>
     public static IEnumerable<int> PrepareInSteps(SoundRefs r, IAudioOutput output, int perStep)
     {
