@@ -213,7 +213,9 @@ public sealed class SceneRenderer
             else if ((i -= items.Background.Count) < items.Opaque.Count)
                 DrawMesh(renderer, items.Opaque[i].Renderer, items.Opaque[i].World, false);
             else DrawTransparent(renderer, items.Transparent[i - items.Opaque.Count], view);
-            // What was batched is drawn now, so that its cost counts in this frame's share.
+            // What was batched is drawn now, so that its cost counts in this frame's share; the merged shapes' buffers
+            // then hold one object at a time, not the whole scene, which no frame of play draws at once.
+            world.FlushOpaque();
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
