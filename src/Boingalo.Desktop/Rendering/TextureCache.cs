@@ -124,7 +124,7 @@ public sealed unsafe class TextureCache : IDisposable
             fixed (byte* p = levels)
             {
                 var image = new Image { Data = p, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
+                texture = MipmappedUpload.Load(image);
             }
         }
         ApplySampling(texture, smooth, repeat, mipmaps);
