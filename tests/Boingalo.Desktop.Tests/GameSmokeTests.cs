@@ -41,6 +41,11 @@ public sealed class GameSmokeTests : IDisposable
         long pixels = long.Parse(held.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
         long kept = long.Parse(held.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(pixels > 1_000_000 && kept * 100 < pixels, held.Value);
+        // The scene drawn once under the loading screen (every object, hidden or not) goes out object by object: the
+        // merged shapes' buffers hold what a frame of play draws (about 1.5 MB), not the whole scene at once (6 to 10 MB).
+        var merged = System.Text.RegularExpressions.Regex.Match(r.Log, @"merged shapes hold (\d+) bytes");
+        Assert.True(merged.Success, r.Log);
+        Assert.True(long.Parse(merged.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 3_000_000, merged.Value);
     }
 
     [SkippableFact]

@@ -42,6 +42,7 @@ internal sealed class FrameLoop
     private int _appliedFps = -1;
     private bool _prepareScenes = true;
     private bool _aheadUploaded, _aheadDrawn;
+    private readonly Action _handBackPixels;
     private bool _handCursor;
     private bool _startupFailed;
     private bool _startupSettled;
@@ -63,6 +64,7 @@ internal sealed class FrameLoop
         _script = script;
         _runsGame = runsGame;
         _log = log;
+        _handBackPixels = HandBackPixels;
         _aheadBudget = script.FixedTimeStep ? TimeSpan.MaxValue : AheadBudget;
         if (script.FixedTimeStep) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
         else if (runsGame) _startupFrames = new StartupFrames();
@@ -161,7 +163,7 @@ internal sealed class FrameLoop
         // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame, and
         // then its world is drawn under the screen, a part a frame, so that its first frame costs no more than the next.
         var waiting = _engine.Scenes.WaitingScene;
-        if (waiting is not null && !_aheadUploaded && (_aheadUploaded = _scenes.PrepareAhead(_engine, _renderer, _aheadBudget)))
+        if (waiting is not null && !_aheadUploaded && (_aheadUploaded = _scenes.PrepareAhead(_engine, _renderer, _aheadBudget, _handBackPixels)))
             HandBackLoadingMemory();
         Raylib.BeginDrawing();
         if (!_lifecycle.Away)
@@ -186,6 +188,13 @@ internal sealed class FrameLoop
     private void HandBackLoadingMemory()
     {
         _renderer.Textures.TrimScratch();
+        HandBackPixels();
+    }
+
+    // Also every few megabytes of pixels while the pictures go up: the driver's copies of the later ones then grow
+    // into what the earlier ones gave back, not beside it (the process peaked there, some 10 MB higher).
+    private void HandBackPixels()
+    {
         if (_renderer.Textures.ReleasePixelsOnUpload)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

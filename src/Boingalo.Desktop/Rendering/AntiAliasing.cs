@@ -69,7 +69,7 @@ internal static class AntiAliasing
 internal static class LiveMultisampling
 {
     private const uint GlMultisample = 0x809D;
-    private static readonly nint Enable = Find("glEnable"), Disable = Find("glDisable");
+    private static readonly nint Enable = GlExports.Find("glEnable"), Disable = GlExports.Find("glDisable");
 
     /// <summary>Whether the switch could be found in this platform's OpenGL library.</summary>
     public static bool Available => Enable != 0 && Disable != 0;
@@ -83,18 +83,4 @@ internal static class LiveMultisampling
         return true;
     }
 
-    private static nint Find(string name)
-    {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        try
-        {
-            return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var address) ? address : 0;
-        }
-        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException)
-        {
-            return 0;
-        }
-    }
 }

@@ -22,6 +22,9 @@ public sealed class SceneRenderer
 
     private const int SoftDotId = -1, SoftDotSize = 32;
 
+    /// <summary>Bytes of pixels let go while uploading ahead after which the caller's hand-back runs.</summary>
+    public const long HandBackEvery = 4L << 20;
+
     private readonly SceneCollector _collector = new();
     private readonly UiRenderer _ui = new();
     private readonly List<Camera> _cameras = new(4);
@@ -29,6 +32,7 @@ public sealed class SceneRenderer
     private BillboardParticle[] _particles = new BillboardParticle[256];
     private readonly List<PlatformTexture2D> _ahead = new();
     private int _aheadNext;
+    private long _aheadHandedBack;
     private bool _aheadCollected;
     private readonly SceneCollector _aheadCollector = new();
     private Camera? _aheadCamera;
@@ -66,19 +70,28 @@ public sealed class SceneRenderer
     /// Uploads, for about <paramref name="budget"/> of this frame, textures the engine's scenes hold that are not on
     /// the GPU yet: a scene built behind a loading screen gets its pictures over the frames it waits to be shown,
     /// instead of all of them in the frame it first shows (a hundred milliseconds and more). True once every one
-    /// is up; the list is taken on the first call after <see cref="Prepare"/>.
+    /// is up; the list is taken on the first call after <see cref="Prepare"/>. Each time the pictures uploaded have let
+    /// go of <see cref="HandBackEvery"/> bytes of pixels, <paramref name="handBack"/> runs (to return their memory).
     /// </summary>
-    public bool PrepareAhead(Engine engine, Renderer renderer, TimeSpan budget)
+    public bool PrepareAhead(Engine engine, Renderer renderer, TimeSpan budget, Action? handBack = null)
     {
         if (!_aheadCollected)
         {
             _aheadCollected = true;
             CollectTextures(engine, renderer, _ahead);
+            _aheadHandedBack = renderer.Textures.PixelBytesLetGo;
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (_aheadNext < _ahead.Count)
         {
             renderer.Textures.Upload(_ahead[_aheadNext++]);
+            // The pixels let go so far are handed back before the driver's copies of the next pictures grow the
+            // process further: held to the end, both were resident at once.
+            if (handBack is not null && renderer.Textures.PixelBytesLetGo - _aheadHandedBack >= HandBackEvery)
+            {
+                handBack();
+                _aheadHandedBack = renderer.Textures.PixelBytesLetGo;
+            }
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
         return _aheadNext >= _ahead.Count;
@@ -213,7 +226,9 @@ public sealed class SceneRenderer
             else if ((i -= items.Background.Count) < items.Opaque.Count)
                 DrawMesh(renderer, items.Opaque[i].Renderer, items.Opaque[i].World, false);
             else DrawTransparent(renderer, items.Transparent[i - items.Opaque.Count], view);
-            // What was batched is drawn now, so that its cost counts in this frame's share.
+            // What was batched is drawn now, so that its cost counts in this frame's share; the merged shapes' buffers
+            // then hold one object at a time, not the whole scene, which no frame of play draws at once.
+            world.FlushOpaque();
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }

@@ -64,11 +64,16 @@ public sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public bool ReleasePixelsOnUpload { get; set; }
 
+    /// <summary>Bytes of pixels let go after their upload so far (<see cref="Pin"/>), each texture counted once.</summary>
+    public long PixelBytesLetGo { get; private set; }
+
     /// <summary>Keeps the texture of an id for good: its pixels are gone, so it could not be uploaded again.</summary>
     public void Pin(int id)
     {
         ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, id);
-        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref held)) held.Pinned = true;
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref held) || held.Pinned) return;
+        held.Pinned = true;
+        PixelBytesLetGo += (long)held.Texture.Width * held.Texture.Height * 4;
     }
 
     /// <summary>Lets go of the scratch that made smaller copies, once the loading's pictures are up.</summary>
@@ -124,7 +129,7 @@ public sealed unsafe class TextureCache : IDisposable
             fixed (byte* p = levels)
             {
                 var image = new Image { Data = p, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
+                texture = MipmappedUpload.Load(image);
             }
         }
         ApplySampling(texture, smooth, repeat, mipmaps);

@@ -167,6 +167,16 @@ public sealed unsafe class WorldPass : IDisposable
         MeshDraws += _batches.Flush(_shader, ref _material);
     }
 
+    /// <summary>
+    /// Draws the opaque shapes merged so far now rather than at the end of the pass. The batches then hold only what
+    /// came since, so a pass that draws a whole scene part by part (the ahead draw under the loading screen) never
+    /// makes them as large as all of it.
+    /// </summary>
+    public void FlushOpaque()
+    {
+        if (_mode == Mode.Opaque) FlushBatches();
+    }
+
     /// <summary>Sets the haze that hazed primitives fade into, for the rest of the pass.</summary>
     public void SetHaze(in HazeSettings haze) => _shader.ApplyHaze(haze);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boingalo.Desktop.Rendering;
 using Boingalo.Platform.Services;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -53,7 +54,7 @@ public sealed unsafe class UiFont : ITextMeasurer, IDisposable
             GlyphPadding = FontRaster.Padding,
             Glyphs = raster.Glyphs,
             Recs = raster.Recs,
-            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+            Texture = MipmappedUpload.Load(raster.Atlas),
         };
         Raylib.UnloadImage(raster.Atlas);
         // Mipmaps keep small text from shimmering when the canvas is scaled down.
