@@ -116,7 +116,9 @@ internal sealed class FrameLoop
             Letterbox box;
             if (firstPicture)
             {
+                // The window may have changed its size as it was shown (a saved fullscreen).
                 box = Letterbox.Fit(_window.RenderWidth, _window.RenderHeight);
+                _screen.Update(_engine, box);
                 firstPicture = false;
             }
             else
@@ -248,7 +250,7 @@ internal sealed class FrameLoop
         if (_script.Frame == 2)
         {
             _renderer.PrepareWorld();
-            MarkPhase("world prepared", "frame 2: world prepared");
+            StartupTimeline.Mark("frame 2: world prepared");
         }
         if (_stepped && !_afterFirstStepRun)
         {

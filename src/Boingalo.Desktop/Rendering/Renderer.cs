@@ -31,7 +31,7 @@ public sealed class Renderer : IDisposable
     /// asked for, or by <see cref="PrepareWorld"/>: a first frame that draws no world need not wait for it.
     /// </summary>
     /// <param name="log">Where set-up problems are reported.</param>
-    /// <param name="font">The rasterised UI font (see <see cref="FontRaster.StartLoading"/>); null uses the built-in font.</param>
+    /// <param name="font">The rasterised UI font (see <see cref="FontRaster.Load"/>); null uses the built-in font.</param>
     /// <param name="forceUnlit">Skips the lighting shader (as when the driver rejects it).</param>
     internal Renderer(ILog log, FontRaster? font, bool forceUnlit = false)
     {
