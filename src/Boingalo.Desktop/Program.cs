@@ -10,6 +10,7 @@ internal static class Program
     /// <summary>Parses the command line and runs what it asks for; returns the exit status.</summary>
     internal static int Run(string[] args)
     {
+        Hosting.StartupTimeline.Mark("main");
         WindowsConsole.AttachToParent();
         if (args is ["--version"])
         {
@@ -36,6 +37,7 @@ internal static class Program
             return parsed.ExitCode;
         }
         var options = parsed.Options!;
+        Hosting.StartupTimeline.Mark("command line");
         if (options.Command == LaunchCommand.Simulate) return SimulateCommand.Run(options, Console.Out, Console.Error);
         if (options.Command == LaunchCommand.Stats) return StatsCommand.Run(options.DataDir, Console.Out, Console.Error);
         if (options.NeedsDisplay && DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()) is { } missing)

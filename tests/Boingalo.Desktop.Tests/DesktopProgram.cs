@@ -24,10 +24,10 @@ internal static class DesktopProgram
     }
 
     /// <summary>
-    /// Starts the program, waits for its first drawn frame, then sends it SIGTERM (as a session ending does)
-    /// and collects what it printed.
+    /// Starts the program, waits for its first drawn frame (or the first line holding <paramref name="until"/>), then
+    /// sends it SIGTERM (as a session ending does) and collects what it printed.
     /// </summary>
-    public static Result RunThenTerminate(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, int timeoutMs = 90_000)
+    public static Result RunThenTerminate(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, int timeoutMs = 90_000, string until = "first frame drawn")
     {
         using var process = Process.Start(StartInfo(args, environment))!;
         var stdout = new System.Text.StringBuilder();
@@ -37,7 +37,7 @@ internal static class DesktopProgram
         {
             if (line is null) return;
             lock (into) into.AppendLine(line);
-            if (line.Contains("first frame drawn")) drawn.Set();
+            if (line.Contains(until)) drawn.Set();
         }
         process.OutputDataReceived += (_, e) => Collect(stdout, e.Data);
         process.ErrorDataReceived += (_, e) => Collect(stderr, e.Data);

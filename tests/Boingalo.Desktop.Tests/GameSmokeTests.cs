@@ -162,6 +162,40 @@ public sealed class GameSmokeTests : IDisposable
         Assert.Equal(1, SavedSessions());
     }
 
+    [SkippableFact]
+    public void OnTheClockTheFirstFrameShowsTheBuiltLoadingScreenBeforeTheGameTakesAStep()
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        var r = DesktopProgram.RunThenTerminate(["--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null },
+            until: "start-up timeline");
+        Assert.True(r.ExitCode == 0, r.Log);
+        var line = r.Log.Split('\n').Single(l => l.Contains("start-up timeline", StringComparison.Ordinal));
+        var parts = line[(line.IndexOf("):", StringComparison.Ordinal) + 2)..].Split("; workers:");
+        var phases = System.Text.RegularExpressions.Regex.Matches(parts[0], @" ([^,(]+?) (\d+\.\d) \(")
+            .Select(m => (Name: m.Groups[1].Value, At: double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        var names = phases.Select(p => p.Name).ToList();
+
+        // The main thread's phases come in order, the window first, and the first frame is presented before the game has
+        // read any input or taken any step: those are the second frame's.
+        Assert.True(phases.Zip(phases.Skip(1)).All(p => p.First.At <= p.Second.At), line);
+        int opened = names.IndexOf("window opened"), presented = names.IndexOf("presented");
+        Assert.True(opened >= 0 && presented > opened, line);
+        Assert.DoesNotContain("step", names.Take(presented));
+        Assert.DoesNotContain("input", names.Take(presented));
+        Assert.True(names.IndexOf("frame 2: step") > presented, line);
+        Assert.True(names.IndexOf("frame 2: presented") > names.IndexOf("frame 2: step"), line);
+
+        // Every job the first frame waited for ran on a start-up worker, each ending after it began.
+        Assert.Equal(2, parts.Length);
+        var jobs = System.Text.RegularExpressions.Regex.Matches(parts[1], @" ([^,]+?) (\d+\.\d)-(\d+\.\d)")
+            .ToDictionary(m => m.Groups[1].Value, m => (Start: double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), End: double.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture)));
+        foreach (var job in (string[])["font", "icon", "sound device", "motion setting", "services", "game entry"])
+        {
+            Assert.True(jobs.TryGetValue(job, out var span), $"{job} is not on the timeline: {line}");
+            Assert.True(span.Start <= span.End, line);
+        }
+    }
+
     private int SavedSessions() => Saved(GameConstants.Sessions, 0);
 
     // A game that never finished a level has saved none: it plays the first.

@@ -23,17 +23,40 @@ internal sealed class DesktopHost
     /// <summary>Runs until the end; returns the exit status.</summary>
     public int Run()
     {
-        // Opening the window takes most of the start-up, and the software renderer's set-up takes every core it can
-        // get: only what the first frame needs (the font, the services: log file, store) is made meanwhile on other
-        // threads, and the window's own lines wait for the log. The game's pictures and the compiling ahead start
-        // once the first frame is up (the demo and the bench, which measure frames, compile ahead at once).
-        var font = FontRaster.StartLoading();
+        // Opening the window takes most of the start-up, most of it this thread's own work in the window library and
+        // the GL driver: what the first frame needs and no window is made meanwhile on two threads of their own, one
+        // for each core that leaves free (more threads than that slowed the opening). One makes the services (log
+        // file, store) and then the game's side of the start; the other rasterises the font, paints the icon, opens
+        // the sound device and asks the desktop about motion. The window's own lines wait for the log. The game's
+        // pictures and the compiling ahead start once the game has made its first step (the demo and the bench,
+        // which measure frames, compile ahead at once).
         bool demo = _options.Demo || _options.BenchFrames is not null;
-        var warmup = demo ? StartupWarmup.Start() : null;
-        var servicesReady = Task.Run(() => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
+        string? metaDataText = null;
+        if (!demo && _options.MetaDataPath is not null && !MetaDataFile.TryRead(_options.MetaDataPath, Console.Error, out metaDataText)) return 2;
+        var early = new PendingLog();
+        RaylibLog.RouteTo(early);
+        var devices = new StartupWorker("start-up: font, icon, devices");
+        var font = devices.Add("font", static () => FontRaster.Load(FontLocator.Find()));
+        var icon = devices.Add("icon", WindowIcon.Paint);
+        // The sound device opens beside the window (through a sound server that can take tens of milliseconds); the
+        // audio library's state is its own, apart from the window's.
+        var audioReady = devices.Add("sound device", () => AudioOutput.Open(early, enabled: _options.BenchFrames is null));
         // Scripted runs look the same on every desktop.
-        var motionReady = Task.Run(() => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
-        if (!MetaDataFile.TryRead(demo ? null : _options.MetaDataPath, Console.Error, out string? metaDataText)) return 2;
+        var motionReady = devices.Add("motion setting", () => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
+        // Then the drawing code the first frame runs is made ready (its types loaded, its compiled-ahead code bound), which
+        // took the main thread some 2 ms of the first frame.
+        devices.Add("drawing code", static () => StartupWarmup.Prepare("Boingalo.Desktop.Rendering", "Boingalo.Desktop.Text", "Boingalo.Desktop.Windowing"));
+        // The game's side of the start (its engine, the settings file, its scenes registered and the loading scene
+        // built) needs no window either: it is made while this thread opens the window and makes the renderer, once
+        // the services, the sound device and the window's size are there.
+        var windowBox = new TaskCompletionSource<Letterbox>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var game = new StartupWorker("start-up: services, game");
+        var servicesReady = game.Add("services", () => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
+        var gameReady = game.Add("game entry", () => StartGame(servicesReady, audioReady, motionReady, windowBox.Task, metaDataText, install: !demo));
+        devices.Start();
+        game.Start();
+        var warmup = demo ? StartupWarmup.Start() : null;
+        StartupTimeline.Mark("workers");
         // The demo and the bench live in their own assembly, loaded only for them.
         IDemoMode? demoMode = null;
         if (demo && (demoMode = DemoModule.Load(Console.Error)) is null) return 1;
@@ -41,9 +64,7 @@ internal sealed class DesktopHost
         string windowFile = Path.Combine(Platform.Storage.DataDirectory.Resolve(_options.DataDir), WindowStateFile.FileName);
         // Scripted runs must look the same every time and leave the player's window state alone.
         WindowState? saved = _options.IsScripted ? null : WindowStateFile.Load(windowFile);
-
-        var early = new PendingLog();
-        RaylibLog.RouteTo(early);
+        StartupTimeline.Mark("window file");
         // The window opens while the services are made, unless the player's quality preference in the store has to
         // decide the multisampling first (a hardware renderer and no --quality). It stays hidden until the first
         // frame, so a launch the data folder refuses shows none.
@@ -56,39 +77,39 @@ internal sealed class DesktopHost
             preferenceOn = Scene.GameBoot.ReadQualityPreference(services.Store);
         }
         bool antiAliasing = AntiAliasing.Choose(_options.Quality, preferenceOn, software);
-        // The sound device opens on a worker while the window opens (through a sound server that can take tens of
-        // milliseconds); the audio library's state is its own, apart from the window's.
-        var audioReady = Task.Run(() => AudioOutput.Open(early, enabled: _options.BenchFrames is null));
-        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, early);
-        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
-        // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
+        StartupTimeline.Mark("before the window");
+        using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, icon, early);
+        windowBox.SetResult(Letterbox.Fit(window.RenderWidth, window.RenderHeight));
+        StartupTimeline.Mark("window placed");
         using var audio = audioReady.GetAwaiter().GetResult();
+        StartupTimeline.Mark("sound device");
         services ??= DesktopServices.Await(servicesReady, Console.Error);
         if (services is null) return 1;
+        StartupTimeline.Mark("services");
         using var ownedServices = services;
         var log = services.Log;
         early.Attach(log);
-        Scene.SoundLibrary.Synthesized = audio.IsReady;
         string? glRenderer = AntiAliasing.RendererName();
         log.Info($"renderer {glRenderer ?? "unknown"}; anti-aliasing {(antiAliasing ? "on" : "off")} (--quality {_options.Quality.ToString().ToLowerInvariant()})");
         if (_options.Quality == RenderQuality.Auto && antiAliasing && AntiAliasing.IsSoftwareName(glRenderer))
             log.Warn("the renderer draws in software; start with --quality low for about twice the frame rate");
-        var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
-        using var renderer = new Renderer(log, font.GetAwaiter().GetResult());
+        StartupTimeline.Mark("renderer's name");
+        var uiFont = font.GetAwaiter().GetResult();
+        StartupTimeline.Mark("font");
+        using var renderer = new Renderer(log, uiFont);
         renderer.SetDisplay(_options.Quality, glRenderer is null ? software : AntiAliasing.IsSoftwareName(glRenderer), antiAliasing);
         // The game's pictures are painted once and read by the GPU only: one window for the process, so once one is
         // uploaded its pixels need not stay in memory too (the demo's bench reads its pictures' pixels).
         renderer.Textures.ReleasePixelsOnUpload = !demo;
-        engine.Audio = new DeviceAudioOutput(audio, log);
         var scenes = new SceneRenderer();
-        var screen = new ScreenTracker(services.Device);
-        // Canvases take the screen's size when they are made, so it must be known before anything is built.
-        screen.Update(engine, Letterbox.Fit(window.RenderWidth, window.RenderHeight));
+        StartupTimeline.Mark("renderer");
 
-        Data.MotionPreference.DesktopAsksForLess = motionReady.GetAwaiter().GetResult();
-        if (demoMode is not null) demoMode.Install(engine, _options.AutoPlay);
-        else GameEntry.Start(engine, _options, metaDataText);
+        // The services were made (or the host has returned), so the game's side has been started too.
+        var (engine, screen) = gameReady.GetAwaiter().GetResult()!;
+        demoMode?.Install(engine, _options.AutoPlay);
+        StartupTimeline.Mark("game entry");
         window.Show();
+        StartupTimeline.Mark("shown");
         if (_options.BenchFrames is { } benchFrames)
         {
             // Measure the steady state: code still being compiled ahead on the worker would otherwise be
@@ -103,7 +124,7 @@ internal sealed class DesktopHost
         var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log);
         if (!demo)
         {
-            loop.AfterFirstFrame = static () =>
+            loop.AfterFirstStep = static () =>
             {
                 Scene.GameBoot.StartPainting();
                 StartupWarmup.Start();
@@ -122,13 +143,50 @@ internal sealed class DesktopHost
         // What a bare program would have to hold to carry the same load (tools/startup compares with one).
         log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels, {renderer.Textures.KeptPixelBytes} of them kept in memory), {Scene.SoundLibrary.HeldSamples} sound samples, 0 samples in music streams (music is mixed from its clip)");
         if (audio.Summary is { } heard) log.Info(heard);
-        log.Info($"merged shapes hold {renderer.World.BatchBytes} bytes of buffers (the renderer's own, not the game's load)");
+        log.Info($"merged shapes hold {renderer.WorldIfMade?.BatchBytes ?? 0} bytes of buffers (the renderer's own, not the game's load)");
         LogMemory(log);
         return exitCode;
     }
 
+    /// <summary>
+    /// The game's side of the start, on a worker: the engine with its sound output, the screen's size given to it, and
+    /// (for the game, not the demo) the game installed and its first scene built. Null when the services could not be
+    /// made (the host reports why).
+    /// </summary>
+    private StartedGame? StartGame(Task<PlatformServices> servicesReady, Task<AudioOutput> audioReady,
+        Task<bool> motionReady, Task<Letterbox> windowBox, string? metaDataText, bool install)
+    {
+        // Why the services could not be made is the host's to report.
+        if (!servicesReady.IsCompletedSuccessfully) return null;
+        var services = servicesReady.Result;
+        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
+        // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
+        var audio = audioReady.GetAwaiter().GetResult();
+        Scene.SoundLibrary.Synthesized = audio.IsReady;
+        var engine = new Engine(services, _options.Seed ?? Environment.TickCount)
+        {
+            Audio = new DeviceAudioOutput(audio, services.Log),
+        };
+        var screen = new ScreenTracker(services.Device);
+        // Canvases take the screen's size when they are made, so it must be known before anything is built.
+        screen.Update(engine, windowBox.GetAwaiter().GetResult());
+        Data.MotionPreference.DesktopAsksForLess = motionReady.GetAwaiter().GetResult();
+        if (install) GameEntry.Start(engine, _options, metaDataText);
+        return new StartedGame(engine, screen);
+    }
+
+    /// <summary>The engine made on the start-up worker and the tracker that gives it the screen's size.</summary>
+    private sealed record StartedGame(Engine Engine, ScreenTracker Screen);
+
     /// <summary>Seconds since the process started.</summary>
-    public static double StartupSeconds() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+    public static double StartupSeconds() => SinceStart().TotalSeconds;
+
+    /// <summary>The time since the process started.</summary>
+    public static TimeSpan SinceStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
+    }
 
     /// <summary>Logs the peak memory of the process.</summary>
     public static void LogMemory(Platform.Services.ILog log)

@@ -42,13 +42,15 @@ internal static partial class DesktopMotion
         foreach (string a in (string[])["get", "org.gnome.desktop.interface", "enable-animations"]) start.ArgumentList.Add(a);
         using var process = Process.Start(start);
         if (process is null) return null;
-        var output = process.StandardOutput.ReadToEndAsync();
+        // Its answer is one word, far less than a pipe holds, so it can exit before anything is read; it is read once
+        // it has, in one go. Reading it while it ran (asynchronously) set up the runtime's socket engine for the pipe:
+        // some hundred methods compiled at start-up, beside the window's opening.
         if (!process.WaitForExit(1000))
         {
             process.Kill();
             return null;
         }
-        return process.ExitCode == 0 ? output.GetAwaiter().GetResult() : null;
+        return process.ExitCode == 0 ? process.StandardOutput.ReadToEnd() : null;
     }
 
     private static bool WindowsAnimationsOff()

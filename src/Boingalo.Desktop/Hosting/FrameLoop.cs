@@ -46,6 +46,9 @@ internal sealed class FrameLoop
     private bool _handCursor;
     private bool _startupFailed;
     private bool _startupSettled;
+    // The first two frames' phases go on the start-up timeline (1 and 2 while each is under way).
+    private int _timedFrame = 1;
+    private bool _stepped, _afterFirstStepRun;
     private long _lastFrameAt;
     private double _longestLoadingFrame;
 
@@ -83,8 +86,12 @@ internal sealed class FrameLoop
         };
     }
 
-    /// <summary>Run once, right after the first frame is presented: work the first frame need not wait for.</summary>
-    public Action? AfterFirstFrame { get; set; }
+    /// <summary>
+    /// Run once, right after the first frame that stepped the game is presented (on the clock the second: the first
+    /// only shows the scene as built): work the first frames need not wait for. Not earlier, as workers started
+    /// beside the first step slowed it fivefold (its first calls wait on the runtime's locks and cores the workers hold).
+    /// </summary>
+    public Action? AfterFirstStep { get; set; }
 
     /// <summary>Textures uploaded so far.</summary>
     public int Uploads => _renderer.Textures.Uploads;
@@ -92,6 +99,11 @@ internal sealed class FrameLoop
     /// <summary>Runs frames until the end; returns the exit status.</summary>
     public int Run()
     {
+        // On the clock the first frame shows the first scene as it was built, before any of it has run: starting its
+        // components (the ad network, the backend check, the background load of the game scene) is the next frame's
+        // work, so the window shows its first picture without waiting for them. A scripted run's frames are each a
+        // fixed step of the game, so there every frame steps.
+        bool firstPicture = !_script.FixedTimeStep;
         while (true)
         {
             _script.FrameStarting(_renderer.Textures.Uploads);
@@ -103,9 +115,23 @@ internal sealed class FrameLoop
             _lifecycle.ObserveWindow(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
             if (_lifecycle.ShouldExit(Raylib.WindowShouldClose() || _stop.Requested)) break;
 
-            var box = ReadInput();
-            Step();
-            _script.Stepped();
+            Letterbox box;
+            if (firstPicture)
+            {
+                // The window may have changed its size as it was shown (a saved fullscreen).
+                box = Letterbox.Fit(_window.RenderWidth, _window.RenderHeight);
+                _screen.Update(_engine, box);
+                firstPicture = false;
+            }
+            else
+            {
+                box = ReadInput();
+                MarkPhase("input", "frame 2: input");
+                Step();
+                _stepped = true;
+                MarkPhase("step", "frame 2: step");
+                _script.Stepped();
+            }
             Draw(box);
 
             if (!AfterFrame()) break;
@@ -159,6 +185,7 @@ internal sealed class FrameLoop
         {
             _prepareScenes = false;
             _scenes.Prepare(_engine, _renderer);
+            MarkPhase("scene prepared", "frame 2: scene prepared");
         }
         // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame, and
         // then its world is drawn under the screen, a part a frame, so that its first frame costs no more than the next.
@@ -169,13 +196,17 @@ internal sealed class FrameLoop
         if (!_lifecycle.Away)
         {
             _renderer.BeginFrame(box, _window.RenderWidth, _window.RenderHeight, BarColor);
+            MarkPhase("frame begun", "frame 2: frame begun");
             if (waiting is not null && _aheadUploaded && !_aheadDrawn) _aheadDrawn = _scenes.DrawAhead(_engine, _renderer, waiting, _aheadBudget);
             _scenes.Draw(_engine, _renderer);
             _renderer.EndFrame();
         }
-        _script.Drawn(_renderer.World.MeshDraws, _renderer.World.MeshTriangles, _scenes.DrawnGraphics, _scenes.CulledObjects);
-        _script.FrameDrawn(box, _renderer.World.MeshDraws, _renderer.World.ShapesDrawn);
+        var world = _renderer.WorldIfMade;
+        _script.Drawn(world?.MeshDraws ?? 0, world?.MeshTriangles ?? 0, _scenes.DrawnGraphics, _scenes.CulledObjects);
+        _script.FrameDrawn(box, world?.MeshDraws ?? 0, world?.ShapesDrawn ?? 0);
+        MarkPhase("drawn", "frame 2: drawn");
         Raylib.EndDrawing();
+        MarkPhase("presented", "frame 2: presented");
         UpdateCursor();
     }
 
@@ -199,6 +230,13 @@ internal sealed class FrameLoop
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
+    /// <summary>Marks the end of a phase of the first or the second frame on the start-up timeline.</summary>
+    private void MarkPhase(string first, string second)
+    {
+        if (_timedFrame == 1) StartupTimeline.Mark(first);
+        else if (_timedFrame == 2) StartupTimeline.Mark(second);
+    }
+
     /// <summary>The pointer becomes a hand over a control that takes a press, an arrow elsewhere.</summary>
     private void UpdateCursor()
     {
@@ -214,7 +252,18 @@ internal sealed class FrameLoop
         if (_script.Frame == 1)
         {
             _log.Info($"first frame drawn {DesktopHost.StartupSeconds():0.000} s after process start");
-            AfterFirstFrame?.Invoke();
+        }
+        // The 3D pass is made after the second frame: the loading screen draws none, and the first two frames have
+        // their own work (the first picture; the first step).
+        if (_script.Frame == 2)
+        {
+            _renderer.PrepareWorld();
+            StartupTimeline.Mark("frame 2: world prepared");
+        }
+        if (_stepped && !_afterFirstStepRun)
+        {
+            _afterFirstStepRun = true;
+            AfterFirstStep?.Invoke();
         }
         // The game's start-up runs once the loading screen lets the game scene show; a broken data file stops it
         // before anything saved is read.
@@ -239,6 +288,9 @@ internal sealed class FrameLoop
             if (_startupSettled)
                 _log.Info($"main menu drawn {DesktopHost.StartupSeconds():0.000} s after process start; longest loading-screen frame {_longestLoadingFrame:0} ms");
         }
+        MarkPhase("after the frame", "frame 2: after the frame");
+        if (_timedFrame == 2) _log.Info(StartupTimeline.Describe(DesktopHost.SinceStart()));
+        if (_timedFrame <= 2) _timedFrame++;
         _window.Track();
         _script.FrameEnded();
         if (!_script.LastFrameDrawn) return true;

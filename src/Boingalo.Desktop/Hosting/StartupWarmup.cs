@@ -6,13 +6,13 @@ using Raylib_cs;
 namespace Boingalo.Desktop.Hosting;
 
 /// <summary>
-/// Work done on a worker thread while the window opens (opening it takes most of the start-up): binds the
-/// window library's entry points and compiles this program's own methods, so the first frame does not
-/// wait for the JIT.
+/// Code made ready on a worker before it runs: the drawing code of the first frame while the window opens; once
+/// the game has made its first step, the window library's entry points, every method of this program and the JSON
+/// writer, so later frames do not wait for them.
 /// </summary>
 internal static class StartupWarmup
 {
-    /// <summary>Starts the warm-up; it never fails the program.</summary>
+    /// <summary>Starts the whole warm-up on the thread pool; it never fails the program.</summary>
     public static Task Start() => Task.Run(Run);
 
     /// <summary>
@@ -28,22 +28,51 @@ internal static class StartupWarmup
         json.WriteEndObject();
     }
 
+    /// <summary>
+    /// Prepares the methods of this program's types in the given namespaces and those under them (all of them when
+    /// none is given): their types are loaded and their compiled-ahead code bound, or they are compiled. Returns how
+    /// many; a method that cannot be prepared is left to be compiled when first called.
+    /// </summary>
+    public static int Prepare(params string[] namespaces)
+    {
+        int prepared = 0;
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in typeof(StartupWarmup).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters || !InAny(type.Namespace, namespaces)) continue;
+            foreach (var method in type.GetMethods(all))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    prepared++;
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // Compiled when first called instead.
+                }
+            }
+        }
+        return prepared;
+    }
+
+    private static bool InAny(string? ns, string[] namespaces)
+    {
+        if (namespaces.Length == 0) return true;
+        if (ns is null) return false;
+        foreach (var n in namespaces)
+            if (ns == n || (ns.StartsWith(n, StringComparison.Ordinal) && ns.Length > n.Length && ns[n.Length] == '.')) return true;
+        return false;
+    }
+
     private static void Run()
     {
         try
         {
             Marshal.PrelinkAll(typeof(Raylib));
             Marshal.PrelinkAll(typeof(Rlgl));
-            const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-            foreach (var type in typeof(StartupWarmup).Assembly.GetTypes())
-            {
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(all))
-                {
-                    if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-            }
+            Prepare();
             WarmJson();
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -13,9 +13,11 @@ namespace Boingalo.Desktop.Rendering;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    private readonly LitShader _shader;
-    private readonly LitShader? _lowShader;
-    private readonly PrimitiveMeshes _meshes;
+    private readonly bool _forceUnlit;
+    private LitShader? _shader;
+    private LitShader? _lowShader;
+    private PrimitiveMeshes? _meshes;
+    private WorldPass? _world;
     private readonly ILog _log;
     private FrameTarget _target;
     private RenderTexture2D _worldTexture;
@@ -24,26 +26,41 @@ public sealed class Renderer : IDisposable
     private RenderQuality _option;
     private bool _software, _multisampledWindow, _multisampling;
 
-    /// <summary>Loads the shader, the primitive meshes and the font; the window must be open.</summary>
+    /// <summary>
+    /// Loads the font; the window must be open. The 3D pass (its shaders and primitive meshes) is made when first
+    /// asked for, or by <see cref="PrepareWorld"/>: a first frame that draws no world need not wait for it.
+    /// </summary>
     /// <param name="log">Where set-up problems are reported.</param>
-    /// <param name="font">The rasterised UI font (see <see cref="FontRaster.StartLoading"/>); null uses the built-in font.</param>
+    /// <param name="font">The rasterised UI font (see <see cref="FontRaster.Load"/>); null uses the built-in font.</param>
     /// <param name="forceUnlit">Skips the lighting shader (as when the driver rejects it).</param>
     internal Renderer(ILog log, FontRaster? font, bool forceUnlit = false)
     {
         _log = log;
-        _shader = LitShader.Load(log, forceUnlit);
-        _lowShader = _shader.IsLit ? LitShader.LoadPerVertex(log) : null;
-        _meshes = new PrimitiveMeshes();
+        _forceUnlit = forceUnlit;
         Textures = new TextureCache();
-        World = new WorldPass(_meshes, _shader, _lowShader);
         Canvas = new CanvasPass(UiFont.Load(log, font));
     }
 
     /// <summary>Textures from pixel data.</summary>
     public TextureCache Textures { get; }
 
-    /// <summary>The 3D pass.</summary>
-    public WorldPass World { get; }
+    /// <summary>The 3D pass (made now if it was not yet).</summary>
+    public WorldPass World => _world ?? PrepareWorld();
+
+    /// <summary>The 3D pass if it has been made, else null (nothing drawn in 3D yet).</summary>
+    internal WorldPass? WorldIfMade => _world;
+
+    /// <summary>Makes the 3D pass: loads the lighting shaders and the primitive meshes (once).</summary>
+    public WorldPass PrepareWorld()
+    {
+        if (_world is not null) return _world;
+        _shader = LitShader.Load(_log, _forceUnlit);
+        _lowShader = _shader.IsLit ? LitShader.LoadPerVertex(_log) : null;
+        _meshes = new PrimitiveMeshes();
+        _world = new WorldPass(_meshes, _shader, _lowShader);
+        _world.SetTarget(_target);
+        return _world;
+    }
 
     /// <summary>The 2D pass.</summary>
     public CanvasPass Canvas { get; }
@@ -72,8 +89,8 @@ public sealed class Renderer : IDisposable
     internal void BeginFrame(in Letterbox box, int renderWidth, int renderHeight, Color barColor)
     {
         _target = new FrameTarget(box, renderWidth, renderHeight);
-        World.SetTarget(_target);
-        World.ResetCounts();
+        _world?.SetTarget(_target);
+        _world?.ResetCounts();
         Canvas.SetTarget(_target);
         Textures.BeginFrame();
         // Cleared when the first thing is drawn into the window: a world drawn into its own texture goes first, and a
@@ -162,7 +179,7 @@ public sealed class Renderer : IDisposable
     internal void EndFrame()
     {
         ClearWindow();
-        World.End();
+        _world?.End();
         Canvas.End();
         Rlgl.DrawRenderBatchActive();
     }
@@ -174,9 +191,9 @@ public sealed class Renderer : IDisposable
         _worldTexture = default;
         Textures.Dispose();
         Canvas.Font.Dispose();
-        World.Dispose();
-        _meshes.Dispose();
-        _shader.Dispose();
+        _world?.Dispose();
+        _meshes?.Dispose();
+        _shader?.Dispose();
         _lowShader?.Dispose();
     }
 }

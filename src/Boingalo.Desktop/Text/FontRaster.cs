@@ -35,9 +35,6 @@ internal sealed unsafe class FontRaster
     /// <summary>Padding around each glyph in the atlas, as the library uses for TrueType fonts.</summary>
     public const int Padding = 4;
 
-    /// <summary>Starts finding and rasterising the UI font on a worker thread.</summary>
-    public static Task<FontRaster?> StartLoading(string? path = null) => Task.Run(() => Load(path ?? FontLocator.Find()));
-
     /// <summary>Rasterises a font file at <see cref="UiFont.RasterSize"/> with the game's glyph set; null when it cannot.</summary>
     public static FontRaster? Load(string? path)
     {

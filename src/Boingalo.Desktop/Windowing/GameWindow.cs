@@ -30,7 +30,8 @@ internal sealed class GameWindow : IDisposable
     /// Opens the window, sized and placed but still hidden. The display must have been checked first: without one the
     /// library ends the process.
     /// </summary>
-    public static GameWindow Open(string title, WindowState? saved, (int Width, int Height)? sizeOverride, bool antiAliasing, ILog log)
+    /// <param name="icon">The icon's pixels (<see cref="WindowIcon.Paint"/>), painted on a worker while the window opens.</param>
+    public static GameWindow Open(string title, WindowState? saved, (int Width, int Height)? sizeOverride, bool antiAliasing, Task<byte[]> icon, ILog log)
     {
         // No HighDpiWindow: with it, X11 pointer positions stay at half scale after a resize. AlwaysRunWindow:
         // without it the library blocks inside its event poll while the window is minimised, so the game would
@@ -40,8 +41,10 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         var first = sizeOverride ?? (saved is { } s ? (s.Width, s.Height) : (WindowPlacement.FallbackWidth, WindowPlacement.FallbackHeight));
         Raylib.InitWindow(first.Item1, first.Item2, title);
+        Hosting.StartupTimeline.Mark("window opened");
         var window = new GameWindow { _open = true };
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
+        Hosting.StartupTimeline.Mark("icon");
 
         // Monitors can only be asked once the library is initialised, hence the hidden first open.
         int count = Math.Max(0, Raylib.GetMonitorCount());

@@ -5,13 +5,19 @@ namespace Boingalo.Desktop.Windowing;
 /// <summary>Sets and writes the program's icon (<see cref="IconArt"/>) through the window library.</summary>
 internal static unsafe class WindowIcon
 {
+    /// <summary>The size in pixels of the icon the window is given.</summary>
+    public const int WindowSize = 64;
+
+    /// <summary>Paints the window's icon; needs no window, so it can be done while one opens.</summary>
+    public static byte[] Paint() => IconArt.Pixels(WindowSize);
+
     /// <summary>Gives the open window its icon (shown in the title bar and the task switcher).</summary>
-    public static void Apply()
+    /// <param name="pixels">What <see cref="Paint"/> made.</param>
+    public static void Apply(byte[] pixels)
     {
-        byte[] pixels = IconArt.Pixels(64);
         fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = 64, Height = 64, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = WindowSize, Height = WindowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             // The library copies the pixels into the window system's icon.
             Raylib.SetWindowIcon(image);
         }

@@ -30,12 +30,16 @@ public static class GameBoot
         Models.LandscapeTextures.StartPainting(GameSceneBuilder.SkylineCount);
         Task.Run(static () =>
         {
-            for (int sky = 1; sky <= GameSceneBuilder.SkylineCount; sky++) GameSceneBuilder.BuildSkyline(sky);
+            // In the order the game scene's build asks for them: the first skyline as the build starts, the mats a few
+            // steps later, the other skylines once the trampolines stand (painted after the skylines, the mats were
+            // often not ready in time and the build painted them itself, in one loading-screen frame of up to 36 ms).
+            GameSceneBuilder.BuildSkyline(1);
             for (int id = 1; id <= GameSceneBuilder.TrampolineCount; id++)
             {
                 Models.TrampolineTextures.Mat(id, torn: false);
                 Models.TrampolineTextures.Mat(id, torn: true);
             }
+            for (int sky = 2; sky <= GameSceneBuilder.SkylineCount; sky++) GameSceneBuilder.BuildSkyline(sky);
             foreach (var icon in typeof(IconArt).GetProperties(BindingFlags.Public | BindingFlags.Static))
                 if (icon.PropertyType == typeof(Platform.Rendering.Sprite)) icon.GetValue(null);
             Space.SpaceArt.SpaceBackdrop();
