@@ -32,6 +32,8 @@ public class FrameAllocationMeterTests
         Assert.Equal(warmup, meter.Warmup);
         Assert.Equal(1500 - warmup, meter.Counted);
         Assert.Equal(1400, meter.MaxFrame);
-        Assert.InRange(meter.Max, 1 << 20, (1 << 20) + 4096);
+        // The thread's byte counter can take one allocation quantum more (7.9 to 8.2 KB seen) when a large array is
+        // made while another thread's allocations bring a collection; the bound only has to tell 1 MB from 2 MB.
+        Assert.InRange(meter.Max, 1 << 20, (1 << 20) + (64 << 10));
     }
 }
