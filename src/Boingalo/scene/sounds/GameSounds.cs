@@ -51,8 +51,9 @@ public static class GameSounds
         if (threads > 1)
         {
             // The music takes longest, so its worker starts at once; the themes in turn, not side by side: each holds
-            // its whole loop twice over (the notes and the room's echo) until it is kept.
-            int[] music = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind == SoundKind.Music)];
+            // its whole loop twice over (the notes and the room's echo) until it is kept. The calm one (listed second,
+            // the shorter loop) goes first, so the longer one overlaps less of the other worker's clips.
+            int[] music = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind == SoundKind.Music).Reverse()];
             int[] rest = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind != SoundKind.Music)];
             var themes = Task.Run(() =>
             {
