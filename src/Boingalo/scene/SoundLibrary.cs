@@ -133,10 +133,11 @@ public static class SoundLibrary
 
     private static (Dictionary<string, AudioClip>, Dictionary<string, AudioClip[]>) Make()
     {
-        // Two clips at a time: the theme takes longest however many cores share the rest, and every clip being made
-        // holds its scratch (the peak memory is some 10 MB lower than with four). The thread that draws always has a
-        // core of its own, so the loading screen's frames keep coming. Each clip is made in its worker's own buffers,
-        // which the next clip reuses once the 16-bit copy is made.
+        // Two clips at a time, the themes in turn on one worker and the rest on the other: the theme takes longest
+        // however many cores share the rest, and every clip being made holds its scratch (the peak memory is some 10
+        // MB lower than with four). The thread that draws always has a core of its own, so the loading screen's
+        // frames keep coming. Each clip's notes are made in its worker's own buffers, let go once the 16-bit copy is
+        // made.
         int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
         var (singles, sets) = GameSounds.Build(Wrap, GameSounds.DefaultSeed, threads, reuseScratch: true);
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);

@@ -29,10 +29,11 @@ public static class GameSounds
     /// <summary>
     /// Makes every clip and hands each to <paramref name="keep"/> as soon as it is made, so that its float samples
     /// can be let go before the rest are made; returns what <paramref name="keep"/> made of the single clips and of
-    /// each list's members, in order. At most <paramref name="threads"/> clips are made at once. With
-    /// <paramref name="reuseScratch"/>, each worker makes its clips in buffers of its own that it reuses
-    /// (<see cref="ScratchBuffers"/>): then <paramref name="keep"/> must not hold on to the clip's float samples,
-    /// which go back to the worker when it returns.
+    /// each list's members, in order. At most <paramref name="threads"/> clips are made at once; with more than one,
+    /// the themes are made one after the other on a worker of their own while the others make the rest, so only one
+    /// theme's loop (the largest buffers by far) is held at a time. With <paramref name="reuseScratch"/>, each worker
+    /// makes a clip's notes in buffers of its own that it reuses (<see cref="ScratchBuffers"/>) and lets them go once
+    /// the clip is kept: then <paramref name="keep"/> must not hold on to the clip's float samples.
     /// </summary>
     public static (List<T> Singles, Dictionary<string, List<T>> Sets) Build<T>(Func<SynthClip, T> keep, int seed, int threads, bool reuseScratch = false)
     {
@@ -43,15 +44,29 @@ public static class GameSounds
             var job = jobs[i];
             using (scratch?.Enter())
                 made[i] = keep(new SynthClip(job.Name, job.Make(ClipSeed(seed, job.Name)), job.Kind));
-            scratch?.ReturnSince(0);
+            scratch?.LetGo();
             return scratch;
         }
-        // The music takes longest; it is listed first so it starts first rather than holding up the end.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        if (threads > 1) Parallel.For(0, jobs.Count, options, () => reuseScratch ? new ScratchBuffers() : null, (i, _, scratch) => MakeWith(i, scratch), static _ => { });
+        ScratchBuffers? NewScratch() => reuseScratch ? new ScratchBuffers() : null;
+        if (threads > 1)
+        {
+            // The music takes longest, so its worker starts at once; the themes in turn, not side by side: each holds
+            // its whole loop twice over (the notes and the room's echo) until it is kept. The calm one (listed second,
+            // the shorter loop) goes first, so the longer one overlaps less of the other worker's clips.
+            int[] music = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind == SoundKind.Music).Reverse()];
+            int[] rest = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind != SoundKind.Music)];
+            var themes = Task.Run(() =>
+            {
+                var scratch = NewScratch();
+                foreach (int i in music) MakeWith(i, scratch);
+            });
+            var options = new ParallelOptions { MaxDegreeOfParallelism = threads - 1 };
+            var others = Task.Run(() => Parallel.For(0, rest.Length, options, NewScratch, (k, _, scratch) => MakeWith(rest[k], scratch), static _ => { }));
+            Task.WaitAll(themes, others);
+        }
         else
         {
-            var scratch = reuseScratch ? new ScratchBuffers() : null;
+            var scratch = NewScratch();
             for (int i = 0; i < jobs.Count; i++) MakeWith(i, scratch);
         }
 

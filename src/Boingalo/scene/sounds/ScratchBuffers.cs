@@ -10,6 +10,8 @@ namespace Boingalo.Scene.Sounds;
 /// A lent buffer is silent, exactly as long as asked, and stays lent until <see cref="ReturnSince"/> takes back
 /// everything lent after a <see cref="Mark"/>: whoever returns must be sure nothing still reads those buffers.
 /// Returned buffers are kept for reuse up to <see cref="KeptBytes"/>; past that they are left to the collector.
+/// Once a clip is made, <see cref="LetGo"/> drops everything: the next clip asks for other lengths, so what one clip
+/// kept only sat beside the next (a theme's loop alone is 5.6 MB).
 /// Several threads may lend from one set at once (a theme's bars are made side by side).
 /// </remarks>
 public sealed class ScratchBuffers
@@ -69,6 +71,18 @@ public sealed class ScratchBuffers
                 _freeBytes += bytes;
             }
             _lent.RemoveRange(mark, _lent.Count - mark);
+        }
+    }
+
+    /// <summary>Drops every buffer, lent or kept, for the collector to take: whoever calls it must be sure nothing
+    /// still reads them (the clip they made has been copied).</summary>
+    public void LetGo()
+    {
+        lock (_gate)
+        {
+            _lent.Clear();
+            _free.Clear();
+            _freeBytes = 0;
         }
     }
 
