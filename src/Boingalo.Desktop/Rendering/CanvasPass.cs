@@ -19,6 +19,8 @@ public sealed class CanvasPass
     private int _clipDepth;
     private FrameTarget _target;
     private bool _open;
+    private bool _noting;
+    private ulong _note;
 
     internal CanvasPass(UiFont font) => Font = font;
 
@@ -29,6 +31,53 @@ public sealed class CanvasPass
     public Vector2 Size => new(_target.Box.CanvasWidth, _target.Box.CanvasHeight);
 
     internal void SetTarget(in FrameTarget target) => _target = target;
+
+    /// <summary>
+    /// From here until <see cref="EndNote"/> nothing is drawn: each drawing call only folds what it would draw
+    /// (texture, shape, colours, text bytes) into a 64-bit note, so two runs of the same calls give the same note
+    /// and a run that would draw anything else almost surely another.
+    /// </summary>
+    internal void BeginNote()
+    {
+        _noting = true;
+        _note = NoteSeed;
+    }
+
+    /// <summary>Ends what <see cref="BeginNote"/> began and returns the note of the calls made meanwhile.</summary>
+    internal ulong EndNote()
+    {
+        _noting = false;
+        return _note;
+    }
+
+    /// <summary>Whether drawing calls are being noted rather than drawn.</summary>
+    internal bool Noting => _noting;
+
+    /// <summary>Folds a value that decides the picture but reaches no drawing call (a texture's content version) into the note.</summary>
+    internal void Note(ulong value)
+    {
+        if (_noting) Mix(value);
+    }
+
+    private const ulong NoteSeed = 0x9E3779B97F4A7C15UL;
+
+    private void Mix(ulong value)
+    {
+        ulong h = (_note ^ value) * 0x100000001B3UL;
+        _note = h ^ (h >> 29);
+    }
+
+    private void Mix(float value) => Mix(BitConverter.SingleToUInt32Bits(value));
+
+    private void Mix(Vector2 p) => Mix(((ulong)BitConverter.SingleToUInt32Bits(p.X) << 32) | BitConverter.SingleToUInt32Bits(p.Y));
+
+    private void Mix(Color c)
+    {
+        Mix(c.R);
+        Mix(c.G);
+        Mix(c.B);
+        Mix(c.A);
+    }
 
     /// <summary>Starts the 2D pass.</summary>
     public void Begin()
@@ -53,6 +102,18 @@ public sealed class CanvasPass
     public void DrawQuad(in GpuTexture texture, ReadOnlySpan<Vector2> corners, Vector4 uv, Color tint)
     {
         if (corners.Length < 4 || tint.A <= 0f) return;
+        if (_noting)
+        {
+            Mix(1UL);
+            Mix(texture.Texture.Id);
+            for (int i = 0; i < 4; i++) Mix(corners[i]);
+            Mix(uv.X);
+            Mix(uv.Y);
+            Mix(uv.Z);
+            Mix(uv.W);
+            Mix(tint);
+            return;
+        }
         Rlgl.SetTexture(texture.IsValid ? texture.Texture.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         var c = tint.ToRaylib();
@@ -70,6 +131,18 @@ public sealed class CanvasPass
     public void DrawFan(in GpuTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
         if (points.Length < 3 || uvs.Length < points.Length || tint.A <= 0f) return;
+        if (_noting)
+        {
+            Mix(2UL);
+            Mix(texture.Texture.Id);
+            for (int i = 0; i < points.Length; i++)
+            {
+                Mix(points[i]);
+                Mix(uvs[i]);
+            }
+            Mix(tint);
+            return;
+        }
         Rlgl.Begin(DrawMode.Triangles);
         // Starting a batch of another kind than quads resets its texture, so the texture is set after it.
         Rlgl.SetTexture(texture.IsValid ? texture.Texture.Id : Rlgl.GetTextureIdDefault());
@@ -89,6 +162,13 @@ public sealed class CanvasPass
     public void DrawTriangles(ReadOnlySpan<Vector2> points, Color tint)
     {
         if (points.Length < 3 || tint.A <= 0f) return;
+        if (_noting)
+        {
+            Mix(3UL);
+            for (int i = 0; i < points.Length; i++) Mix(points[i]);
+            Mix(tint);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(points.Length);
         Rlgl.Begin(DrawMode.Triangles);
         // Starting a batch of another kind than quads resets its texture, so the texture is set after it.
@@ -106,8 +186,21 @@ public sealed class CanvasPass
     }
 
     /// <summary>Draws zero-terminated UTF-8 text with its top left at a canvas point, turned by degrees about it.</summary>
-    internal unsafe void DrawUtf8(byte* text, Vector2 position, float size, float rotation, Color color) =>
-        Font.DrawUtf8(text, position, size, rotation, color.ToRaylib());
+    internal unsafe void DrawUtf8(byte* text, Vector2 position, float size, float rotation, Color color)
+    {
+        if (!_noting)
+        {
+            Font.DrawUtf8(text, position, size, rotation, color.ToRaylib());
+            return;
+        }
+        Mix(4UL);
+        if (text != null)
+            for (byte* b = text; *b != 0; b++) Mix(*b);
+        Mix(position);
+        Mix(size);
+        Mix(rotation);
+        Mix(color);
+    }
 
     /// <summary>Fills a rectangle.</summary>
     public void FillRect(RectangleF rect, Color color) => Raylib.DrawRectangleRec(rect.ToRaylib(), color.ToRaylib());
@@ -123,6 +216,16 @@ public sealed class CanvasPass
     /// <summary>Draws the outline of a rounded rectangle, a line of a width in canvas units inside its edge.</summary>
     public void StrokeRoundedRect(RectangleF rect, float radius, float width, Color color)
     {
+        if (_noting)
+        {
+            Mix(5UL);
+            Mix(new Vector2(rect.X, rect.Y));
+            Mix(new Vector2(rect.Width, rect.Height));
+            Mix(radius);
+            Mix(width);
+            Mix(color);
+            return;
+        }
         float shorter = MathF.Min(rect.Width, rect.Height);
         float roundness = shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
         Raylib.DrawRectangleRoundedLinesEx(rect.ToRaylib(), roundness, 10, width, color.ToRaylib());
