@@ -69,4 +69,16 @@ public class UiLayerTests
         UiLayer.Age(now, before, lastAges, ages, trailing);
         Assert.True(expected.SequenceEqual(ages), $"{name}: [{string.Join(", ", ages)}]");
     }
+
+    // 450 × 800 pixels: 15 × 25 tiles.
+    [Theory]
+    [InlineData("the whole canvas filled 1.45 times over (a menu under the tutorial's dimming)", 1.45f, 375, true)]
+    [InlineData("a play screen's bar and counters, 1.4 times over their 36 tiles", 1.4f, 36, false)]
+    [InlineData("every tile filled once", 1f, 375, false)]
+    [InlineData("a card over a third of the canvas, its text and icons over it", 2f, 125, true)]
+    public void ATextureIsUsedOnlyWhereItSavesMoreFillingThanItCosts(string name, float overdraw, int tiles, bool pays)
+    {
+        float filled = overdraw * tiles * CoverMask.Tile * CoverMask.Tile;
+        Assert.True(UiLayer.Pays(filled, tiles, 450 * 800) == pays, name);
+    }
 }

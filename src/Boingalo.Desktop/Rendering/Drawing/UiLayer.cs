@@ -22,6 +22,22 @@ internal sealed class UiLayer : IDisposable
     /// </summary>
     public const int MinGraphics = 8;
 
+    /// <summary>
+    /// The share of the canvas's pixels a texture must save filling for it to pay: laying a tile down costs about
+    /// what filling it once does, so a texture saves what its graphics fill beyond once; and each texture costs a
+    /// change of blending, the renderer's batch drawn out and waited for, about what filling a quarter of the canvas
+    /// does on llvmpipe (a play screen's level bar and counters, filled 1.4 times over on 36 tiles, were dearer laid
+    /// down from a texture; a menu under the tutorial's dimming, 1.45 times over the whole canvas, cheaper).
+    /// </summary>
+    public const float MinSavedShare = 0.25f;
+
+    /// <summary>
+    /// Whether graphics filling <paramref name="filledPixels"/> (overlaps counted) are cheaper laid down from a texture
+    /// on <paramref name="tiles"/> tiles of a canvas of <paramref name="canvasPixels"/>.
+    /// </summary>
+    public static bool Pays(float filledPixels, int tiles, int canvasPixels) =>
+        filledPixels - (float)tiles * CoverMask.Tile * CoverMask.Tile >= MinSavedShare * canvasPixels;
+
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private ulong[] _held = new ulong[256];
@@ -29,6 +45,7 @@ internal sealed class UiLayer : IDisposable
     private RenderTexture2D _texture;
     private int _x, _y;
     private FrameTarget _target;
+    private readonly CoverMask _cover = new();
 
     /// <summary>Graphics the texture holds (0 when it holds none).</summary>
     public int Held => _heldCount;
@@ -129,6 +146,8 @@ internal sealed class UiLayer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var moved = new Windowing.Letterbox(box.Scale, box.OffsetX - a.X, box.OffsetY - a.Y, box.CanvasWidth, box.CanvasHeight);
         pass.SetTarget(new FrameTarget(moved, a.Width, a.Height));
+        _cover.Reset(a.Width, a.Height);
+        pass.CoverInto(_cover);
         pass.Begin();
         return true;
     }
@@ -137,21 +156,39 @@ internal sealed class UiLayer : IDisposable
     public void EndDrawing(CanvasPass pass)
     {
         pass.End();
+        pass.CoverInto(null);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         pass.SetTarget(_target);
     }
 
-    /// <summary>Lays the texture over what the window shows, pixel for pixel.</summary>
+    /// <summary>Tiles of the texture something was drawn into, and so laid down.</summary>
+    public int CoveredTiles => _cover.Count;
+
+    /// <summary>
+    /// Lays the texture over what the window shows, pixel for pixel, where it holds anything: one quad for each run of
+    /// covered tiles along a row.
+    /// </summary>
     public void Show()
     {
         if (_texture.Id == 0) return;
         _idle = 0;
         var t = _texture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom-up.
-        Raylib.DrawTexturePro(t, new Rectangle(0f, 0f, t.Width, -t.Height), new Rectangle(_x, _y, t.Width, t.Height),
-            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        for (int r = 0; r < _cover.Rows; r++)
+        {
+            int top = r * CoverMask.Tile, height = Math.Min(CoverMask.Tile, t.Height - top);
+            for (int c = 0; c < _cover.Columns; c++)
+            {
+                if (!_cover[c, r]) continue;
+                int first = c;
+                while (c + 1 < _cover.Columns && _cover[c + 1, r]) c++;
+                int left = first * CoverMask.Tile, width = Math.Min((c + 1) * CoverMask.Tile, t.Width) - left;
+                // Render textures are stored bottom-up: the rows from the top are counted from the texture's end.
+                Raylib.DrawTexturePro(t, new Rectangle(left, t.Height - top - height, width, -height),
+                    new Rectangle(_x + left, _y + top, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
+        }
         Raylib.EndBlendMode();
     }
 
@@ -183,6 +220,9 @@ internal sealed class UiLayer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        // Cleared to nothing, the one pixel laid down changes nothing on screen.
+        layer._cover.Reset(1, 1);
+        layer._cover.MarkAll();
         layer.Show();
         layer.Release();
     }

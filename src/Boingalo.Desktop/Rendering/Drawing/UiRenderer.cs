@@ -40,6 +40,10 @@ internal sealed unsafe class UiRenderer
     private ulong[] _notes = new ulong[256], _lastNotes = new ulong[256];
     // For how many frames each graphic has drawn the same, matched from the front and from the back of the list.
     private int[] _ages = new int[256], _lastAges = new int[256], _backAges = new int[256], _lastBackAges = new int[256];
+    // What each graphic would fill (square canvas units, overlaps counted) and the canvas rectangle it would fill within.
+    private float[] _areas = new float[256];
+    private Vector2[] _mins = new Vector2[256], _maxs = new Vector2[256];
+    private readonly CoverMask _estimate = new();
     private int _lastCount;
     private Platform.Scene.Component? _ring;
     private List<InputField> _focused = null!;
@@ -194,6 +198,9 @@ internal sealed unsafe class UiRenderer
             Array.Resize(ref _lastAges, size);
             Array.Resize(ref _backAges, size);
             Array.Resize(ref _lastBackAges, size);
+            _areas = new float[size];
+            _mins = new Vector2[size];
+            _maxs = new Vector2[size];
         }
 
         // What each graphic would draw, noted without drawing: the counts are those of this walk.
@@ -203,6 +210,9 @@ internal sealed unsafe class UiRenderer
             _pass.BeginNote();
             DrawItem(i);
             _notes[i] = _pass.EndNote();
+            _areas[i] = _pass.NotedArea;
+            _mins[i] = _pass.NotedMin;
+            _maxs[i] = _pass.NotedMax;
         }
         int drawn = Drawn, culled = Culled;
         var notes = _notes.AsSpan(0, count);
@@ -253,7 +263,8 @@ internal sealed unsafe class UiRenderer
     {
         var held = layer.HeldNotes(target, out bool sameArea);
         int shown = UiLayer.Plan(notes, ages, held, sameArea, trailing, out bool redraw);
-        if (redraw)
+        if (redraw && !Pays(target, first + (trailing ? notes.Length - shown : 0), shown)) shown = 0;
+        else if (redraw)
         {
             int from = trailing ? notes.Length - shown : 0;
             if (layer.BeginDrawing(_pass, target, notes.Slice(from, shown)))
@@ -266,6 +277,26 @@ internal sealed unsafe class UiRenderer
         }
         if (shown == 0) layer.Drop();
         return shown;
+    }
+
+    /// <summary>
+    /// Whether laying <paramref name="count"/> graphics from <paramref name="first"/> on down from a texture costs
+    /// less than drawing them: what they fill against the tiles the texture would be laid down on (see <see cref="UiLayer.Pays"/>).
+    /// </summary>
+    private bool Pays(in FrameTarget target, int first, int count)
+    {
+        var box = target.Box;
+        var a = box.PixelArea;
+        _estimate.Reset(a.Width, a.Height);
+        float filled = 0f;
+        for (int i = first; i < first + count; i++)
+        {
+            filled += _areas[i];
+            if (_maxs[i].X < _mins[i].X) continue;
+            _estimate.Mark(box.OffsetX - a.X + _mins[i].X * box.Scale, box.OffsetY - a.Y + _mins[i].Y * box.Scale,
+                box.OffsetX - a.X + _maxs[i].X * box.Scale, box.OffsetY - a.Y + _maxs[i].Y * box.Scale);
+        }
+        return UiLayer.Pays(filled * box.Scale * box.Scale, _estimate.Count, a.Width * a.Height);
     }
 
     private void DrawItems(int from, int to)
