@@ -74,6 +74,7 @@ public class UiLayerTests
     [Theory]
     [InlineData("the whole canvas filled 1.45 times over (a menu under the tutorial's dimming)", 1.45f, 375, true)]
     [InlineData("a play screen's bar and counters, 1.4 times over their 36 tiles", 1.4f, 36, false)]
+    [InlineData("a returning player's main menu, 1.4 times over 99 tiles", 1.4f, 99, true)]
     [InlineData("every tile filled once", 1f, 375, false)]
     [InlineData("a card over a third of the canvas, its text and icons over it", 2f, 125, true)]
     public void ATextureIsUsedOnlyWhereItSavesMoreFillingThanItCosts(string name, float overdraw, int tiles, bool pays)

@@ -25,11 +25,13 @@ internal sealed class UiLayer : IDisposable
     /// <summary>
     /// The share of the canvas's pixels a texture must save filling for it to pay: laying a tile down costs about
     /// what filling it once does, so a texture saves what its graphics fill beyond once; and each texture costs a
-    /// change of blending, the renderer's batch drawn out and waited for, about what filling a quarter of the canvas
-    /// does on llvmpipe (a play screen's level bar and counters, filled 1.4 times over on 36 tiles, were dearer laid
-    /// down from a texture; a menu under the tutorial's dimming, 1.45 times over the whole canvas, cheaper).
+    /// change of blending on top (the renderer's batch drawn out and waited for). Measured on llvmpipe at 450×800,
+    /// in one process switching every 120 frames: a play screen's level bar and counters, filled 1.4 times over on
+    /// 36 tiles (15,000 pixels more than once), were 0.4 to 1.1 ms dearer from a texture; a returning player's main
+    /// menu, 1.4 times over 99 tiles (40,000), 0.4 to 0.8 ms cheaper; a menu under the tutorial's dimming, 1.45 times
+    /// over the whole canvas, about 1.8 ms cheaper. The share chosen (29,000 pixels at 450×800) lies between.
     /// </summary>
-    public const float MinSavedShare = 0.25f;
+    public const float MinSavedShare = 0.08f;
 
     /// <summary>
     /// Whether graphics filling <paramref name="filledPixels"/> (overlaps counted) are cheaper laid down from a texture
