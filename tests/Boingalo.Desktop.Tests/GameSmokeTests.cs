@@ -19,6 +19,41 @@ public sealed class GameSmokeTests : IDisposable
 
     private DesktopProgram.Result RunWindowed(params string[] args) => _x.RunProgram(args);
 
+    /// <summary>
+    /// A new player's main menu under the tutorial (translucent panels, a dimmed overlay, soft text edges, the
+    /// tutorial's hand moving over still cards) drawn with the still UI laid down from its textures and drawn every
+    /// frame: the same picture to the rounding of eight bits a channel. Blending the premultiplied texture as plain
+    /// alpha, placing it a pixel off or keeping a moving graphic in it would each differ by far more.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("450x800")]
+    [InlineData("900x700")]
+    public void TheStillUiLaidDownFromItsTexturesShowsWhatDrawingItEveryFrameShows(string size)
+    {
+        PngImage Shot(string layer)
+        {
+            string data = Path.Combine(_dir, layer), png = Path.Combine(_dir, layer + ".png");
+            var r = _x.RunProgram(["--frames", "300", "--seed", "1", "--size", size, "--screenshot", png, "--data-dir", data],
+                environment: new Dictionary<string, string?> { ["BOINGALO_UI_LAYER"] = layer });
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+            Assert.Equal(layer == "on", r.Log.Contains("the still UI's texture holds", StringComparison.Ordinal));
+            return PngImage.Read(png);
+        }
+        var layered = Shot("on");
+        var drawn = Shot("off");
+        Assert.Equal((drawn.Width, drawn.Height), (layered.Width, layered.Height));
+        int worst = 0, off = 0;
+        for (int y = 0; y < drawn.Height; y++)
+            for (int x = 0; x < drawn.Width; x++)
+            {
+                var (a, b) = (layered[x, y], drawn[x, y]);
+                int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                worst = Math.Max(worst, d);
+                if (d > 3) off++;
+            }
+        Assert.True(off == 0, $"{off} pixels differ by more than 3 (the worst by {worst})");
+    }
+
     [SkippableFact]
     public void TheGameBootsPlaysByItselfAndSavesItsSession()
     {

@@ -64,11 +64,13 @@ public sealed partial class XvfbDisplay : IDisposable
     public string? SkipReason { get; private set; }
 
     /// <summary>Runs the desktop program on this display (never on a Wayland one); skips the test when there is none.</summary>
-    internal DesktopProgram.Result RunProgram(string[] args, string? home = null)
+    internal DesktopProgram.Result RunProgram(string[] args, string? home = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         Skip.If(Display is null, SkipReason);
         var env = new Dictionary<string, string?> { ["DISPLAY"] = Display, ["WAYLAND_DISPLAY"] = null };
         if (home is not null) env["HOME"] = home;
+        if (environment is not null)
+            foreach (var (name, value) in environment) env[name] = value;
         return DesktopProgram.Run(args, env);
     }
 

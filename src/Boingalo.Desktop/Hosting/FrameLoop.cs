@@ -70,6 +70,12 @@ internal sealed class FrameLoop
         _handBackPixels = HandBackPixels;
         _aheadBudget = script.FixedTimeStep ? TimeSpan.MaxValue : AheadBudget;
         if (script.FixedTimeStep) Raylib.SetTargetFPS(0); // fixed-step runs need not wait for the clock
+        // Drawing every UI graphic every frame gives the same picture, to a unit of rounding: kept to compare the two.
+        if (Environment.GetEnvironmentVariable("BOINGALO_UI_LAYER") is "off" or "0")
+        {
+            _scenes.UiLayerEnabled = false;
+            log.Info("the still UI is drawn every frame (BOINGALO_UI_LAYER=off)");
+        }
         else if (runsGame) _startupFrames = new StartupFrames();
         // A scene that has just been built is prepared before its first frame is drawn (the scene loaded before the
         // loop started included), so its pictures are on the GPU before anything shows them. One built behind the
@@ -136,6 +142,8 @@ internal sealed class FrameLoop
 
             if (!AfterFrame()) break;
         }
+        if (_scenes.UiLayerBytes > 0) _log.Info($"the still UI's texture holds {_scenes.UiLayerBytes} bytes");
+        _scenes.Release();
         return _startupFailed ? 1 : _script.ExitCode;
     }
 
@@ -202,7 +210,7 @@ internal sealed class FrameLoop
             _renderer.EndFrame();
         }
         var world = _renderer.WorldIfMade;
-        _script.Drawn(world?.MeshDraws ?? 0, world?.MeshTriangles ?? 0, _scenes.DrawnGraphics, _scenes.CulledObjects);
+        _script.Drawn(world?.MeshDraws ?? 0, world?.MeshTriangles ?? 0, _scenes.DrawnGraphics, _scenes.CulledObjects, _scenes.LayeredGraphics);
         _script.FrameDrawn(box, world?.MeshDraws ?? 0, world?.ShapesDrawn ?? 0);
         MarkPhase("drawn", "frame 2: drawn");
         Raylib.EndDrawing();

@@ -21,7 +21,8 @@ internal sealed class FrameTimeLog
     private readonly int[] _triangles;
     private readonly short[] _graphics;
     private readonly short[] _culled;
-    private int _frameMeshes, _frameTriangles, _frameGraphics, _frameCulled;
+    private readonly short[] _layered;
+    private int _frameMeshes, _frameTriangles, _frameGraphics, _frameCulled, _frameLayered;
     private readonly int[] _jitted;
     private readonly float[] _jitMs;
     private long _lastJitted;
@@ -46,6 +47,7 @@ internal sealed class FrameTimeLog
         _triangles = new int[_ms.Length];
         _graphics = new short[_ms.Length];
         _culled = new short[_ms.Length];
+        _layered = new short[_ms.Length];
         _jitted = new int[_ms.Length];
         _jitMs = new float[_ms.Length];
     }
@@ -77,6 +79,7 @@ internal sealed class FrameTimeLog
                 _triangles[_count] = _frameTriangles;
                 _graphics[_count] = (short)Math.Min(_frameGraphics, short.MaxValue);
                 _culled[_count] = (short)Math.Min(_frameCulled, short.MaxValue);
+                _layered[_count] = (short)Math.Clamp(_frameLayered, short.MinValue, short.MaxValue);
             }
             _ms[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         }
@@ -91,8 +94,9 @@ internal sealed class FrameTimeLog
     public void Stepped() => _stepped = Stopwatch.GetTimestamp();
 
     /// <summary>The frame's draw calls are made: what follows is presenting it (the renderer finishing the picture).</summary>
-    public void Drawn(int meshes, int triangles, int graphics, int culled)
+    public void Drawn(int meshes, int triangles, int graphics, int culled, int layered)
     {
+        _frameLayered = layered;
         _frameTriangles = triangles;
         _drawn = Stopwatch.GetTimestamp();
         _frameMeshes = meshes;
@@ -145,9 +149,9 @@ internal sealed class FrameTimeLog
         try
         {
             using var writer = new StreamWriter(path);
-            writer.WriteLine("frame,ms,gc,uploads,shown,step,draw,jit,jitms,meshes,triangles,ui,culled");
+            writer.WriteLine("frame,ms,gc,uploads,shown,step,draw,jit,jitms,meshes,triangles,ui,culled,layered");
             for (int i = 0; i < _count; i++)
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]},{(_shown[i] ? 1 : 0)},{_stepMs[i]:0.000},{_drawMs[i]:0.000},{_jitted[i]},{_jitMs[i]:0.000},{_meshes[i]},{_triangles[i]},{_graphics[i]},{_culled[i]}"));
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1},{_ms[i]:0.000},{_collections[i]},{_uploads[i]},{(_shown[i] ? 1 : 0)},{_stepMs[i]:0.000},{_drawMs[i]:0.000},{_jitted[i]},{_jitMs[i]:0.000},{_meshes[i]},{_triangles[i]},{_graphics[i]},{_culled[i]},{_layered[i]}"));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

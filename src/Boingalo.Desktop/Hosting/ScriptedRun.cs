@@ -60,8 +60,11 @@ internal sealed class ScriptedRun
     /// <summary>The frame's input is read and the game stepped.</summary>
     public void Stepped() => _times?.Stepped();
 
-    /// <summary>The frame's draw calls are made (meshes and their triangles, UI graphics, world objects culled); presenting it follows.</summary>
-    public void Drawn(int meshes, int triangles, int graphics, int culled) => _times?.Drawn(meshes, triangles, graphics, culled);
+    /// <summary>
+    /// The frame's draw calls are made (meshes and their triangles, UI graphics, world objects culled, UI graphics laid
+    /// down from the still layer, negative when it was drawn again in this frame); presenting it follows.
+    /// </summary>
+    public void Drawn(int meshes, int triangles, int graphics, int culled, int layered) => _times?.Drawn(meshes, triangles, graphics, culled, layered);
 
     /// <summary>The main menu has been drawn: frame times are judged from here on.</summary>
     public void MainMenuShown()

@@ -19,6 +19,9 @@ public sealed class CanvasPass
     private int _clipDepth;
     private FrameTarget _target;
     private bool _open;
+    private bool _noting;
+    private ulong _note;
+    private Drawing.CoverMask? _cover;
 
     internal CanvasPass(UiFont font) => Font = font;
 
@@ -29,6 +32,121 @@ public sealed class CanvasPass
     public Vector2 Size => new(_target.Box.CanvasWidth, _target.Box.CanvasHeight);
 
     internal void SetTarget(in FrameTarget target) => _target = target;
+
+    /// <summary>
+    /// From here until <see cref="EndNote"/> nothing is drawn: each drawing call only folds what it would draw
+    /// (texture, shape, colours, text bytes) into a 64-bit note, so two runs of the same calls give the same note
+    /// and a run that would draw anything else almost surely another.
+    /// </summary>
+    internal void BeginNote()
+    {
+        _noting = true;
+        _note = NoteSeed;
+        NotedArea = 0f;
+        NotedMin = new Vector2(float.MaxValue);
+        NotedMax = new Vector2(float.MinValue);
+    }
+
+    /// <summary>
+    /// About how much of the canvas (in square canvas units) the calls noted since <see cref="BeginNote"/> would fill,
+    /// overlaps counted as often as they are filled: what drawing them costs a software renderer.
+    /// </summary>
+    internal float NotedArea { get; private set; }
+
+    /// <summary>The top left corner of the canvas rectangle the noted calls would draw within (canvas units).</summary>
+    internal Vector2 NotedMin { get; private set; }
+
+    /// <summary>The bottom right corner of that rectangle; left of <see cref="NotedMin"/> when nothing would be drawn.</summary>
+    internal Vector2 NotedMax { get; private set; }
+
+    private void NoteExtent(Vector2 min, Vector2 max, float area)
+    {
+        NotedMin = Vector2.Min(NotedMin, min);
+        NotedMax = Vector2.Max(NotedMax, max);
+        NotedArea += area;
+    }
+
+    private void NoteTriangles(ReadOnlySpan<Vector2> points, bool fan)
+    {
+        var min = points[0];
+        var max = points[0];
+        float twice = 0f;
+        for (int i = 1; i < points.Length; i++)
+        {
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+        }
+        if (fan)
+            for (int i = 1; i + 1 < points.Length; i++) twice += MathF.Abs(Cross(points[i] - points[0], points[i + 1] - points[0]));
+        else
+            for (int i = 0; i + 2 < points.Length; i += 3) twice += MathF.Abs(Cross(points[i + 1] - points[i], points[i + 2] - points[i]));
+        NoteExtent(min, max, twice * 0.5f);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>Ends what <see cref="BeginNote"/> began and returns the note of the calls made meanwhile.</summary>
+    internal ulong EndNote()
+    {
+        _noting = false;
+        return _note;
+    }
+
+    /// <summary>Until called again with null, every drawing call also marks the tiles of <paramref name="mask"/> it draws into.</summary>
+    internal void CoverInto(Drawing.CoverMask? mask) => _cover = mask;
+
+    // A pixel and a half round every shape: its edge pixels, whose centres it may only just reach.
+    private const float CoverMargin = 1.5f;
+
+    private void Cover(ReadOnlySpan<Vector2> points)
+    {
+        if (_cover is null || points.IsEmpty) return;
+        var min = points[0];
+        var max = points[0];
+        for (int i = 1; i < points.Length; i++)
+        {
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+        }
+        Cover(min, max, 0f);
+    }
+
+    private void Cover(Vector2 min, Vector2 max, float pixels)
+    {
+        var box = _target.Box;
+        float m = CoverMargin + pixels;
+        _cover!.Mark(box.OffsetX + min.X * box.Scale - m, box.OffsetY + min.Y * box.Scale - m,
+            box.OffsetX + max.X * box.Scale + m, box.OffsetY + max.Y * box.Scale + m);
+    }
+
+    /// <summary>Whether drawing calls are being noted rather than drawn.</summary>
+    internal bool Noting => _noting;
+
+    /// <summary>Folds a value that decides the picture but reaches no drawing call (a texture's content version) into the note.</summary>
+    internal void Note(ulong value)
+    {
+        if (_noting) Mix(value);
+    }
+
+    private const ulong NoteSeed = 0x9E3779B97F4A7C15UL;
+
+    private void Mix(ulong value)
+    {
+        ulong h = (_note ^ value) * 0x100000001B3UL;
+        _note = h ^ (h >> 29);
+    }
+
+    private void Mix(float value) => Mix(BitConverter.SingleToUInt32Bits(value));
+
+    private void Mix(Vector2 p) => Mix(((ulong)BitConverter.SingleToUInt32Bits(p.X) << 32) | BitConverter.SingleToUInt32Bits(p.Y));
+
+    private void Mix(Color c)
+    {
+        Mix(c.R);
+        Mix(c.G);
+        Mix(c.B);
+        Mix(c.A);
+    }
 
     /// <summary>Starts the 2D pass.</summary>
     public void Begin()
@@ -53,6 +171,20 @@ public sealed class CanvasPass
     public void DrawQuad(in GpuTexture texture, ReadOnlySpan<Vector2> corners, Vector4 uv, Color tint)
     {
         if (corners.Length < 4 || tint.A <= 0f) return;
+        if (_noting)
+        {
+            Mix(1UL);
+            Mix(texture.Texture.Id);
+            for (int i = 0; i < 4; i++) Mix(corners[i]);
+            NoteTriangles(corners[..4], fan: true);
+            Mix(uv.X);
+            Mix(uv.Y);
+            Mix(uv.Z);
+            Mix(uv.W);
+            Mix(tint);
+            return;
+        }
+        Cover(corners[..4]);
         Rlgl.SetTexture(texture.IsValid ? texture.Texture.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         var c = tint.ToRaylib();
@@ -70,6 +202,20 @@ public sealed class CanvasPass
     public void DrawFan(in GpuTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
         if (points.Length < 3 || uvs.Length < points.Length || tint.A <= 0f) return;
+        if (_noting)
+        {
+            Mix(2UL);
+            Mix(texture.Texture.Id);
+            NoteTriangles(points, fan: true);
+            for (int i = 0; i < points.Length; i++)
+            {
+                Mix(points[i]);
+                Mix(uvs[i]);
+            }
+            Mix(tint);
+            return;
+        }
+        Cover(points);
         Rlgl.Begin(DrawMode.Triangles);
         // Starting a batch of another kind than quads resets its texture, so the texture is set after it.
         Rlgl.SetTexture(texture.IsValid ? texture.Texture.Id : Rlgl.GetTextureIdDefault());
@@ -89,6 +235,15 @@ public sealed class CanvasPass
     public void DrawTriangles(ReadOnlySpan<Vector2> points, Color tint)
     {
         if (points.Length < 3 || tint.A <= 0f) return;
+        if (_noting)
+        {
+            Mix(3UL);
+            for (int i = 0; i < points.Length; i++) Mix(points[i]);
+            NoteTriangles(points, fan: false);
+            Mix(tint);
+            return;
+        }
+        Cover(points);
         Rlgl.CheckRenderBatchLimit(points.Length);
         Rlgl.Begin(DrawMode.Triangles);
         // Starting a batch of another kind than quads resets its texture, so the texture is set after it.
@@ -106,8 +261,38 @@ public sealed class CanvasPass
     }
 
     /// <summary>Draws zero-terminated UTF-8 text with its top left at a canvas point, turned by degrees about it.</summary>
-    internal unsafe void DrawUtf8(byte* text, Vector2 position, float size, float rotation, Color color) =>
-        Font.DrawUtf8(text, position, size, rotation, color.ToRaylib());
+    internal unsafe void DrawUtf8(byte* text, Vector2 position, float size, float rotation, Color color)
+    {
+        if (!_noting)
+        {
+            if (_cover is not null && text != null && *text != 0)
+            {
+                // Glyphs reach beyond their advances (the font's padding, its outline), and a turned line may point anywhere.
+                var extent = Font.MeasureUtf8(text, size);
+                float pad = size * 0.5f;
+                if (rotation == 0f) Cover(position - new Vector2(pad), position + extent + new Vector2(pad), 0f);
+                else
+                {
+                    float reach = extent.Length() + pad;
+                    Cover(position - new Vector2(reach), position + new Vector2(reach), 0f);
+                }
+            }
+            Font.DrawUtf8(text, position, size, rotation, color.ToRaylib());
+            return;
+        }
+        Mix(4UL);
+        int bytes = 0;
+        if (text != null)
+            for (byte* b = text; *b != 0; b++, bytes++) Mix(*b);
+        // A glyph is about half as wide as the text is tall: near enough to weigh its cost, without measuring it.
+        float width = bytes * size * 0.55f;
+        float around = rotation == 0f ? 0f : width + size;
+        NoteExtent(position - new Vector2(around), position + new Vector2(rotation == 0f ? width : around, rotation == 0f ? size : around), width * size);
+        Mix(position);
+        Mix(size);
+        Mix(rotation);
+        Mix(color);
+    }
 
     /// <summary>Fills a rectangle.</summary>
     public void FillRect(RectangleF rect, Color color) => Raylib.DrawRectangleRec(rect.ToRaylib(), color.ToRaylib());
@@ -123,6 +308,18 @@ public sealed class CanvasPass
     /// <summary>Draws the outline of a rounded rectangle, a line of a width in canvas units inside its edge.</summary>
     public void StrokeRoundedRect(RectangleF rect, float radius, float width, Color color)
     {
+        if (_noting)
+        {
+            Mix(5UL);
+            NoteExtent(new Vector2(rect.Left - width, rect.Top - width), new Vector2(rect.Right + width, rect.Bottom + width), 2f * (rect.Width + rect.Height) * width);
+            Mix(new Vector2(rect.X, rect.Y));
+            Mix(new Vector2(rect.Width, rect.Height));
+            Mix(radius);
+            Mix(width);
+            Mix(color);
+            return;
+        }
+        if (_cover is not null) Cover(new Vector2(rect.Left - width, rect.Top - width), new Vector2(rect.Right + width, rect.Bottom + width), 0f);
         float shorter = MathF.Min(rect.Width, rect.Height);
         float roundness = shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
         Raylib.DrawRectangleRoundedLinesEx(rect.ToRaylib(), roundness, 10, width, color.ToRaylib());

@@ -5,8 +5,9 @@ namespace Boingalo.Desktop.Rendering;
 
 /// <summary>
 /// One GPU mesh per <see cref="PrimitiveShape"/>, built once, each with the fix-up that centres the library's
-/// generated mesh on its origin (its cylinders and cones stand on y = 0). Spheres and half spheres also come coarse,
-/// for those small on screen: they are most of the world's triangles, and a software renderer pays for each.
+/// generated mesh on its origin (its cylinders and cones stand on y = 0). Spheres, half spheres and cylinders also
+/// come coarse, for those small on screen: they are most of the world's triangles, and a software renderer pays for
+/// each.
 /// </summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
@@ -15,8 +16,11 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     private readonly Matrix4x4[] _base = new Matrix4x4[ShapeCount];
     private readonly bool[] _hasBase = new bool[ShapeCount];
     private readonly MeshData[] _geometry = new MeshData[ShapeCount];
-    private readonly MeshData _coarseSphereGeometry, _coarseHemisphereGeometry, _finePlaneGeometry;
-    private Mesh _coarseSphere, _coarseHemisphere, _finePlane;
+    private readonly MeshData _coarseSphereGeometry, _coarseHemisphereGeometry, _coarseCylinderGeometry, _finePlaneGeometry;
+    private Mesh _coarseSphere, _coarseHemisphere, _coarseCylinder, _finePlane;
+
+    /// <summary>Steps round a coarse cylinder (a full one has 24).</summary>
+    public const int CoarseCylinderSlices = 12;
 
     /// <summary>Squares along each side of the finely divided plane.</summary>
     public const int FinePlaneDivisions = 4;
@@ -37,6 +41,11 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         // As many slices as the capsule's tube, so a coarse end still meets its body without a crack.
         _coarseHemisphereGeometry = CapsulePieces.Hemisphere(rings: 3);
         _coarseHemisphere = Upload(_coarseHemisphereGeometry);
+        // Half the steps round and one ring high: 48 triangles instead of 432.
+        var cylinder = Raylib.GenMeshCylinder(0.5f, 1f, CoarseCylinderSlices);
+        _coarseCylinderGeometry = SideRings.Join(MeshData.FromMesh(cylinder));
+        Raylib.UnloadMesh(cylinder);
+        _coarseCylinder = Upload(_coarseCylinderGeometry);
         _finePlaneGeometry = PlaneData(FinePlaneDivisions);
         _finePlane = Upload(_finePlaneGeometry);
     }
@@ -97,6 +106,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         if (fine && shape == PrimitiveShape.Plane) return ref _finePlane;
         if (coarse && shape == PrimitiveShape.Sphere) return ref _coarseSphere;
         if (coarse && shape == PrimitiveShape.Hemisphere) return ref _coarseHemisphere;
+        if (coarse && shape == PrimitiveShape.Cylinder) return ref _coarseCylinder;
         return ref _meshes[(int)shape];
     }
 
@@ -106,6 +116,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         if (fine && shape == PrimitiveShape.Plane) return _finePlaneGeometry;
         if (coarse && shape == PrimitiveShape.Sphere) return _coarseSphereGeometry;
         if (coarse && shape == PrimitiveShape.Hemisphere) return _coarseHemisphereGeometry;
+        if (coarse && shape == PrimitiveShape.Cylinder) return _coarseCylinderGeometry;
         return _geometry[(int)shape];
     }
 
@@ -140,8 +151,9 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         }
         if (_coarseSphere.VaoId != 0) Raylib.UnloadMesh(_coarseSphere);
         if (_coarseHemisphere.VaoId != 0) Raylib.UnloadMesh(_coarseHemisphere);
+        if (_coarseCylinder.VaoId != 0) Raylib.UnloadMesh(_coarseCylinder);
         if (_finePlane.VaoId != 0) Raylib.UnloadMesh(_finePlane);
-        _coarseSphere = _coarseHemisphere = _finePlane = default;
+        _coarseSphere = _coarseHemisphere = _coarseCylinder = _finePlane = default;
     }
 
     private void Set(PrimitiveShape shape, MeshData data, Matrix4x4? baseTransform)

@@ -85,6 +85,9 @@ public sealed class Renderer : IDisposable
     /// <summary>The canvas placement of the current frame.</summary>
     internal Letterbox Box => _target.Box;
 
+    /// <summary>Where the current frame draws.</summary>
+    internal FrameTarget Target => _target;
+
     /// <summary>Starts a frame: the window is cleared to the bar colour and the passes aim at the canvas.</summary>
     internal void BeginFrame(in Letterbox box, int renderWidth, int renderHeight, Color barColor)
     {

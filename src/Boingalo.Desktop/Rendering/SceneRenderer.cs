@@ -46,6 +46,22 @@ public sealed class SceneRenderer
     /// <summary>UI graphics drawn in the last frame.</summary>
     public int DrawnGraphics => _ui.Drawn;
 
+    /// <summary>Of those, the ones laid down from the still layer's texture (see <see cref="UiLayer"/>).</summary>
+    public int LayeredGraphics => _ui.FromLayer;
+
+    /// <summary>Bytes of the still layer's texture on the GPU.</summary>
+    public long UiLayerBytes => _ui.LayerBytes;
+
+    /// <summary>Whether the UI's still graphics are drawn once into a texture and laid down from it (on by default).</summary>
+    public bool UiLayerEnabled
+    {
+        get => _ui.LayerEnabled;
+        set => _ui.LayerEnabled = value;
+    }
+
+    /// <summary>Frees what the renderer holds on the GPU beyond the shared caches; the window is closing.</summary>
+    public void Release() => _ui.Release();
+
     /// <summary>
     /// Uploads every texture the engine's scenes hold, active or not, lays out every text and sizes the particle
     /// buffer for the largest emitter, so that nothing is uploaded or made when something is first shown. Call while

@@ -30,7 +30,7 @@ public sealed unsafe class WorldPass : IDisposable
 
     private enum Mode : byte { Opaque, BlendedMesh, Quads }
 
-    /// <summary>Spheres and half spheres narrower than this on screen, in pixels, are drawn coarse.</summary>
+    /// <summary>Spheres, half spheres and cylinders narrower than this on screen, in pixels, are drawn coarse.</summary>
     public const float CoarseBelowPixels = 40f;
 
     /// <summary>Hazed planes wider than this on screen, in pixels, are drawn finely divided when the haze is worked out at the vertices.</summary>
@@ -132,7 +132,7 @@ public sealed unsafe class WorldPass : IDisposable
     {
         SetMode(blended ? Mode.BlendedMesh : Mode.Opaque);
         var world = _meshes.World(shape, transform);
-        bool coarse = shape is PrimitiveShape.Sphere or PrimitiveShape.Hemisphere
+        bool coarse = shape is PrimitiveShape.Sphere or PrimitiveShape.Hemisphere or PrimitiveShape.Cylinder
             && ScreenSize(world, _eye, _pixelsPerUnit, _flatProjection) < CoarseBelowPixels;
         // Haze worked out at the vertices needs a large hazed plane (the ground) divided to follow it across; every
         // other plane stays two triangles, as each triangle costs a software renderer its setup.

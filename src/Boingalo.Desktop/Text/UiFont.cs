@@ -80,6 +80,10 @@ public sealed unsafe class UiFont : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>Width and height of zero-terminated UTF-8 text at a size.</summary>
+    public Vector2 MeasureUtf8(byte* text, float size) =>
+        text == null || *text == 0 ? new Vector2(0f, size) : Raylib.MeasureTextEx(_font, (sbyte*)text, size, size * _spacingPerSize);
+
     /// <summary>Draws text with its top left at a point, in the current 2D space.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RColor color)
     {

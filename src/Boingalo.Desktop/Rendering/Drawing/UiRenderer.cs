@@ -34,6 +34,20 @@ internal sealed unsafe class UiRenderer
     private readonly Vector2[] _layerShape = new Vector2[RoundedFill.OutlinePoints];
     private readonly Vector2[] _cutFill = new Vector2[4096];
     private readonly ConvexCut _cut = new();
+    private readonly UiLayer _front = new(), _back = new();
+    // This frame's graphics in drawing order over all canvases; a null stands for the focus ring.
+    private readonly List<Graphic?> _items = new(256);
+    private ulong[] _notes = new ulong[256], _lastNotes = new ulong[256];
+    // For how many frames each graphic has drawn the same, matched from the front and from the back of the list.
+    private int[] _ages = new int[256], _lastAges = new int[256], _backAges = new int[256], _lastBackAges = new int[256];
+    // What each graphic would fill (square canvas units, overlaps counted) and the canvas rectangle it would fill within.
+    private float[] _areas = new float[256];
+    private Vector2[] _mins = new Vector2[256], _maxs = new Vector2[256];
+    private readonly CoverMask _estimate = new();
+    private int _lastCount;
+    private Platform.Scene.Component? _ring;
+    private List<InputField> _focused = null!;
+    private bool _caretOn;
     private CanvasPass _pass = null!;
     private TextureCache _textures = null!;
     private Vector2 _size;
@@ -44,6 +58,18 @@ internal sealed unsafe class UiRenderer
     /// <summary>Graphics skipped in the last frame as lying off the canvas.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>
+    /// Graphics of the last frame laid down from the still layer's texture rather than drawn; negative when the
+    /// texture was drawn again in that frame to hold them.
+    /// </summary>
+    public int FromLayer { get; private set; }
+
+    /// <summary>Bytes of the still layer's texture on the GPU.</summary>
+    public long LayerBytes => _front.Bytes + _back.Bytes;
+
+    /// <summary>Whether still graphics are kept in a texture (on unless turned off to compare the two pictures).</summary>
+    public bool LayerEnabled { get; set; } = true;
+
     /// <summary>Texts whose layout is held.</summary>
     public int CachedTexts => _texts.Count;
 
@@ -52,6 +78,7 @@ internal sealed unsafe class UiRenderer
     {
         _pass = renderer.Canvas;
         _pass.Font.WarmUp();
+        UiLayer.WarmUp();
         var pictures = new List<Platform.Rendering.Texture2D>();
         CollectTextures(engine, pictures);
         foreach (var picture in pictures) renderer.Textures.Upload(picture);
@@ -147,32 +174,150 @@ internal sealed unsafe class UiRenderer
     {
         var ringOn = events is { FocusRingVisible: true } ? events.KeyboardFocus : null;
         var ringCanvas = ringOn is null ? null : FocusRing.CanvasOf(ringOn);
+        _ring = ringOn;
+        _focused = focused;
         _pass = renderer.Canvas;
         _textures = renderer.Textures;
         _size = _pass.Size;
-        Drawn = Culled = 0;
-        bool caretOn = ((long)(time * 2.0) & 1) == 0;
-        _pass.Begin();
+        _caretOn = ((long)(time * 2.0) & 1) == 0;
+        _items.Clear();
         for (int c = 0; c < canvases.Count; c++)
         {
             canvases[c].CollectGraphics(_graphics);
-            for (int i = 0; i < _graphics.Count; i++)
-            {
-                switch (_graphics[i])
-                {
-                    case Image image:
-                        DrawImage(image);
-                        break;
-                    case Platform.UI.Text text:
-                        DrawText(text, caretOn ? FieldShowing(text, focused) : null);
-                        break;
-                }
-            }
+            for (int i = 0; i < _graphics.Count; i++) _items.Add(_graphics[i]);
             // Over everything of its own canvas, under the canvases above it.
-            if (ringCanvas == canvases[c]) FocusRing.Draw(_pass, ringOn!);
+            if (ringCanvas == canvases[c]) _items.Add(null);
         }
+        int count = _items.Count;
+        if (_notes.Length < count)
+        {
+            int size = Math.Max(count, 2 * _notes.Length);
+            _notes = new ulong[size];
+            Array.Resize(ref _lastNotes, size);
+            Array.Resize(ref _ages, size);
+            Array.Resize(ref _lastAges, size);
+            Array.Resize(ref _backAges, size);
+            Array.Resize(ref _lastBackAges, size);
+            _areas = new float[size];
+            _mins = new Vector2[size];
+            _maxs = new Vector2[size];
+        }
+
+        // What each graphic would draw, noted without drawing: the counts are those of this walk.
+        Drawn = Culled = 0;
+        for (int i = 0; i < count; i++)
+        {
+            _pass.BeginNote();
+            DrawItem(i);
+            _notes[i] = _pass.EndNote();
+            _areas[i] = _pass.NotedArea;
+            _mins[i] = _pass.NotedMin;
+            _maxs[i] = _pass.NotedMax;
+        }
+        int drawn = Drawn, culled = Culled;
+        var notes = _notes.AsSpan(0, count);
+
+        int front = 0, back = 0;
+        bool redrawn = false;
+        if (LayerEnabled)
+        {
+            var before = _lastNotes.AsSpan(0, _lastCount);
+            UiLayer.Age(notes, before, _lastAges, _ages, trailing: false);
+            UiLayer.Age(notes, before, _lastBackAges, _backAges, trailing: true);
+            front = Layer(_front, renderer.Target, notes, _ages, 0, trailing: false, ref redrawn);
+            back = Layer(_back, renderer.Target, notes[front..], _backAges.AsSpan(front, count - front), front, trailing: true, ref redrawn);
+            if (front > 0) _front.Show();
+        }
+        else
+        {
+            _front.Release();
+            _back.Release();
+        }
+        FromLayer = redrawn ? -(front + back) : front + back;
+
+        _pass.Begin();
+        DrawItems(front, count - back);
         _pass.End();
+        if (back > 0) _back.Show();
+        Drawn = drawn;
+        Culled = culled;
+        (_notes, _lastNotes) = (_lastNotes, _notes);
+        (_ages, _lastAges) = (_lastAges, _ages);
+        (_backAges, _lastBackAges) = (_lastBackAges, _backAges);
+        _lastCount = count;
         _texts.EndFrame();
+    }
+
+    /// <summary>Frees the still layers' textures (the window is closing).</summary>
+    public void Release()
+    {
+        _front.Release();
+        _back.Release();
+    }
+
+    /// <summary>
+    /// How many of <paramref name="notes"/> (the graphics from <paramref name="first"/> on) a still layer shows this
+    /// frame, leading or trailing; the layer is drawn again first when it must be.
+    /// </summary>
+    private int Layer(UiLayer layer, in FrameTarget target, ReadOnlySpan<ulong> notes, ReadOnlySpan<int> ages, int first, bool trailing, ref bool redrawn)
+    {
+        var held = layer.HeldNotes(target, out bool sameArea);
+        int shown = UiLayer.Plan(notes, ages, held, sameArea, trailing, out bool redraw);
+        if (redraw && !Pays(target, first + (trailing ? notes.Length - shown : 0), shown)) shown = 0;
+        else if (redraw)
+        {
+            int from = trailing ? notes.Length - shown : 0;
+            if (layer.BeginDrawing(_pass, target, notes.Slice(from, shown)))
+            {
+                DrawItems(first + from, first + from + shown);
+                layer.EndDrawing(_pass);
+                redrawn = true;
+            }
+            else shown = 0;
+        }
+        if (shown == 0) layer.Drop();
+        return shown;
+    }
+
+    /// <summary>
+    /// Whether laying <paramref name="count"/> graphics from <paramref name="first"/> on down from a texture costs
+    /// less than drawing them: what they fill against the tiles the texture would be laid down on (see <see cref="UiLayer.Pays"/>).
+    /// </summary>
+    private bool Pays(in FrameTarget target, int first, int count)
+    {
+        var box = target.Box;
+        var a = box.PixelArea;
+        _estimate.Reset(a.Width, a.Height);
+        float filled = 0f;
+        for (int i = first; i < first + count; i++)
+        {
+            filled += _areas[i];
+            if (_maxs[i].X < _mins[i].X) continue;
+            _estimate.Mark(box.OffsetX - a.X + _mins[i].X * box.Scale, box.OffsetY - a.Y + _mins[i].Y * box.Scale,
+                box.OffsetX - a.X + _maxs[i].X * box.Scale, box.OffsetY - a.Y + _maxs[i].Y * box.Scale);
+        }
+        return UiLayer.Pays(filled * box.Scale * box.Scale, _estimate.Count, a.Width * a.Height);
+    }
+
+    private void DrawItems(int from, int to)
+    {
+        for (int i = from; i < to; i++) DrawItem(i);
+    }
+
+    private void DrawItem(int i)
+    {
+        switch (_items[i])
+        {
+            case Image image:
+                DrawImage(image);
+                break;
+            case Platform.UI.Text text:
+                DrawText(text, _caretOn ? FieldShowing(text, _focused) : null);
+                break;
+            case null:
+                FocusRing.Draw(_pass, _ring!);
+                break;
+        }
     }
 
     private void DrawImage(Image image)
@@ -188,6 +333,8 @@ internal sealed unsafe class UiRenderer
             return;
         }
         var texture = sprite is null ? default : _textures.Upload(sprite.Texture);
+        // A picture painted again keeps its texture's name: its version tells the still layer.
+        if (sprite is not null) _pass.Note((ulong)sprite.Texture.Version);
         var uv = sprite?.Uv() ?? new Vector4(0f, 0f, 1f, 1f);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
