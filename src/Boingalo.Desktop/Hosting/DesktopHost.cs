@@ -121,6 +121,7 @@ internal sealed class DesktopHost
         using var stop = new StopSignals();
         var lifecycle = new AppLifecycle(services.Application, log);
         var script = new ScriptedRun(_options);
+        Scene.GameSceneBuilder.AwaitsWorkers = script.FixedTimeStep;
         var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log);
         if (!demo)
         {

@@ -47,6 +47,13 @@ public sealed partial class GameSceneBuilder
     private readonly Material fenceMaterial = CityFactory.CreateFenceMaterial();
     private readonly Material skylineMaterial = new("bgMaterial", Color.White) { Texture = SkylineTextures.Get(1), Unlit = true };
 
+    /// <summary>
+    /// Whether the build waits for the pictures and sounds being made on workers within its step, instead of keeping
+    /// the loading screen's frames meanwhile: for runs whose frames are counted rather than timed, so that the frame in
+    /// which the game scene shows (and every later frame number) does not follow the machine's load.
+    /// </summary>
+    public static bool AwaitsWorkers { get; set; }
+
     /// <summary>A builder for the engine's next game scene.</summary>
     public GameSceneBuilder(Engine engine)
     {
@@ -81,6 +88,7 @@ public sealed partial class GameSceneBuilder
             if (id % 3 == 0) yield return 0.3f + 0.1f * id / TrampolineCount;
         }
         // The land's pictures may still be being painted on a worker: the loading screen keeps its frames meanwhile.
+        if (AwaitsWorkers) LandscapeTextures.AwaitPainting();
         while (!LandscapeTextures.Ready) yield return 0.4f;
         // Once every trampoline stands, the whole environment is marked for the haze.
         BuildLandscape();
@@ -97,6 +105,7 @@ public sealed partial class GameSceneBuilder
         BuildSaveNotice();
         yield return 0.85f;
         // The loading screen keeps its frames while the sounds are still being made.
+        if (AwaitsWorkers) SoundLibrary.AwaitSynthesis();
         while (!SoundLibrary.Ready) yield return 0.85f;
         BuildSound();
         // A device loads a clip in about a millisecond: eight a frame keep the loading screen's frames short.

@@ -131,6 +131,12 @@ public static class SoundLibrary
     /// </summary>
     public static bool Ready => !Synthesized || Made.IsValueCreated || _synthesis is null || _synthesis.IsCompleted;
 
+    /// <summary>Blocks until a synthesis started by <see cref="StartSynthesis"/> has ended, however it ended.</summary>
+    public static void AwaitSynthesis()
+    {
+        if (Volatile.Read(ref _synthesis) is { } synthesis) Task.WaitAny(synthesis);
+    }
+
     private static (Dictionary<string, AudioClip>, Dictionary<string, AudioClip[]>) Make()
     {
         // Two clips at a time, the themes in turn on one worker and the rest on the other: the theme takes longest

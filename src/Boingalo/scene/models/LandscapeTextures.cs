@@ -53,6 +53,12 @@ internal static class LandscapeTextures
     /// <summary>False while a painting started by <see cref="StartPainting"/> runs.</summary>
     public static bool Ready => _painting is null || _painting.IsCompleted;
 
+    /// <summary>Blocks until a painting started by <see cref="StartPainting"/> has ended, however it ended.</summary>
+    public static void AwaitPainting()
+    {
+        if (_painting is { } painting) Task.WaitAny(painting);
+    }
+
     /// <summary>The shared tile of fields that repeats seamlessly in both directions, painted on first use.</summary>
     public static Texture2D Countryside()
     {
