@@ -23,6 +23,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         if (args is ["type-checks"]) return TypeChecksAfterLoading();
+        if (args is ["reachability", var folder]) return ReachabilityQuestions(folder);
         if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
         {
             Console.Error.WriteLine("usage: game-probe DATA-DIR SEED");
@@ -108,6 +109,29 @@ internal static class Program
                 isOfType(sample);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine("type checks allocated " + allocated.ToString(CultureInfo.InvariantCulture) + " B");
+        return 0;
+    }
+
+    /// <summary>
+    /// "game-probe reachability DATA-DIR": the desktop's device information over the folder, its answers kept 20 ms,
+    /// then five questions each after a pause longer than that (so each starts a new asking) and longer than the
+    /// thread pool keeps an idle worker when the caller shortens that (DOTNET_ThreadPool_ThreadTimeoutMs), as a
+    /// level's end does after a level of play. Prints the bytes the questions allocated on this thread.
+    /// </summary>
+    private static int ReachabilityQuestions(string folder)
+    {
+        var device = new SystemDeviceInfo(folder, new RecordingLog(), "Boingalo", "probe", TimeSpan.FromMilliseconds(20));
+        bool first = device.IsNetworkReachable;
+        long allocated = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            Thread.Sleep(300);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool reachable = device.IsNetworkReachable;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (reachable != first) Console.Error.WriteLine("the answer changed between questions");
+        }
+        Console.WriteLine("reachability questions allocated " + allocated.ToString(CultureInfo.InvariantCulture) + " B");
         return 0;
     }
 
