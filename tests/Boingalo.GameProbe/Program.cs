@@ -23,6 +23,8 @@ internal static class Program
     private static int Main(string[] args)
     {
         if (args is ["type-checks"]) return TypeChecksAfterLoading();
+        if (args is ["reachability", var folder]) return ReachabilityQuestions(folder);
+        if (args is ["number-lines"]) return NumberLines();
         if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
         {
             Console.Error.WriteLine("usage: game-probe DATA-DIR SEED");
@@ -110,6 +112,84 @@ internal static class Program
         Console.WriteLine("type checks allocated " + allocated.ToString(CultureInfo.InvariantCulture) + " B");
         return 0;
     }
+
+    /// <summary>
+    /// "game-probe reachability DATA-DIR": the desktop's device information over the folder, its answers kept 20 ms,
+    /// then five questions each after a pause longer than that (so each starts a new asking) and longer than the
+    /// thread pool keeps an idle worker when the caller shortens that (DOTNET_ThreadPool_ThreadTimeoutMs), as a
+    /// level's end does after a level of play. Prints the bytes the questions allocated on this thread.
+    /// </summary>
+    private static int ReachabilityQuestions(string folder)
+    {
+        var device = new SystemDeviceInfo(folder, new RecordingLog(), "Boingalo", "probe", TimeSpan.FromMilliseconds(20));
+        bool first = device.IsNetworkReachable;
+        long allocated = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            Thread.Sleep(300);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool reachable = device.IsNetworkReachable;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (reachable != first) Console.Error.WriteLine("the answer changed between questions");
+        }
+        Console.WriteLine("reachability questions allocated " + allocated.ToString(CultureInfo.InvariantCulture) + " B");
+        return 0;
+    }
+
+    private sealed class DiscardingSink : Platform.Services.Analytics.IAnalyticsSink
+    {
+        public void Write(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters) { }
+        public void Write(ReadOnlySpan<char> name) { }
+        public void Write(string name, string parameter, int value) { }
+    }
+
+    /// <summary>
+    /// "game-probe number-lines": loads the game on quiet memory services, then writes each text with a number that
+    /// a level's start and end write (the event log lines, the level bar's label, the level-complete label) four
+    /// times, and prints the bytes each allocated on this thread after its first. Meant to be run unoptimised
+    /// (DOTNET_TC_CallCounting=0, DOTNET_ReadyToRun=0), as rarely called code runs before the runtime optimises it.
+    /// </summary>
+    private static int NumberLines()
+    {
+        var services = new PlatformServices(new RecordingLog { Quiet = true }, new MemoryStore(), new FixedDeviceInfo(),
+            new RecordingUrlOpener(), new SilentHaptics(), new HostedApplication())
+        {
+            Analytics = new Platform.Services.Analytics.AnalyticsHub(_ => new DiscardingSink()),
+        };
+        var engine = new Engine(services, 1);
+        var host = new HeadlessHost(engine);
+        GameBoot.Start(engine, new GameLaunchOptions());
+        if (!host.RunUntil(() => GameBoot.StartupSettled(engine), 300) || GameBoot.StartupProblem(engine) is not null)
+        {
+            Console.Error.WriteLine("the game did not load");
+            return 1;
+        }
+        var thirdParty = Services.ThirdPartyController.Instance!;
+        thirdParty.firebaseManager.Readiness.Wait();
+        var view = GamePlayController.Instance!.gamePlayViewController;
+        (string Name, Action Write)[] lines =
+        [
+            ("firebase event", () => thirdParty.firebaseManager.LogEvent("level_start", "level_number", 12)),
+            ("analytics event", () => thirdParty.analyticsController.SendCustomEvent("Level", "LevelStart", 12)),
+            ("level bar", () => view.SetGoalValues(10f, 100f + level, level++)),
+            ("level-complete label", () =>
+            {
+                view.ShowLevelNumberAnimation(level++);
+                host.RunFrames(150);
+            }),
+        ];
+        foreach (var (name, write) in lines)
+        {
+            write();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 3; i++) write();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine(name + " allocated " + allocated.ToString(CultureInfo.InvariantCulture) + " B");
+        }
+        return 0;
+    }
+
+    private static int level = 12;
 
     private static bool Is<T>(object o) => o is T;
 }

@@ -55,8 +55,11 @@ public sealed class FileLog : ILog, IDisposable
     /// <summary>Why the log file could not be opened, or null when it was (or none was asked for).</summary>
     public string? FileProblem => _fileProblem;
 
-    /// <inheritdoc />
-    public void Info(string line) => Write("INFO", line, _out);
+    /// <summary>
+    /// Writes an informational line; one without a line break goes the way of <see cref="Info(ReadOnlySpan{char})"/>
+    /// and allocates nothing (the window's focus and sight lines come in frames of play).
+    /// </summary>
+    public void Info(string line) => Info(line.AsSpan());
 
     /// <summary>
     /// Writes an informational line given as characters. A line without a line break, while the file takes lines,

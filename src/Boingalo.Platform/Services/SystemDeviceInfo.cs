@@ -11,25 +11,29 @@ namespace Boingalo.Platform.Services;
 public sealed class SystemDeviceInfo : IDeviceInfo
 {
     // Interfaces go up and down with Wi-Fi; asking the system costs an enumeration, so an answer is kept briefly.
-    private const long ReachabilityCacheMilliseconds = 5_000;
+    private static readonly TimeSpan DefaultReachabilityKept = TimeSpan.FromSeconds(5);
 
     private readonly object _gate = new();
+    private readonly long _reachabilityKeptMilliseconds;
     private long _reachabilityCheckedAt;
     private bool _reachabilityAsked;
     private bool _reachable;
     private bool _reachabilityAsking;
-    private readonly ReachabilityQuestion _askAgain;
 
     /// <summary>Reads the machine's information; makes and saves the unique identifier on first use of the folder.</summary>
     /// <param name="dataDirectory">The data folder holding the identifier file.</param>
     /// <param name="log">Where problems with the identifier file are reported.</param>
     /// <param name="productName">The product name; the entry assembly's when omitted.</param>
     /// <param name="version">The version; the entry assembly's when omitted.</param>
-    public SystemDeviceInfo(string dataDirectory, ILog log, string? productName = null, string? version = null)
+    /// <param name="reachabilityKept">How long an answer about the network is given before it is asked again; 5 s when omitted.</param>
+    public SystemDeviceInfo(string dataDirectory, ILog log, string? productName = null, string? version = null, TimeSpan? reachabilityKept = null)
     {
-        _askAgain = new ReachabilityQuestion(this);
+        _reachabilityKeptMilliseconds = (long)(reachabilityKept ?? DefaultReachabilityKept).TotalMilliseconds;
+        // The questions are asked on a thread of the device's own, never the shared pool's: the pool lets an idle
+        // worker go after 20 s, and the work item queued next then starts a thread on the asking thread's account
+        // (136 B in the frame that ends a level and asks whether a banner can show).
         _reachabilityAsking = true;
-        ThreadPool.UnsafeQueueUserWorkItem(_askAgain, preferLocal: false);
+        new Thread(AskWhenAsked) { IsBackground = true, Name = "network reachability" }.Start();
         var entry = Assembly.GetEntryAssembly();
         ProductName = productName ?? ProductOf(entry);
         Version = version ?? VersionOf(entry);
@@ -67,13 +71,13 @@ public sealed class SystemDeviceInfo : IDeviceInfo
                 var now = Environment.TickCount64;
                 // The first answer is asked for when the services start; the first question waits for it.
                 while (!_reachabilityAsked) Monitor.Wait(_gate);
-                if (now - _reachabilityCheckedAt >= ReachabilityCacheMilliseconds && !_reachabilityAsking)
+                if (now - _reachabilityCheckedAt >= _reachabilityKeptMilliseconds && !_reachabilityAsking)
                 {
-                    // Later ones are answered from the last answer while a worker asks again: reading the
+                    // Later ones are answered from the last answer while the asking thread asks again: reading the
                     // machine's interfaces takes milliseconds and tens of KB, too much for the frame that ends a
                     // level and asks whether a banner can load.
                     _reachabilityAsking = true;
-                    ThreadPool.UnsafeQueueUserWorkItem(_askAgain, preferLocal: false);
+                    Monitor.PulseAll(_gate);
                 }
                 return _reachable;
             }
@@ -89,33 +93,31 @@ public sealed class SystemDeviceInfo : IDeviceInfo
     /// <summary>Window height in pixels; kept up to date by the host.</summary>
     public int ScreenHeight { get; set; } = 800;
 
-    private static bool AskReachable() => NetworkReachability.Ask();
-
-    private sealed class ReachabilityQuestion(SystemDeviceInfo owner) : IThreadPoolWorkItem
+    // Runs for the life of the process, asleep between questions.
+    private void AskWhenAsked()
     {
-        public void Execute()
+        while (true)
         {
             bool reachable = false;
             try
             {
-                reachable = AskReachable();
+                reachable = NetworkReachability.Ask();
             }
             finally
             {
                 // Answered, whatever happened: the first question waits for this.
-                Answer(reachable);
+                lock (_gate)
+                {
+                    _reachable = reachable;
+                    _reachabilityCheckedAt = Environment.TickCount64;
+                    _reachabilityAsking = false;
+                    _reachabilityAsked = true;
+                    Monitor.PulseAll(_gate);
+                }
             }
-        }
-
-        private void Answer(bool reachable)
-        {
-            lock (owner._gate)
+            lock (_gate)
             {
-                owner._reachable = reachable;
-                owner._reachabilityCheckedAt = Environment.TickCount64;
-                owner._reachabilityAsking = false;
-                owner._reachabilityAsked = true;
-                Monitor.PulseAll(owner._gate);
+                while (!_reachabilityAsking) Monitor.Wait(_gate);
             }
         }
     }

@@ -20,13 +20,19 @@ public static class GraphicsQuality
     /// <summary>At low quality one star in this many is shown.</summary>
     public const int LowStarStride = 3;
 
+    // Kept for the next switch (the main thread's only): filled afresh each time, it grew a new list through some
+    // hundred emitters, 2 KB at every press of the quality switch.
+    private static readonly List<ParticleEmitter> Emitters = new();
+
     /// <summary>Applies a quality to the running game's scene and renderer.</summary>
     public static void Apply(Engine engine, bool high)
     {
         engine.Services.Device.QualityLevel = high ? 1 : 0;
-        var emitters = new List<ParticleEmitter>();
+        var emitters = Emitters;
+        emitters.Clear();
         engine.Scenes.FindComponents(emitters, includeInactive: true);
         foreach (var e in emitters) e.EmissionScale = high ? 1f : LowParticleShare;
+        emitters.Clear();
         if (GameRefs.Instance?.planetsRefs is { } planets)
         {
             var stars = planets.stars;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Boingalo.Platform;
+using Boingalo.Platform.Services;
 using Boingalo.Shell;
 
 namespace Boingalo.Services;
@@ -28,8 +29,16 @@ public sealed class AnalyticsController
     /// <summary>A custom event with one parameter.</summary>
     public void SendCustomEvent(string name, string parameter, int value)
     {
-        Span<char> line = stackalloc char[LineLength];
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"Analytics event: {name} {parameter} = {value}", out int n)) TenzelPlugin.MLogs(line[..n]);
+        // The number by its own TryFormat: see LineWriter.
+        Span<char> buffer = stackalloc char[LineLength];
+        var line = new LineWriter(buffer);
+        line.Add("Analytics event: ");
+        line.Add(name);
+        line.Add(" ");
+        line.Add(parameter);
+        line.Add(" = ");
+        line.Add(value);
+        if (line.Fits) TenzelPlugin.MLogs(line.Line);
         else TenzelPlugin.MLogs("Analytics event: " + name + " " + parameter + " = " + value);
         GameEngine.Current?.Services.Analytics.Send(PlatformService, name, parameter, value);
     }

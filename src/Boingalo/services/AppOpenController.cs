@@ -90,7 +90,13 @@ public sealed class AppOpenController : Component
 
     private void OnAppStateChanged(AppState state)
     {
-        TenzelPlugin.MLogs("App State changed to : " + state);
+        // Whole lines, not built: the window going out of sight and back comes in frames of play.
+        TenzelPlugin.MLogs(state switch
+        {
+            AppState.Foreground => "App State changed to : Foreground",
+            AppState.Background => "App State changed to : Background",
+            _ => "App State changed to : " + state,
+        });
         if (state == AppState.Foreground && IsAdAvailable) manager.ShowAppOpenAd();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Boingalo.Platform.Scene;
+using Boingalo.Platform.Services;
 using Boingalo.Platform.Services.Analytics;
 using Boingalo.Shell;
 
@@ -61,8 +62,17 @@ public sealed class FirebaseManager : Component
     /// <summary>An event with one integer parameter, preceded by the event named with the value appended.</summary>
     public void LogEvent(string name, string paramName, int value)
     {
-        Span<char> line = stackalloc char[200];
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"Firebase Event: {name} {paramName} {value}", out int n)) TenzelPlugin.MLogs(line[..n]);
+        // Numbers by their own TryFormat (see LineWriter): the first level ends of a session come before the
+        // runtime has optimised the generic formatting of an interpolated write, which boxed each number.
+        Span<char> buffer = stackalloc char[200];
+        var line = new LineWriter(buffer);
+        line.Add("Firebase Event: ");
+        line.Add(name);
+        line.Add(" ");
+        line.Add(paramName);
+        line.Add(" ");
+        line.Add(value);
+        if (line.Fits) TenzelPlugin.MLogs(line.Line);
         else TenzelPlugin.MLogs("Firebase Event: " + name + " " + paramName + " " + value);
         if (!isReady)
         {
@@ -72,9 +82,12 @@ public sealed class FirebaseManager : Component
         try
         {
             // The event named with the value appended ("level_start_12"), written on the stack.
-            Span<char> named = stackalloc char[name.Length + 12];
-            named.TryWrite(CultureInfo.InvariantCulture, $"{name}_{value}", out int length);
-            Hub.Send(Service, named[..length]);
+            Span<char> namedBuffer = stackalloc char[name.Length + 12];
+            var named = new LineWriter(namedBuffer);
+            named.Add(name);
+            named.Add("_");
+            named.Add(value);
+            Hub.Send(Service, named.Line);
             Hub.Send(Service, name, paramName, value);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

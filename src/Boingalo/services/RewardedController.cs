@@ -28,6 +28,15 @@ public sealed class RewardedController : Component
     private AdEventLines? lines;
     private Action<LocalAd?, AdError?>? onLoaded;
 
+    // The shown video's action and placement, for its pay-out: one video shows at a time, and the pay-out callback is
+    // made once instead of a closure per show (a revive shows one after nearly every lost run).
+    private Action? showingAction;
+    private string? showingName;
+    private Action? onEarned;
+
+    // "rv_" and the placement, made once per placement.
+    private readonly Dictionary<string, string> placementEvents = new();
+
     /// <summary>Joins the ad manager.</summary>
     public void Attach(AdsManager owner) => manager = owner;
 
@@ -56,7 +65,25 @@ public sealed class RewardedController : Component
             return;
         }
         TenzelPlugin.MLogs("Showing rewarded ad");
-        ad.Show(() => Earned(action, name));
+        if (manager.Network.Showing != null)
+        {
+            ShowUnderAnother(ad, action, name);
+            return;
+        }
+        showingAction = action;
+        showingName = name;
+        ad.Show(onEarned ??= OnEarned);
+    }
+
+    // Another ad covers the screen: this show fails, and the one under way keeps its own pay-out. Apart from ShowAd,
+    // whose captured arguments would otherwise make a closure on every call.
+    private void ShowUnderAnother(LocalAd ad, Action? action, string? name) => ad.Show(() => Earned(action, name));
+
+    private void OnEarned()
+    {
+        var (action, name) = (showingAction, showingName);
+        (showingAction, showingName) = (null, null);
+        Earned(action, name);
     }
 
     private void Earned(Action? action, string? name)
@@ -68,7 +95,11 @@ public sealed class RewardedController : Component
         if (action == null || name == null) return;
         TenzelPlugin.MLogs("Reward Given");
         action();
-        if (name != FreeUpgradePlacement) manager.LogAdEvent("rv_" + name);
+        if (name != FreeUpgradePlacement)
+        {
+            if (!placementEvents.TryGetValue(name, out var placementEvent)) placementEvents[name] = placementEvent = "rv_" + name;
+            manager.LogAdEvent(placementEvent);
+        }
         manager.startAdDelayTimer = true;
     }
 

@@ -28,7 +28,7 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
-    public void LinesGivenAsCharactersAreTheSameLinesAndAllocateNothingOnceTheBuffersAreMade()
+    public void LinesGivenAsCharactersOrStringsAreTheSameLinesAndAllocateNothingOnceTheBuffersAreMade()
     {
         var stamp = Now.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss.fff");
         // No console: a StringWriter keeps what it is given, which is the only allocation left.
@@ -39,11 +39,15 @@ public sealed class FileLogTests : IDisposable
             log.Info("a line\nbreak".AsSpan());
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 200; i++) log.Info("again".AsSpan());
+            for (int i = 0; i < 200; i++) log.Info("again as a string");
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            log.Info("a string line\nbreak");
         }
         var lines = ReadLines(LogPath);
         Assert.Equal([$"{stamp} INFO as a string", $"{stamp} INFO as characters", $"{stamp} INFO a line\\nbreak"], lines[..3]);
-        Assert.Equal(203, lines.Length);
+        Assert.Equal($"{stamp} INFO again as a string", lines[^2]);
+        Assert.Equal($"{stamp} INFO a string line\\nbreak", lines[^1]);
+        Assert.Equal(404, lines.Length);
     }
 
     [Fact]

@@ -26,6 +26,39 @@ public sealed class MenuAllocationTests
         Assert.IsType<Boingalo.Menus.MainMenuController>(game.Views.TopView);
     }
 
+    // The settings view's switches, as its buttons and the side column's raise them; each pressed twice to warm.
+    [Theory]
+    [InlineData("quality")]
+    [InlineData("sound")]
+    [InlineData("music")]
+    [InlineData("vibration")]
+    public void A_settings_switch_allocates_nothing_once_used(string name)
+    {
+        // Quiet: a recording log keeps each line it is given as a string.
+        var game = new BootedGame(haptics: new SilentHaptics(), quiet: true);
+        game.FinishLoading();
+        Action press = name switch
+        {
+            "quality" => EventManager.DoFireChangeQualityEvent,
+            "sound" => EventManager.DoFireChangeSoundEvent,
+            "music" => EventManager.DoFireChangeMusicEvent,
+            _ => EventManager.DoFireChangeVibrationEvent,
+        };
+        EventManager.DoFireOpenViewEvent(Views.Settings, null);
+        game.Host.RunFrames(60);
+        long Press()
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            press();
+            game.Host.RunFrames(30);
+            return GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        Press();
+        Press();
+        var bytes = new[] { Press(), Press(), Press(), Press() };
+        Assert.True(bytes.All(b => b == 0), $"the {name} switch allocated {string.Join(", ", bytes)} B");
+    }
+
     // Each landed coin credits the cash, which the store saves at once (coins in the air stay held there until they
     // land), and the read-out shows the new amount: all of it allocates nothing once the first bursts are done.
     [Fact]

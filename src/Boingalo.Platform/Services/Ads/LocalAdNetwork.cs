@@ -13,10 +13,13 @@ public sealed class LocalAdNetwork
     /// <summary>Number of house creatives.</summary>
     public const int CreativeCount = 4;
 
-    private List<Delivery> _posted = new();
-    private List<Delivery> _delivering = new();
-    private readonly List<PendingLoad> _loads = new();
-    private readonly List<LocalAd> _spare = new();
+    // Sized for more than a frame ever posts, loads or lets go, so no list grows in the frame of the first close:
+    // the two delivery lists swap every update, so each grows on its own the first time it takes more than before.
+    private const int QueueCapacity = 16;
+    private List<Delivery> _posted = new(QueueCapacity);
+    private List<Delivery> _delivering = new(QueueCapacity);
+    private readonly List<PendingLoad> _loads = new(QueueCapacity);
+    private readonly List<LocalAd> _spare = new(QueueCapacity);
     private readonly Random _random;
     private long _serial;
     private int _creative;

@@ -8,6 +8,7 @@ namespace Boingalo.Presentation.Hud;
 public sealed partial class GamePlayViewController
 {
     private readonly Readout highScoreReadout = new("m");
+    private readonly Readout levelReadout = Readout.FromTemplate(TextConstants.Level);
 
     /// <summary>Sets the level bar's range, badge picture and labels for a level.</summary>
     public void SetGoalValues(float min, float max, int level)
@@ -21,8 +22,7 @@ public sealed partial class GamePlayViewController
         Span<char> text = stackalloc char[32];
         refs.distanceToReach.SetText(DistanceText(max, text));
         refs.startDistanceText.SetText(DistanceText(min, text));
-        text.TryWrite(System.Globalization.CultureInfo.InvariantCulture, LevelFormat, out int n, level);
-        refs.levelText.SetText(text[..n]);
+        refs.levelText.SetText(levelReadout.Format(level));
     }
 
     /// <summary>The level bar's fill.</summary>
@@ -64,8 +64,6 @@ public sealed partial class GamePlayViewController
         var p = marker.LocalPosition;
         marker.LocalPosition = new Vector3(BarPosition(d), p.Y, 0f);
     }
-
-    private static readonly System.Text.CompositeFormat LevelFormat = System.Text.CompositeFormat.Parse(TextConstants.Level);
 
     /// <summary>
     /// A distance as shown on this screen, whole metres and "m", written into <paramref name="into"/> (at least 32

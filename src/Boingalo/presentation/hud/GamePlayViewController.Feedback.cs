@@ -209,9 +209,13 @@ public sealed partial class GamePlayViewController
 
         private void ShowText()
         {
+            // The number by its own TryFormat: see LineWriter.
             Span<char> text = stackalloc char[40];
-            text.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"LEVEL {level} COMPLETE", out int n);
-            view.refs.levelCompletedNumber.SetText(text[..n]);
+            var line = new Platform.Services.LineWriter(text);
+            line.Add("LEVEL ");
+            line.Add(level);
+            line.Add(" COMPLETE");
+            view.refs.levelCompletedNumber.SetText(line.Line);
         }
     }
 
