@@ -47,14 +47,7 @@ public sealed class AdAllocationTests
             at = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Tap(centre);
             bytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            for (int frame = 0; frame < 3 || game.Network.Showing != null || !interstitial.IsReady; frame++)
-            {
-                Assert.True(frame < 300, "the ad did not close or the next never loaded");
-                at = GC.GetAllocatedBytesForCurrentThread();
-                game.Host.RunFrame();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            }
-            return bytes;
+            return bytes + FramesUntilTheNextIsReady(game, () => interstitial.IsReady, "the ad did not close or the next never loaded");
         }
 
         Cycle();
@@ -83,14 +76,7 @@ public sealed class AdAllocationTests
             game.Host.RunFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - at;
             Assert.Equal(AdFormat.Rewarded, game.Network.Showing?.Format);
-            for (int frame = 0; frame < 3 || game.Network.Showing != null || !rewarded.IsReady; frame++)
-            {
-                Assert.True(frame < 300, "the video did not end or the next never loaded");
-                at = GC.GetAllocatedBytesForCurrentThread();
-                game.Host.RunFrame();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            }
-            return bytes;
+            return bytes + FramesUntilTheNextIsReady(game, () => rewarded.IsReady, "the video did not end or the next never loaded");
         }
 
         Cycle();
@@ -98,6 +84,20 @@ public sealed class AdAllocationTests
         var bytes = new[] { Cycle(), Cycle(), Cycle() };
         Assert.True(bytes.All(b => b == 0), $"warm rewarded video cycles allocated {string.Join(", ", bytes)} B");
         Assert.Equal(5, paid);
+    }
+
+    // The bytes of the frames from an ad's close until the next of its format has loaded (three at least).
+    private static long FramesUntilTheNextIsReady(BootedGame game, Func<bool> nextReady, string failure)
+    {
+        long bytes = 0;
+        for (int frame = 0; frame < 3 || game.Network.Showing != null || !nextReady(); frame++)
+        {
+            Assert.True(frame < 300, failure);
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.RunFrame();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        return bytes;
     }
 
     // A banner shows at every level's end once the network is found reachable, and the answer is at least 5 s old by
