@@ -12,8 +12,9 @@ public sealed class Text : Graphic
 {
     private ReadOnlyMemory<char> _chars = ReadOnlyMemory<char>.Empty;
     private string? _content = string.Empty;
-    // Made with the text, so that a read-out's first change in the middle of play allocates nothing.
-    private char[] _buffer = new char[16];
+    // Made with the text, so that a read-out's first change in the middle of play allocates nothing: room for the
+    // longest read-out the game writes ("LEVEL 50 COMPLETE", a height with its unit) with some to spare.
+    private char[] _buffer = new char[32];
     private float _fontSize = 32f;
     private bool _richText = true;
     private RichTextLayout? _layout;

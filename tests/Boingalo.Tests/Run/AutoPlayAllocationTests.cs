@@ -66,6 +66,29 @@ public sealed class AutoPlayAllocationTests
         Assert.True(allocating == 0, $"{allocating} of {frames} frames allocated, at most {most} B (frame {mostAt}); {string.Join(", ", first)}");
     }
 
+    // A launch may go on through every level: the label that names the level just completed grows by a digit at
+    // level 10, and a text that had to make itself a longer buffer then allocated in the middle of play.
+    [Fact]
+    public void The_level_complete_label_shows_every_level_up_to_the_last_without_allocating()
+    {
+        var game = new BootedGame(haptics: new SilentHaptics(), quiet: true);
+        var view = game.Run.gamePlayViewController;
+        var label = game.Refs.gamePlayRefs.levelCompletedNumber;
+        var failures = new List<string>();
+        for (int level = 1; level <= GameConstants.MaxLevels; level++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.ShowLevelNumberAnimation(level);
+            game.Host.RunFrames(150);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            string expected = $"LEVEL {level} COMPLETE";
+            if (!label.Chars.SequenceEqual(expected)) failures.Add($"level {level} showed '{label.Chars}'");
+            // The first showing starts the label's tweens and routine for the first time.
+            if (level > 1 && bytes != 0) failures.Add($"level {level}: {bytes} B");
+        }
+        Assert.Empty(failures);
+    }
+
     // A session's level ends are too few for the runtime to have optimised the code that writes their texts, and on
     // the desktop the number in an interpolated write into a span was boxed then (24 B a number, from about level
     // five, while the code was being profiled). The probe runs the game unoptimised throughout, where that shows
