@@ -145,9 +145,10 @@ internal static class Program
 
     /// <summary>
     /// "game-probe number-lines": loads the game on quiet memory services, then writes each text with a number that
-    /// a level's start and end write (the event log lines, the level bar's label, the level-complete label) four
-    /// times, and prints the bytes each allocated on this thread after its first. Meant to be run unoptimised
-    /// (DOTNET_TC_CallCounting=0, DOTNET_ReadyToRun=0), as rarely called code runs before the runtime optimises it.
+    /// a level's start and end write (the event log lines, the level bar's label, the level-complete label, the cash
+    /// read-out) four times, and prints the bytes each allocated on this thread after its first. Meant to be run
+    /// unoptimised (DOTNET_TC_CallCounting=0, DOTNET_ReadyToRun=0), as rarely called code runs before the runtime
+    /// optimises it.
     /// </summary>
     private static int NumberLines()
     {
@@ -176,6 +177,13 @@ internal static class Program
             {
                 view.ShowLevelNumberAnimation(level++);
                 host.RunFrames(150);
+            }),
+            // Hundreds first, then each write ten thousand times more (millions, then tens of billions...): the first
+            // counted write is the first of the launch to need a suffix.
+            ("cash read-out", () =>
+            {
+                PlayerData.AddCash(PlayerData.Cash < 1000 ? 500 : PlayerData.Cash * 10_000);
+                view.UpdateCash();
             }),
         ];
         foreach (var (name, write) in lines)

@@ -14,8 +14,9 @@ public static class Utility
 {
     private static readonly CultureInfo Numbers = CultureInfo.InvariantCulture;
 
-    // Filled on the first suffix request and never changed afterwards.
-    private static List<string>? currencyStringsShortNotations;
+    // Taken with the class's other fields, at the first number written (while the game loads): taken at the first
+    // amount in millions, it made the suffix table in the middle of play.
+    private static readonly IReadOnlyList<string> ShortNotations = TextConstants.CurrencyShortNotations;
 
     /// <summary>
     /// Display form of a cash amount: "0"; two decimals below 1,000 (negatives included); whole numbers with
@@ -72,9 +73,8 @@ public static class Utility
     /// </summary>
     public static string GetCurrencyNamePostFix(int powerOfTen)
     {
-        currencyStringsShortNotations ??= new List<string>(TextConstants.CurrencyShortNotations);
         int index = powerOfTen is >= 1 and <= 5 ? 0 : (powerOfTen - 3) / 3 - 1;
-        return index >= 0 && index < currencyStringsShortNotations.Count ? currencyStringsShortNotations[index] : "";
+        return index >= 0 && index < ShortNotations.Count ? ShortNotations[index] : "";
     }
 
     /// <summary>

@@ -105,7 +105,7 @@ public sealed class AutoPlayAllocationTests
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3));
         await probe.WaitForExitAsync(limit.Token);
         Assert.True(probe.ExitCode == 0, $"exit {probe.ExitCode}: {await errors}");
-        string[] texts = ["firebase event", "analytics event", "level bar", "level-complete label"];
+        string[] texts = ["firebase event", "analytics event", "level bar", "level-complete label", "cash read-out"];
         foreach (var text in texts) Assert.Contains(text + " allocated ", output);
         var allocating = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.EndsWith(" allocated 0 B", StringComparison.Ordinal));
         Assert.Empty(allocating);

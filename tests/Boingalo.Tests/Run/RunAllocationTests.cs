@@ -36,4 +36,34 @@ public sealed class RunAllocationTests
         Assert.True(game.Run.jumpCount - jumps > 20, "the run did not bounce on");
         Assert.Equal(0, allocated);
     }
+
+    // Runs that climb past 4,000,000 m start the shooting stars each time: late in a long session a frame of every
+    // such run allocated the loop's object.
+    [Fact]
+    public void Shooting_stars_started_again_in_later_runs_allocate_nothing()
+    {
+        var game = new BootedGame(haptics: new SilentHaptics(), quiet: true);
+        var planets = game.Run.planetsController;
+        var star = game.Refs.planetsRefs.shootingStar;
+        long allocated = 0;
+        int flights = 0;
+        // The first such run is the warm-up: its stars' tweens are the first of their kind on that object.
+        for (int run = 0; run < 4; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            planets.UpdateUniverse(6000000);
+            planets.CheckShootingStars(6000000);
+            for (int i = 0; i < 600; i++)
+            {
+                bool flying = star.ActiveSelf;
+                game.Host.RunFrame();
+                if (!flying && star.ActiveSelf) flights++;
+            }
+            planets.GameOver();
+            if (run > 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(flights >= 8, $"only {flights} stars flew in four runs of ten seconds");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -40,12 +40,14 @@ public sealed partial class PlanetController : GamePlayStateBaseController
     public Color skyColor;
 
     private RoutineHandle shootingStarRoutine;
+    private readonly ShootingStarsRoutine shootingStars;
     private readonly Action onStarFlown;
 
     /// <summary>Creates the controller over the scene's backdrop.</summary>
     public PlanetController()
     {
         onStarFlown = StarFlown;
+        shootingStars = new ShootingStarsRoutine(this);
         Initialize();
     }
 
@@ -134,7 +136,8 @@ public sealed partial class PlanetController : GamePlayStateBaseController
     {
         if (peak <= GameConstants.shootingStarsAppearanceDistance || shootingStarRoutine.IsRunning) return;
         var engine = planetRefs.Engine;
-        shootingStarRoutine = engine.Routines.Start(GamePlayController.Instance!.GameObject, ShootingStars(engine));
+        shootingStars.Begin(engine);
+        shootingStarRoutine = engine.Routines.Start(GamePlayController.Instance!.GameObject, shootingStars);
     }
 
     /// <summary>Whether the shooting stars are running.</summary>
@@ -146,15 +149,43 @@ public sealed partial class PlanetController : GamePlayStateBaseController
         shootingStarRoutine = default;
     }
 
-    private IEnumerator ShootingStars(Engine engine)
+    /// <summary>
+    /// The shooting stars' endless loop, made once and started again in each run that climbs high enough (an iterator
+    /// method would make a new object every time): a star every 0.5 to 2 s while the height is above the threshold,
+    /// flying for half the wait; the wait is counted in frames.
+    /// </summary>
+    private sealed class ShootingStarsRoutine : IEnumerator
     {
-        while (true)
+        private readonly PlanetController owner;
+        private Engine engine = null!;
+        private float wait, waited;
+        private bool waiting;
+
+        public ShootingStarsRoutine(PlanetController owner) => this.owner = owner;
+
+        public object? Current => null;
+
+        public void Begin(Engine engine)
         {
-            float wait = engine.Random.Range(0.5f, 2f);
-            if (currentDistance > GameConstants.shootingStarsAppearanceDistance) ShotStar(wait * 0.5f);
-            // Counting frames instead of yielding a new wait keeps the endless loop free of allocations.
-            for (float waited = 0f; waited < wait; waited += engine.Time.DeltaTime) yield return null;
+            this.engine = engine;
+            waiting = false;
         }
+
+        public bool MoveNext()
+        {
+            if (waiting)
+            {
+                waited += engine.Time.DeltaTime;
+                if (waited < wait) return true;
+            }
+            wait = engine.Random.Range(0.5f, 2f);
+            if (owner.currentDistance > GameConstants.shootingStarsAppearanceDistance) owner.ShotStar(wait * 0.5f);
+            waited = 0f;
+            waiting = true;
+            return true;
+        }
+
+        public void Reset() => waiting = false;
     }
 
     private void ShotStar(float flightTime)
