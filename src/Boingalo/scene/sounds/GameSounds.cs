@@ -37,9 +37,9 @@ public static class GameSounds
     /// <summary>
     /// Makes every clip and hands each to <paramref name="keep"/> (its name, kind and samples) as soon as it is made,
     /// so that its float samples can be let go before the rest are made; returns what <paramref name="keep"/> made of
-    /// the single clips and of each list's members, in order. At most <paramref name="threads"/> clips are made at once; with more than one,
-    /// the themes are made one after the other on a worker of their own while the others make the rest, so only one
-    /// theme's loop (the largest buffers by far) is filled at a time. With <paramref name="reuseScratch"/>, each worker
+    /// the single clips and of each list's members, in order. At most <paramref name="threads"/> clips are made at
+    /// once; with more than one, the themes are made one after the other on a worker of their own while the others
+    /// make the rest, so only one theme's loop (the largest buffers by far) is filled at a time. With <paramref name="reuseScratch"/>, each worker
     /// makes a clip's notes in buffers of its own that it reuses (<see cref="ScratchBuffers"/>) and lets them go once
     /// the clip is kept, and each theme is mixed in two tracks outside the collected heap (<see cref="LoopTracks"/>),
     /// handed back once it is kept: then <paramref name="keep"/> must not hold on to the samples it is given.
@@ -79,9 +79,9 @@ public static class GameSounds
             // The music takes longest, so its worker starts at once; the themes in turn, not side by side: each holds
             // its whole loop twice over (the notes and the room's echo) until it is kept. Both pairs of tracks are
             // made at once, before the other worker's clips fill the collected heap, and each is handed back as soon
-            // as its theme is kept; "up" (the longer loop) goes first, so the pair held while the last clips are made
+            // as its theme is kept; the longer loop ("up") goes first, so the pair held while the last clips are made
             // and the collected heap is at its fullest is the shorter one.
-            int[] music = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind == SoundKind.Music)];
+            int[] music = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind == SoundKind.Music).OrderByDescending(i => jobs[i].LoopSamples)];
             int[] rest = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind != SoundKind.Music)];
             var themes = Task.Run(() =>
             {
