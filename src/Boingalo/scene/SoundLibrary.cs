@@ -143,7 +143,7 @@ public static class SoundLibrary
         // however many cores share the rest, and every clip being made holds its scratch (the peak memory is some 10
         // MB lower than with four). The thread that draws always has a core of its own, so the loading screen's
         // frames keep coming. Each clip's notes are made in its worker's own buffers, let go once the 16-bit copy is
-        // made.
+        // made, and each theme in tracks outside the collected heap, handed back as soon as it is copied.
         int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
         var (singles, sets) = GameSounds.Build(Wrap, GameSounds.DefaultSeed, threads, reuseScratch: true);
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
@@ -157,5 +157,6 @@ public static class SoundLibrary
         return (clips, lists);
     }
 
-    private static AudioClip Wrap(SynthClip c) => new(c.Name, AudioClip.ToPcm16(c.Samples), 1, SynthClip.SampleRate);
+    private static AudioClip Wrap(string name, SoundKind _, ReadOnlyMemory<float> samples) =>
+        new(name, AudioClip.ToPcm16(samples.Span), 1, SynthClip.SampleRate);
 }

@@ -63,14 +63,20 @@ public class SoundFingerprintTests
         ["girl_scream_set_high_2"] = 0x5CE3CF9113D191A7,
     };
 
-    /// <summary>The float bank the tests measure, and the clips the game makes in its workers' reused buffers.</summary>
-    public static TheoryData<string> Makers => new() { "float bank", "game" };
+    /// <summary>The float bank the tests measure, the clips the game makes in its workers' reused buffers (the
+    /// themes in tracks outside the collected heap), and the same made by one worker, as on a single core.</summary>
+    public static TheoryData<string> Makers => new() { "float bank", "game", "game, one worker" };
 
     [Theory]
     [MemberData(nameof(Makers))]
     public void EveryClipKeepsItsRecordedSamples(string maker)
     {
-        var clips = maker == "game" ? GameClips() : BuiltSounds.Clips.Select(c => (c.Name, AudioClip.ToPcm16(c.Samples)));
+        var clips = maker switch
+        {
+            "game" => GameClips(),
+            "game, one worker" => OneWorkerClips(),
+            _ => BuiltSounds.Clips.Select(c => (c.Name, AudioClip.ToPcm16(c.Samples))),
+        };
         var changed = new List<string>();
         var made = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (name, pcm) in clips)
@@ -90,6 +96,13 @@ public class SoundFingerprintTests
         foreach (string name in SoundNames.Clips) yield return (name, SoundLibrary.Clip(name).Pcm16);
         foreach (string set in SoundNames.Sets)
             foreach (var clip in SoundLibrary.Set(set)) yield return (clip.Name, clip.Pcm16);
+    }
+
+    private static IEnumerable<(string, short[])> OneWorkerClips()
+    {
+        var (singles, sets) = GameSounds.Build(static (name, _, samples) => (name, AudioClip.ToPcm16(samples.Span)),
+            GameSounds.DefaultSeed, threads: 1, reuseScratch: true);
+        return singles.Concat(sets.Values.SelectMany(list => list));
     }
 
     private static ulong Fingerprint(ReadOnlySpan<short> samples)

@@ -26,12 +26,20 @@ public static class DownTheme
     ];
 
     /// <summary>Renders the whole loop; the seed only varies the shaker's noise.</summary>
-    public static float[] Render(int seed)
+    public static float[] Render(int seed) => Lay(seed).Render(roomSize: 0.75, wet: 0.4f, peak: 0.5f, drive: 1.1f);
+
+    /// <summary>As <see cref="Render"/>, the track left where it was mixed (see <see cref="LoopMixer.RenderInPlace"/>).</summary>
+    public static ReadOnlyMemory<float> RenderInPlace(int seed) => Lay(seed).RenderInPlace(roomSize: 0.75, wet: 0.4f, peak: 0.5f, drive: 1.1f);
+
+    /// <summary>Samples in the loop.</summary>
+    public static int LoopSamples => LoopMixer.LoopSamples(Tempo, Chords.Count);
+
+    private static LoopMixer Lay(int seed)
     {
         var mix = new LoopMixer(Tempo, Chords.Count);
         var kick = Instruments.Kick(0.6f);
         mix.PlaceBars(bar => Bar(bar, mix.BeatSeconds, kick, seed));
-        return mix.Render(roomSize: 0.75, wet: 0.4f, peak: 0.5f, drive: 1.1f);
+        return mix;
     }
 
     private static IEnumerable<NotePlacement> Bar(int bar, double beatSeconds, float[] kick, int seed)

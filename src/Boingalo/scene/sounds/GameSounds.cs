@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using N = Boingalo.Scene.Sounds.SoundNames;
 
 namespace Boingalo.Scene.Sounds;
@@ -17,33 +18,58 @@ public static class GameSounds
 
     private static readonly double[] ApplauseLengths = [1.4, 1.7, 1.95];
 
-    private sealed record Job(string Name, SoundKind Kind, Func<int, float[]> Make, string? Set = null, int Index = 0);
+    private sealed record Job(string Name, SoundKind Kind, Func<int, float[]> Make, string? Set = null, int Index = 0)
+    {
+        /// <summary>For a theme: makes it in the tracks its worker lends (see <see cref="ScratchBuffers.Loop"/>).</summary>
+        public Func<int, ReadOnlyMemory<float>>? MakeInPlace { get; init; }
+
+        /// <summary>For a theme: the samples of its loop.</summary>
+        public int LoopSamples { get; init; }
+    }
 
     /// <summary>Makes the whole bank; <paramref name="parallel"/> spreads the work over the processor's cores.</summary>
     public static SoundBank Build(int seed = DefaultSeed, bool parallel = true)
     {
-        var (singles, sets) = Build(static c => c, seed, parallel ? Environment.ProcessorCount : 1);
+        var (singles, sets) = Build(static (name, kind, samples) => new SynthClip(name, Whole(samples), kind), seed, parallel ? Environment.ProcessorCount : 1);
         return new SoundBank(singles, sets.Select(kv => KeyValuePair.Create(kv.Key, (IReadOnlyList<SynthClip>)kv.Value)));
     }
 
     /// <summary>
-    /// Makes every clip and hands each to <paramref name="keep"/> as soon as it is made, so that its float samples
-    /// can be let go before the rest are made; returns what <paramref name="keep"/> made of the single clips and of
-    /// each list's members, in order. At most <paramref name="threads"/> clips are made at once; with more than one,
-    /// the themes are made one after the other on a worker of their own while the others make the rest, so only one
-    /// theme's loop (the largest buffers by far) is held at a time. With <paramref name="reuseScratch"/>, each worker
+    /// Makes every clip and hands each to <paramref name="keep"/> (its name, kind and samples) as soon as it is made,
+    /// so that its float samples can be let go before the rest are made; returns what <paramref name="keep"/> made of
+    /// the single clips and of each list's members, in order. At most <paramref name="threads"/> clips are made at
+    /// once; with more than one, the themes are made one after the other on a worker of their own while the others
+    /// make the rest, so only one theme's loop (the largest buffers by far) is filled at a time. With <paramref name="reuseScratch"/>, each worker
     /// makes a clip's notes in buffers of its own that it reuses (<see cref="ScratchBuffers"/>) and lets them go once
-    /// the clip is kept: then <paramref name="keep"/> must not hold on to the clip's float samples.
+    /// the clip is kept, and each theme is mixed in two tracks outside the collected heap (<see cref="LoopTracks"/>),
+    /// handed back once it is kept: then <paramref name="keep"/> must not hold on to the samples it is given.
     /// </summary>
-    public static (List<T> Singles, Dictionary<string, List<T>> Sets) Build<T>(Func<SynthClip, T> keep, int seed, int threads, bool reuseScratch = false)
+    public static (List<T> Singles, Dictionary<string, List<T>> Sets) Build<T>(Func<string, SoundKind, ReadOnlyMemory<float>, T> keep, int seed, int threads, bool reuseScratch = false)
     {
         var jobs = Jobs();
         var made = new T[jobs.Count];
-        ScratchBuffers? MakeWith(int i, ScratchBuffers? scratch)
+        ScratchBuffers? MakeWith(int i, ScratchBuffers? scratch, LoopTracks? loop = null)
         {
             var job = jobs[i];
-            using (scratch?.Enter())
-                made[i] = keep(new SynthClip(job.Name, job.Make(ClipSeed(seed, job.Name)), job.Kind));
+            int clipSeed = ClipSeed(seed, job.Name);
+            // A theme is mixed in tracks outside the collected heap (made here unless the caller made them), handed
+            // back once it is kept.
+            bool ownLoop = loop is null && scratch is not null && job.LoopSamples > 0;
+            if (ownLoop) loop = new LoopTracks(job.LoopSamples);
+            try
+            {
+                using (scratch?.Enter())
+                {
+                    if (scratch is not null) scratch.Loop = loop;
+                    ReadOnlyMemory<float> samples = scratch is not null && job.MakeInPlace is { } inPlace ? inPlace(clipSeed) : job.Make(clipSeed);
+                    made[i] = keep(job.Name, job.Kind, samples);
+                }
+            }
+            finally
+            {
+                if (scratch is not null) scratch.Loop = null;
+                if (ownLoop) loop!.Dispose();
+            }
             scratch?.LetGo();
             return scratch;
         }
@@ -51,14 +77,29 @@ public static class GameSounds
         if (threads > 1)
         {
             // The music takes longest, so its worker starts at once; the themes in turn, not side by side: each holds
-            // its whole loop twice over (the notes and the room's echo) until it is kept. The calm one (listed second,
-            // the shorter loop) goes first, so the longer one overlaps less of the other worker's clips.
-            int[] music = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind == SoundKind.Music).Reverse()];
+            // its whole loop twice over (the notes and the room's echo) until it is kept. Both pairs of tracks are
+            // made at once, before the other worker's clips fill the collected heap, and each is handed back as soon
+            // as its theme is kept; the longer loop ("up") goes first, so the pair held while the last clips are made
+            // and the collected heap is at its fullest is the shorter one.
+            int[] music = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind == SoundKind.Music).OrderByDescending(i => jobs[i].LoopSamples)];
             int[] rest = [.. Enumerable.Range(0, jobs.Count).Where(i => jobs[i].Kind != SoundKind.Music)];
             var themes = Task.Run(() =>
             {
                 var scratch = NewScratch();
-                foreach (int i in music) MakeWith(i, scratch);
+                var loops = scratch is null ? null : music.Select(i => new LoopTracks(jobs[i].LoopSamples)).ToArray();
+                try
+                {
+                    for (int k = 0; k < music.Length; k++)
+                    {
+                        MakeWith(music[k], scratch, loops?[k]);
+                        loops?[k].Dispose();
+                    }
+                }
+                finally
+                {
+                    if (loops is not null)
+                        foreach (var loop in loops) loop.Dispose();
+                }
             });
             var options = new ParallelOptions { MaxDegreeOfParallelism = threads - 1 };
             var others = Task.Run(() => Parallel.For(0, rest.Length, options, NewScratch, (k, _, scratch) => MakeWith(rest[k], scratch), static _ => { }));
@@ -84,6 +125,11 @@ public static class GameSounds
         return (singles, sets);
     }
 
+    private static float[] Whole(ReadOnlyMemory<float> samples) =>
+        MemoryMarshal.TryGetArray(samples, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length
+            ? whole.Array
+            : samples.ToArray();
+
     /// <summary>Makes one single clip by name, as <see cref="Build"/> would.</summary>
     /// <exception cref="KeyNotFoundException">No single clip has that name.</exception>
     public static SynthClip Make(string name, int seed = DefaultSeed)
@@ -98,8 +144,8 @@ public static class GameSounds
         const SoundKind fx = SoundKind.Effect, voice = SoundKind.Voice;
         var jobs = new List<Job>
         {
-            new(N.Up, SoundKind.Music, UpTheme.Render),
-            new(N.Down, SoundKind.Music, DownTheme.Render),
+            new(N.Up, SoundKind.Music, UpTheme.Render) { MakeInPlace = UpTheme.RenderInPlace, LoopSamples = UpTheme.LoopSamples },
+            new(N.Down, SoundKind.Music, DownTheme.Render) { MakeInPlace = DownTheme.RenderInPlace, LoopSamples = DownTheme.LoopSamples },
             new(N.GoalComplete, fx, _ => RewardSounds.GoalComplete()),
             new(N.Upgrade, fx, _ => RewardSounds.Upgrade()),
             new(N.Coin, fx, RewardSounds.Coin),

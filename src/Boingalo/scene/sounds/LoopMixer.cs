@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Boingalo.Scene.Sounds;
 
@@ -9,8 +10,10 @@ namespace Boingalo.Scene.Sounds;
 /// </summary>
 public sealed class LoopMixer
 {
-    private readonly float[] _dry;
-    private readonly float[] _send;
+    // The dry notes and what is sent to the room, Length samples each: outside the collected heap where the worker
+    // making the theme lends them (ScratchBuffers.TakeLoop).
+    private readonly Memory<float> _dry;
+    private readonly Memory<float> _send;
 
     /// <summary>A silent loop of <paramref name="bars"/> bars of <paramref name="beatsPerBar"/> beats at
     /// <paramref name="tempo"/> beats per minute.</summary>
@@ -19,9 +22,17 @@ public sealed class LoopMixer
         BeatSeconds = 60.0 / tempo;
         BeatsPerBar = beatsPerBar;
         Bars = bars;
-        _dry = Signal.Silence(bars * beatsPerBar * BeatSeconds);
-        _send = ScratchBuffers.Take(_dry.Length);
+        Length = LoopSamples(tempo, bars, beatsPerBar);
+        _dry = ScratchBuffers.TakeLoop(0, Length);
+        _send = ScratchBuffers.TakeLoop(1, Length);
     }
+
+    /// <summary>Samples in a loop of <paramref name="bars"/> bars of <paramref name="beatsPerBar"/> beats at
+    /// <paramref name="tempo"/> beats per minute: the length of the track a mixer makes.</summary>
+    public static int LoopSamples(double tempo, int bars, int beatsPerBar = 4) => Signal.Samples(bars * beatsPerBar * (60.0 / tempo));
+
+    /// <summary>Samples in the loop.</summary>
+    public int Length { get; }
 
     /// <summary>Length of one beat in seconds.</summary>
     public double BeatSeconds { get; }
@@ -37,8 +48,8 @@ public sealed class LoopMixer
     public void Place(float[] note, double beat, float gain, float reverb = 0)
     {
         int at = (int)Math.Round(beat * BeatSeconds * SynthClip.SampleRate);
-        Signal.Mix(_dry, note, at, gain, wrap: true);
-        if (reverb > 0) Signal.Mix(_send, note, at, gain * reverb, wrap: true);
+        Signal.Mix(_dry.Span, note, at, gain, wrap: true);
+        if (reverb > 0) Signal.Mix(_send.Span, note, at, gain * reverb, wrap: true);
     }
 
     /// <summary>
@@ -82,13 +93,26 @@ public sealed class LoopMixer
 
     /// <summary>Mixes the room's echo of what was sent (<paramref name="wet"/> of it) into the dry notes and
     /// finishes the level (see <see cref="Signal.Finish"/>). The mixer's own buffers become the track (a theme is
-    /// tens of megabytes of them): render once, then let the mixer go.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// tens of megabytes of them): render once, then let the mixer go. Where the mixer's buffers were lent outside
+    /// the collected heap, the track is copied out of them: see <see cref="RenderInPlace"/>.</summary>
     public float[] Render(double roomSize, float wet, float peak, float drive)
     {
-        new Reverb(roomSize, 0.45).EchoInPlace(_send, looped: true);
-        var mix = _dry;
-        for (int i = 0; i < mix.Length; i++) mix[i] += wet * _send[i];
-        return Signal.Finish(mix, peak, drive, oneShot: false);
+        var track = RenderInPlace(roomSize, wet, peak, drive);
+        return MemoryMarshal.TryGetArray(track, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length
+            ? whole.Array
+            : track.ToArray();
+    }
+
+    /// <summary>As <see cref="Render"/>, but the track is left where it was made, in the mixer's dry buffer: when
+    /// that was lent (<see cref="ScratchBuffers.TakeLoop"/>), it is read only until the lender hands it back.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public ReadOnlyMemory<float> RenderInPlace(double roomSize, float wet, float peak, float drive)
+    {
+        var send = _send.Span;
+        new Reverb(roomSize, 0.45).EchoInPlace(send, looped: true);
+        var mix = _dry.Span;
+        for (int i = 0; i < mix.Length; i++) mix[i] += wet * send[i];
+        Signal.FinishInPlace(mix, peak, drive, oneShot: false);
+        return _dry;
     }
 }

@@ -57,7 +57,7 @@ public sealed class Reverb
 
     /// <summary>As <see cref="Echo"/>, but the echo takes the input's place in <paramref name="buffer"/> (no second buffer).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void EchoInPlace(float[] buffer, bool looped)
+    public void EchoInPlace(Span<float> buffer, bool looped)
     {
         // Only the end's last stretch still rings over the start; anything older has died away below hearing. Each
         // sample is read before its place is written, so the tail read here is still the input.

@@ -11,7 +11,8 @@ namespace Boingalo.Scene.Sounds;
 /// everything lent after a <see cref="Mark"/>: whoever returns must be sure nothing still reads those buffers.
 /// Returned buffers are kept for reuse up to <see cref="KeptBytes"/>; past that they are left to the collector.
 /// Once a clip is made, <see cref="LetGo"/> drops everything: the next clip asks for other lengths, so what one clip
-/// kept only sat beside the next (a theme's loop alone is 5.6 MB).
+/// kept only sat beside the next (a theme's loop alone is 5.6 MB). A theme's two whole-loop tracks are not lent from
+/// here but from its <see cref="Loop"/>, outside the collected heap.
 /// Several threads may lend from one set at once (a theme's bars are made side by side).
 /// </remarks>
 public sealed class ScratchBuffers
@@ -38,6 +39,17 @@ public sealed class ScratchBuffers
     /// <summary>A silent buffer of <paramref name="length"/> samples: lent from the calling thread's set if it has
     /// entered one, else new.</summary>
     public static float[] Take(int length) => _current is { } set ? set.Lend(length) : new float[length];
+
+    /// <summary>The tracks the theme being made with this set is mixed in (see <see cref="TakeLoop"/>), or null.</summary>
+    public LoopTracks? Loop { get; set; }
+
+    /// <summary>
+    /// Silent samples for whole-loop track <paramref name="track"/> (0 or 1) of a mixer, <paramref name="length"/>
+    /// long: that track of the calling thread's set's <see cref="Loop"/> if it can lend it
+    /// (<see cref="LoopTracks.TryLend"/>), else as <see cref="Take"/>.
+    /// </summary>
+    public static Memory<float> TakeLoop(int track, int length) =>
+        _current?.Loop is { } loop && loop.TryLend(track, length, out var samples) ? samples : Take(length);
 
     /// <summary>Makes this the calling thread's set until the returned scope is disposed.</summary>
     public Scope Enter()

@@ -27,7 +27,7 @@ public static class Signal
     /// sample <paramref name="offset"/>; what falls past the end is dropped, or wrapped to the start when
     /// <paramref name="wrap"/> is set (for loops, so a note ringing over the seam is heard after it).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Mix(float[] target, float[] source, int offset = 0, float gain = 1f, bool wrap = false)
+    public static void Mix(Span<float> target, ReadOnlySpan<float> source, int offset = 0, float gain = 1f, bool wrap = false)
     {
         int n = target.Length;
         if (n == 0) return;
@@ -72,7 +72,7 @@ public static class Signal
 
     /// <summary>Raised-cosine fade-in over the first <paramref name="seconds"/> and fade-out over the last.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Fade(float[] samples, double inSeconds, double outSeconds)
+    public static void Fade(Span<float> samples, double inSeconds, double outSeconds)
     {
         int fin = Math.Min(Samples(inSeconds), samples.Length);
         for (int i = 0; i < fin; i++) samples[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fin);
@@ -87,17 +87,23 @@ public static class Signal
     /// enough that no clip starts or stops with a click; a loop (<paramref name="oneShot"/> false) must not, as
     /// its ends join. A silent buffer stays silent.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Finish(float[] samples, float peak = Ceiling, float drive = 1f, bool oneShot = true)
+    {
+        FinishInPlace(samples, peak, drive, oneShot);
+        return samples;
+    }
+
+    /// <summary>As <see cref="Finish"/>, on samples that are part of a longer buffer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void FinishInPlace(Span<float> samples, float peak = Ceiling, float drive = 1f, bool oneShot = true)
     {
         if (oneShot) Fade(samples, 0.0015, 0.005);
         peak = Math.Min(peak, Ceiling);
         float raw = Peak(samples);
-        if (raw <= 1e-9f) return samples;
+        if (raw <= 1e-9f) return;
         float norm = drive / raw;
         for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i] * norm);
         float limited = Peak(samples);
         Scale(samples, peak / limited);
-        return samples;
     }
 }

@@ -40,13 +40,21 @@ public static class UpTheme
         "B5:2 F5:1 D5:1 B4:1 D5:1 F5:1 D5:1",
     ];
 
-    /// <summary>Renders the whole loop; the seed only varies the drums' noise.</summary>
-    public static float[] Render(int seed)
+    /// <summary>Renders the whole loop; the seed only varies the drums noise.</summary>
+    public static float[] Render(int seed) => Lay(seed).Render(roomSize: 0.55, wet: 0.3f, peak: 0.78f, drive: 1.4f);
+
+    /// <summary>As <see cref="Render"/>, the track left where it was mixed (see <see cref="LoopMixer.RenderInPlace"/>).</summary>
+    public static ReadOnlyMemory<float> RenderInPlace(int seed) => Lay(seed).RenderInPlace(roomSize: 0.55, wet: 0.3f, peak: 0.78f, drive: 1.4f);
+
+    /// <summary>Samples in the loop.</summary>
+    public static int LoopSamples => LoopMixer.LoopSamples(Tempo, Chords.Count);
+
+    private static LoopMixer Lay(int seed)
     {
         var mix = new LoopMixer(Tempo, Chords.Count);
         var kick = Instruments.Kick(1f);
         mix.PlaceBars(bar => Bar(bar, mix.BeatSeconds, kick, seed));
-        return mix.Render(roomSize: 0.55, wet: 0.3f, peak: 0.78f, drive: 1.4f);
+        return mix;
     }
 
     private static IEnumerable<NotePlacement> Bar(int bar, double beatSeconds, float[] kick, int seed)
