@@ -6,6 +6,7 @@ using Boingalo.Desktop.Text;
 using Boingalo.Desktop.Windowing;
 using Boingalo.Platform;
 using Boingalo.Platform.Services;
+using Boingalo.Platform.Storage;
 
 namespace Boingalo.Desktop.Hosting;
 
@@ -26,8 +27,9 @@ internal sealed class DesktopHost
         // Opening the window takes most of the start-up, most of it this thread's own work in the window library and
         // the GL driver: what the first frame needs and no window is made meanwhile on two threads of their own, one
         // for each core that leaves free (more threads than that slowed the opening). One makes the services (log
-        // file, store) and then the game's side of the start; the other rasterises the font, paints the icon, opens
-        // the sound device and asks the desktop about motion. The window's own lines wait for the log. The game's
+        // file, data folder) and then the game's side of the start; the other rasterises the font, paints the icon,
+        // opens the sound device and asks the desktop about motion. A third opens the store while the first waits
+        // for the window. The window's own lines wait for the log. The game's
         // pictures and the compiling ahead start once the game has made its first step (the demo and the bench,
         // which measure frames, compile ahead at once).
         bool demo = _options.Demo || _options.BenchFrames is not null;
@@ -53,8 +55,29 @@ internal sealed class DesktopHost
         var game = new StartupWorker("start-up: services, game");
         var servicesReady = game.Add("services", () => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
         var gameReady = game.Add("game entry", () => StartGame(servicesReady, audioReady, motionReady, windowBox.Task, metaDataText, install: !demo));
+        // The store's file is opened on a thread of its own as soon as the services are made (SQLite's library, the
+        // first connection and the checks take longer than anything the first frame needs), while the game's side
+        // waits for the window's size. The first frame does not wait for it: the game's first step, which starts
+        // the components that read the save, does (FrameLoop.BeforeFirstStep).
+        var store = new StartupWorker("start-up: store");
+        store.Add("store", () =>
+        {
+            // Why the services could not be made, or the save refused, is the host's to report (the store keeps
+            // its refusal for every later call).
+            try
+            {
+                servicesReady.Wait();
+                servicesReady.Result.OpenStore();
+                return true;
+            }
+            catch (Exception e) when (e is AggregateException or StoreVersionException)
+            {
+                return false;
+            }
+        });
         devices.Start();
         game.Start();
+        store.Start();
         var warmup = demo ? StartupWarmup.Start() : null;
         StartupTimeline.Mark("workers");
         // The demo and the bench live in their own assembly, loaded only for them.
@@ -74,6 +97,7 @@ internal sealed class DesktopHost
         if (AntiAliasing.NeedsPreference(_options.Quality, software))
         {
             if ((services = DesktopServices.Await(servicesReady, Console.Error)) is null) return 1;
+            if (!DesktopServices.AwaitStore(services, Console.Error)) return 1;
             preferenceOn = Scene.GameBoot.ReadQualityPreference(services.Store);
         }
         bool antiAliasing = AntiAliasing.Choose(_options.Quality, preferenceOn, software);
@@ -104,8 +128,14 @@ internal sealed class DesktopHost
         var scenes = new SceneRenderer();
         StartupTimeline.Mark("renderer");
 
-        // The services were made (or the host has returned), so the game's side has been started too.
-        var (engine, screen) = gameReady.GetAwaiter().GetResult()!;
+        // The services were made (or the host has returned), so the game's side has been started too; it stops
+        // early only on a save it must not read (a launch option that writes it, over a save of a newer version).
+        if (gameReady.GetAwaiter().GetResult() is not { } started)
+        {
+            DesktopServices.AwaitStore(services, Console.Error);
+            return 1;
+        }
+        var (engine, screen) = started;
         demoMode?.Install(engine, _options.AutoPlay);
         StartupTimeline.Mark("game entry");
         window.Show();
@@ -122,7 +152,10 @@ internal sealed class DesktopHost
         var lifecycle = new AppLifecycle(services.Application, log);
         var script = new ScriptedRun(_options);
         Scene.GameSceneBuilder.AwaitsWorkers = script.FixedTimeStep;
-        var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log);
+        var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log)
+        {
+            BeforeFirstStep = () => DesktopServices.AwaitStore(services, Console.Error),
+        };
         if (!demo)
         {
             loop.AfterFirstStep = static () =>
@@ -152,7 +185,7 @@ internal sealed class DesktopHost
     /// <summary>
     /// The game's side of the start, on a worker: the engine with its sound output, the screen's size given to it, and
     /// (for the game, not the demo) the game installed and its first scene built. Null when the services could not be
-    /// made (the host reports why).
+    /// made or the save may not be read (the host reports why).
     /// </summary>
     private StartedGame? StartGame(Task<PlatformServices> servicesReady, Task<AudioOutput> audioReady,
         Task<bool> motionReady, Task<Letterbox> windowBox, string? metaDataText, bool install)
@@ -172,7 +205,15 @@ internal sealed class DesktopHost
         // Canvases take the screen's size when they are made, so it must be known before anything is built.
         screen.Update(engine, windowBox.GetAwaiter().GetResult());
         Data.MotionPreference.DesktopAsksForLess = motionReady.GetAwaiter().GetResult();
-        if (install) GameEntry.Start(engine, _options, metaDataText);
+        try
+        {
+            if (install) GameEntry.Start(engine, _options, metaDataText);
+        }
+        catch (StoreVersionException)
+        {
+            // A launch option wrote to the save before its opening had been checked: the host reports the save.
+            return null;
+        }
         return new StartedGame(engine, screen);
     }
 

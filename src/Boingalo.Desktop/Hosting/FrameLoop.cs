@@ -99,6 +99,12 @@ internal sealed class FrameLoop
     /// </summary>
     public Action? AfterFirstStep { get; set; }
 
+    /// <summary>
+    /// Asked once, before the game's first step (the step that starts the components that read the save); false
+    /// ends the loop with exit status 1 before the game has read anything (it has said why).
+    /// </summary>
+    public Func<bool>? BeforeFirstStep { get; set; }
+
     /// <summary>Textures uploaded so far.</summary>
     public int Uploads => _renderer.Textures.Uploads;
 
@@ -131,6 +137,16 @@ internal sealed class FrameLoop
             }
             else
             {
+                if (!_stepped && BeforeFirstStep is { } check)
+                {
+                    bool go = check();
+                    MarkPhase("store", "frame 2: store");
+                    if (!go)
+                    {
+                        _startupFailed = true;
+                        break;
+                    }
+                }
                 box = ReadInput();
                 MarkPhase("input", "frame 2: input");
                 Step();
@@ -192,7 +208,8 @@ internal sealed class FrameLoop
         if (_prepareScenes)
         {
             _prepareScenes = false;
-            _scenes.Prepare(_engine, _renderer);
+            // The first frame leaves the still UI's texture to the second (below): nothing stands still before.
+            _scenes.Prepare(_engine, _renderer, warmLayer: _script.Frame > 0);
             MarkPhase("scene prepared", "frame 2: scene prepared");
         }
         // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame, and
@@ -267,6 +284,8 @@ internal sealed class FrameLoop
         {
             _renderer.PrepareWorld();
             StartupTimeline.Mark("frame 2: world prepared");
+            _scenes.WarmUpLayer();
+            StartupTimeline.Mark("frame 2: still UI prepared");
         }
         if (_stepped && !_afterFirstStepRun)
         {
