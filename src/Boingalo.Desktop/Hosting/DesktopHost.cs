@@ -29,9 +29,8 @@ internal sealed class DesktopHost
         // for each core that leaves free (more threads than that slowed the opening). One makes the services (log
         // file, data folder) and then the game's side of the start; the other rasterises the font, paints the icon,
         // opens the sound device and asks the desktop about motion. A third opens the store while the first waits
-        // for the window. The window's own lines wait for the log. The game's
-        // pictures and the compiling ahead start once the game has made its first step (the demo and the bench,
-        // which measure frames, compile ahead at once).
+        // for the window. The window's own lines wait for the log. The game's pictures and the compiling ahead start
+        // once the game has made its first step (the demo and the bench, which measure frames, compile ahead at once).
         bool demo = _options.Demo || _options.BenchFrames is not null;
         string? metaDataText = null;
         if (!demo && _options.MetaDataPath is not null && !MetaDataFile.TryRead(_options.MetaDataPath, Console.Error, out metaDataText)) return 2;
