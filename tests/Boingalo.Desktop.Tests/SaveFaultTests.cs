@@ -74,6 +74,29 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_damaged_save_found_while_the_loading_screen_shows_is_moved_aside_with_its_one_line_and_a_fresh_game_plays()
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        var path = DataDirectory.StoreFile(_dir);
+        File.WriteAllText(path, "this is not a database, just some words on disk");
+
+        // On the clock: the store is opened beside the window and the loading screen's first frame.
+        var r = DesktopProgram.RunThenTerminate(["--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null },
+            until: "main menu drawn");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        Assert.Single(r.StdErr.Split('\n'), l => l.Contains($"The store file {path} was damaged", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", r.Log);
+        var aside = Assert.Single(Directory.GetFiles(_dir, "*.damaged-*"));
+        Assert.Equal("this is not a database, just some words on disk", File.ReadAllText(aside));
+        // The fresh game counted its session in the new store.
+        var log = new RecordingLog();
+        using var fresh = new SqliteStore(path, log);
+        Scene.GameBoot.Adopt(new Platform.Engine(PlatformServices.ForTests(fresh, log)));
+        Assert.Equal(1, Data.DatabaseManager.GetInt(Data.GameConstants.Sessions, 0));
+    }
+
+    [SkippableFact]
     public void On_a_full_disk_the_game_plays_and_closes_normally()
     {
         using var disk = SmallDisk.TryMount(256, out var whyNot);
