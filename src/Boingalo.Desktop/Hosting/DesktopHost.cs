@@ -39,14 +39,16 @@ internal sealed class DesktopHost
         var devices = new StartupWorker("start-up: font, icon, devices");
         var font = devices.Add("font", static () => FontRaster.Load(FontLocator.Find()));
         var icon = devices.Add("icon", WindowIcon.Paint);
-        // The sound device opens beside the window (through a sound server that can take tens of milliseconds); the
-        // audio library's state is its own, apart from the window's.
-        var audioReady = devices.Add("sound device", () => AudioOutput.Open(early, enabled: _options.BenchFrames is null));
         // Scripted runs look the same on every desktop.
         var motionReady = devices.Add("motion setting", () => !_options.IsScripted && DesktopMotion.PrefersReducedMotion());
         // Then the drawing code the first frame runs is made ready (its types loaded, its compiled-ahead code bound), which
         // took the main thread some 2 ms of the first frame.
         devices.Add("drawing code", static () => StartupWarmup.Prepare("Boingalo.Desktop.Rendering", "Boingalo.Desktop.Text", "Boingalo.Desktop.Windowing"));
+        // The sound device opens beside the window (through a sound server that can take tens of milliseconds); the
+        // audio library's state is its own, apart from the window's. It comes last: from its opening on, the audio
+        // library's thread takes its share of the cores the window's opening runs on (a whole core on a device that
+        // never blocks, such as ALSA's null device).
+        var audioReady = devices.Add("sound device", () => AudioOutput.Open(early, enabled: _options.BenchFrames is null));
         // The game's side of the start (its engine, the settings file, its scenes registered and the loading scene
         // built) needs no window either: it is made while this thread opens the window and makes the renderer, once
         // the services, the sound device and the window's size are there.
