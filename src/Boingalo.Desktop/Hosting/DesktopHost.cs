@@ -55,7 +55,7 @@ internal sealed class DesktopHost
         var windowBox = new TaskCompletionSource<Letterbox>(TaskCreationOptions.RunContinuationsAsynchronously);
         var game = new StartupWorker("start-up: services, game");
         var servicesReady = game.Add("services", () => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
-        var gameReady = game.Add("game entry", () => StartGame(servicesReady, audioReady, motionReady, windowBox.Task, metaDataText, install: !demo));
+        var gameReady = game.Add("game entry", () => StartGame(servicesReady, motionReady, windowBox.Task, metaDataText, install: !demo));
         // The store's file is opened on a thread of its own as soon as the services are made (SQLite's library, the
         // first connection and the checks take longer than anything the first frame needs), while the game's side
         // waits for the window's size. The first frame does not wait for it: the game's first step, which starts
@@ -106,8 +106,8 @@ internal sealed class DesktopHost
         using var window = GameWindow.Open(GameInfo.ProductName, saved, _options.Size, antiAliasing, icon, early);
         windowBox.SetResult(Letterbox.Fit(window.RenderWidth, window.RenderHeight));
         StartupTimeline.Mark("window placed");
-        using var audio = audioReady.GetAwaiter().GetResult();
-        StartupTimeline.Mark("sound device");
+        // Neither the game's side nor the first frame waits for the sound device: the game's first step does.
+        using var sound = new OpeningDevice(audioReady);
         services ??= DesktopServices.Await(servicesReady, Console.Error);
         if (services is null) return 1;
         StartupTimeline.Mark("services");
@@ -153,9 +153,12 @@ internal sealed class DesktopHost
         var lifecycle = new AppLifecycle(services.Application, log);
         var script = new ScriptedRun(_options);
         Scene.GameSceneBuilder.AwaitsWorkers = script.FixedTimeStep;
-        var loop = new FrameLoop(window, engine, renderer, audio, screen, lifecycle, stop, script, demoMode is null, log)
+        var loop = new FrameLoop(window, engine, renderer, screen, lifecycle, stop, script, demoMode is null, log);
+        loop.BeforeFirstStep = () =>
         {
-            BeforeFirstStep = () => DesktopServices.AwaitStore(services, Console.Error),
+            if (!DesktopServices.AwaitStore(services, Console.Error)) return false;
+            loop.Audio = ConnectSound(engine, sound.Output, log);
+            return true;
         };
         if (!demo)
         {
@@ -177,31 +180,25 @@ internal sealed class DesktopHost
         if (demoMode is not null) log.Info(demoMode.Summary);
         // What a bare program would have to hold to carry the same load (tools/startup compares with one).
         log.Info($"held at exit: {renderer.Textures.Count} textures ({renderer.Textures.PixelBytes} bytes of pixels, {renderer.Textures.KeptPixelBytes} of them kept in memory), {Scene.SoundLibrary.HeldSamples} sound samples, 0 samples in music streams (music is mixed from its clip)");
-        if (audio.Summary is { } heard) log.Info(heard);
+        if (loop.Audio?.Summary is { } heard) log.Info(heard);
         log.Info($"merged shapes hold {renderer.WorldIfMade?.BatchBytes ?? 0} bytes of buffers (the renderer's own, not the game's load)");
         LogMemory(log);
         return exitCode;
     }
 
     /// <summary>
-    /// The game's side of the start, on a worker: the engine with its sound output, the screen's size given to it, and
-    /// (for the game, not the demo) the game installed and its first scene built. Null when the services could not be
-    /// made or the save may not be read (the host reports why).
+    /// The game's side of the start, on a worker: the engine, the screen's size given to it, and (for the game, not the
+    /// demo) the game installed and its first scene built; its sound output is given before its first step
+    /// (<see cref="ConnectSound"/>). Null when the services could not be made or the save may not be read (the host
+    /// reports why).
     /// </summary>
-    private StartedGame? StartGame(Task<PlatformServices> servicesReady, Task<AudioOutput> audioReady,
-        Task<bool> motionReady, Task<Letterbox> windowBox, string? metaDataText, bool install)
+    private StartedGame? StartGame(Task<PlatformServices> servicesReady, Task<bool> motionReady, Task<Letterbox> windowBox,
+        string? metaDataText, bool install)
     {
         // Why the services could not be made is the host's to report.
         if (!servicesReady.IsCompletedSuccessfully) return null;
         var services = servicesReady.Result;
-        // The sound device decides whether the sounds are made at all: with one, they are synthesized on workers
-        // while the loading screen shows; without, silent stand-ins of the same lengths take their place.
-        var audio = audioReady.GetAwaiter().GetResult();
-        Scene.SoundLibrary.Synthesized = audio.IsReady;
-        var engine = new Engine(services, _options.Seed ?? Environment.TickCount)
-        {
-            Audio = new DeviceAudioOutput(audio, services.Log),
-        };
+        var engine = new Engine(services, _options.Seed ?? Environment.TickCount);
         var screen = new ScreenTracker(services.Device);
         // Canvases take the screen's size when they are made, so it must be known before anything is built.
         screen.Update(engine, windowBox.GetAwaiter().GetResult());
@@ -216,6 +213,32 @@ internal sealed class DesktopHost
             return null;
         }
         return new StartedGame(engine, screen);
+    }
+
+    /// <summary>
+    /// Gives the engine its sound output, before its first step. The sound device decides whether the sounds are made
+    /// at all: with one, they are synthesized on workers while the loading screen shows (the game scene's build, which
+    /// the first step starts, starts them); without, silent stand-ins of the same lengths take their place.
+    /// </summary>
+    private static AudioOutput ConnectSound(Engine engine, AudioOutput audio, ILog log)
+    {
+        Scene.SoundLibrary.Synthesized = audio.IsReady;
+        engine.Audio = new DeviceAudioOutput(audio, log);
+        return audio;
+    }
+
+    /// <summary>The sound device opened on a start-up worker; closed when the host ends, once its opening is done.</summary>
+    private sealed class OpeningDevice(Task<AudioOutput> opening) : IDisposable
+    {
+        /// <summary>The open device (waits for its opening).</summary>
+        public AudioOutput Output => opening.GetAwaiter().GetResult();
+
+        public void Dispose()
+        {
+            // An opening that failed has said so where the device was asked for; one under way is waited for, so the
+            // device is never left running.
+            if (!opening.IsFaulted) Output.Dispose();
+        }
     }
 
     /// <summary>The engine made on the start-up worker and the tracker that gives it the screen's size.</summary>
