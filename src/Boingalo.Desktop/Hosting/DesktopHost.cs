@@ -28,8 +28,9 @@ internal sealed class DesktopHost
         // the GL driver: what the first frame needs and no window is made meanwhile on two threads of their own, one
         // for each core that leaves free (more threads than that slowed the opening). One makes the services (log
         // file, data folder) and then the game's side of the start; the other rasterises the font, paints the icon,
-        // opens the sound device and asks the desktop about motion. A third opens the store while the first waits
-        // for the window. The window's own lines wait for the log. The game's pictures and the compiling ahead start
+        // asks the desktop about motion and opens the sound device. A third opens the store while the first waits
+        // for the window. The first frame waits for neither the store nor the sound device: the game's first step
+        // does. The window's own lines wait for the log. The game's pictures and the compiling ahead start
         // once the game has made its first step (the demo and the bench, which measure frames, compile ahead at once).
         bool demo = _options.Demo || _options.BenchFrames is not null;
         string? metaDataText = null;
@@ -51,7 +52,7 @@ internal sealed class DesktopHost
         var audioReady = devices.Add("sound device", () => AudioOutput.Open(early, enabled: _options.BenchFrames is null));
         // The game's side of the start (its engine, the settings file, its scenes registered and the loading scene
         // built) needs no window either: it is made while this thread opens the window and makes the renderer, once
-        // the services, the sound device and the window's size are there.
+        // the services, the motion setting and the window's size are there.
         var windowBox = new TaskCompletionSource<Letterbox>(TaskCreationOptions.RunContinuationsAsynchronously);
         var game = new StartupWorker("start-up: services, game");
         var servicesReady = game.Add("services", () => DesktopServices.Create(_options.DataDir, systemReminders: !_options.IsScripted));
