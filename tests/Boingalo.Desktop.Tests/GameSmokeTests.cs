@@ -224,7 +224,7 @@ public sealed class GameSmokeTests : IDisposable
         Assert.Equal(2, parts.Length);
         var jobs = System.Text.RegularExpressions.Regex.Matches(parts[1], @" ([^,]+?) (\d+\.\d)-(\d+\.\d)")
             .ToDictionary(m => m.Groups[1].Value, m => (Start: double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), End: double.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture)));
-        foreach (var job in (string[])["font", "icon", "sound device", "motion setting", "services", "game entry"])
+        foreach (var job in (string[])["font", "icon", "sound device", "motion setting", "services", "game entry", "store"])
         {
             Assert.True(jobs.TryGetValue(job, out var span), $"{job} is not on the timeline: {line}");
             Assert.True(span.Start <= span.End, line);

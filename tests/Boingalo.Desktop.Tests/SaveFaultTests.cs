@@ -39,8 +39,16 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(0, RunWindowed("--frames", "5", "--data-dir", _dir).ExitCode);
     }
 
-    [SkippableFact]
-    public void A_save_of_a_newer_version_stops_the_start_with_one_line_and_stays_as_it_is()
+    /// <summary>
+    /// The store is opened while the first frames are made: the refusal comes before the game's first step (scripted,
+    /// the first frame's; on the clock, after the loading screen's first picture), or from a launch option that writes
+    /// the save while the game is set up.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("--frames", "30")]
+    [InlineData("--size", "450x800")]
+    [InlineData("--level", "3")]
+    public void A_save_of_a_newer_version_stops_the_start_with_one_line_and_stays_as_it_is(params string[] launch)
     {
         Assert.Equal(0, RunWindowed("--frames", "5", "--data-dir", _dir).ExitCode);
         var path = DataDirectory.StoreFile(_dir);
@@ -53,13 +61,39 @@ public sealed class SaveFaultTests : IDisposable
         }
         var bytes = File.ReadAllBytes(path);
 
-        var r = RunWindowed("--frames", "30", "--data-dir", _dir);
+        var r = RunWindowed([.. launch, "--data-dir", _dir]);
 
-        Assert.Equal(1, r.ExitCode);
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Log}");
+        Assert.DoesNotContain("   at ", r.Log);
+        // The game never started: the ad network is set up in its first step.
+        Assert.DoesNotContain("HouseAds", r.Log);
         var line = Assert.Single(OurLines(r));
         Assert.StartsWith($"Boingalo cannot start: the save {path} was written by a newer version of the game", line);
         Assert.Equal(bytes, File.ReadAllBytes(path));
         Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+    }
+
+    [SkippableFact]
+    public void A_damaged_save_found_while_the_loading_screen_shows_is_moved_aside_with_its_one_line_and_a_fresh_game_plays()
+    {
+        Skip.If(_x.Display is null, _x.SkipReason);
+        var path = DataDirectory.StoreFile(_dir);
+        File.WriteAllText(path, "this is not a database, just some words on disk");
+
+        // On the clock: the store is opened beside the window and the loading screen's first frame.
+        var r = DesktopProgram.RunThenTerminate(["--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = _x.Display, ["WAYLAND_DISPLAY"] = null },
+            until: "main menu drawn");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Log}");
+        Assert.Single(r.StdErr.Split('\n'), l => l.Contains($"The store file {path} was damaged", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", r.Log);
+        var aside = Assert.Single(Directory.GetFiles(_dir, "*.damaged-*"));
+        Assert.Equal("this is not a database, just some words on disk", File.ReadAllText(aside));
+        // The fresh game counted its session in the new store.
+        var log = new RecordingLog();
+        using var fresh = new SqliteStore(path, log);
+        Scene.GameBoot.Adopt(new Platform.Engine(PlatformServices.ForTests(fresh, log)));
+        Assert.Equal(1, Data.DatabaseManager.GetInt(Data.GameConstants.Sessions, 0));
     }
 
     [SkippableFact]

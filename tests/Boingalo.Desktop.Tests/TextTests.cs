@@ -141,13 +141,35 @@ public class TextTests
     }
 
     [Fact]
-    public void FontconfigsTrueTypeAnswerWinsAndOtherFormatsArePassedOver()
+    public void AUsualFontFileIsTakenWithoutAskingFontconfig()
     {
-        var files = new HashSet<string> { "/fc/Sans.ttf", "/fc/Sans.pfb", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" };
-        Assert.Equal("/fc/Sans.ttf", FontLocator.Find(files.Contains, () => "/fc/Sans.ttf", null, false));
-        Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", FontLocator.Find(files.Contains, () => "/fc/Sans.pfb", null, false));
-        Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", FontLocator.Find(files.Contains, null, null, false));
-        Assert.Null(FontLocator.Find(_ => false, () => null, null, false));
+        const string dejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", liberation = "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf";
+        int asked = 0;
+        string? Fontconfig()
+        {
+            asked++;
+            return "/fc/Sans.ttf";
+        }
+        var files = new HashSet<string> { "/fc/Sans.ttf", dejaVu, liberation };
+
+        Assert.Equal(dejaVu, FontLocator.Find(files.Contains, Fontconfig, null, false));
+        files.Remove(dejaVu);
+        Assert.Equal(liberation, FontLocator.Find(files.Contains, Fontconfig, null, false));
+        Assert.Equal(0, asked);
+    }
+
+    [Theory]
+    [InlineData("/fc/Sans.ttf", "/fc/Sans.ttf")]
+    [InlineData("/fc/Sans.OTF", "/fc/Sans.OTF")]
+    // Formats the window library cannot load, and answers naming no file there, are passed over.
+    [InlineData("/fc/Sans.pfb", null)]
+    [InlineData("/fc/Gone.ttf", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void WithNoUsualFontFileFontconfigsLoadableAnswerIsTaken(string? answer, string? found)
+    {
+        var files = new HashSet<string> { "/fc/Sans.ttf", "/fc/Sans.OTF", "/fc/Sans.pfb" };
+        Assert.Equal(found, FontLocator.Find(files.Contains, () => answer, null, false));
     }
 
     [Fact]

@@ -26,7 +26,6 @@ internal sealed class FrameLoop
     private readonly GameWindow _window;
     private readonly Engine _engine;
     private readonly Renderer _renderer;
-    private readonly AudioOutput _audio;
     private readonly ILog _log;
     private readonly AppLifecycle _lifecycle;
     private readonly StopSignals _stop;
@@ -54,13 +53,12 @@ internal sealed class FrameLoop
 
     /// <summary>Wires the loop to the open window, engine and outputs.</summary>
     /// <param name="runsGame">Whether the game (not the renderer's demo) runs, so its start-up is checked.</param>
-    public FrameLoop(GameWindow window, Engine engine, Renderer renderer, AudioOutput audio, ScreenTracker screen,
+    public FrameLoop(GameWindow window, Engine engine, Renderer renderer, ScreenTracker screen,
         AppLifecycle lifecycle, StopSignals stop, ScriptedRun script, bool runsGame, ILog log)
     {
         _window = window;
         _engine = engine;
         _renderer = renderer;
-        _audio = audio;
         _screen = screen;
         _lifecycle = lifecycle;
         _stop = stop;
@@ -99,6 +97,16 @@ internal sealed class FrameLoop
     /// </summary>
     public Action? AfterFirstStep { get; set; }
 
+    /// <summary>
+    /// Asked once, before the game's first step (the step that starts the components that read the save and play
+    /// sounds): the host waits there for the store and the sound device. False ends the loop with exit status 1
+    /// before the game has read anything (the host has said why).
+    /// </summary>
+    public Func<bool>? BeforeFirstStep { get; set; }
+
+    /// <summary>The sound device, once the host has given it (before the first step); it follows the window out of sight and back.</summary>
+    public AudioOutput? Audio { get; set; }
+
     /// <summary>Textures uploaded so far.</summary>
     public int Uploads => _renderer.Textures.Uploads;
 
@@ -131,6 +139,16 @@ internal sealed class FrameLoop
             }
             else
             {
+                if (!_stepped && BeforeFirstStep is { } check)
+                {
+                    bool go = check();
+                    MarkPhase("save and sound", "frame 2: save and sound");
+                    if (!go)
+                    {
+                        _startupFailed = true;
+                        break;
+                    }
+                }
                 box = ReadInput();
                 MarkPhase("input", "frame 2: input");
                 Step();
@@ -179,7 +197,7 @@ internal sealed class FrameLoop
                 Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
             }
         }
-        if (_fade.Update(_lifecycle.Away, Raylib.GetFrameTime())) _audio.SetMasterVolume(_fade.Level);
+        if (_fade.Update(_lifecycle.Away, Raylib.GetFrameTime())) Audio?.SetMasterVolume(_fade.Level);
     }
 
     /// <summary>
@@ -192,7 +210,8 @@ internal sealed class FrameLoop
         if (_prepareScenes)
         {
             _prepareScenes = false;
-            _scenes.Prepare(_engine, _renderer);
+            // The first frame leaves the still UI's texture to the second (below): nothing stands still before.
+            _scenes.Prepare(_engine, _renderer, warmLayer: _script.Frame > 0);
             MarkPhase("scene prepared", "frame 2: scene prepared");
         }
         // A scene built behind the loading screen gets its pictures while it waits to be shown, a few a frame, and
@@ -267,6 +286,8 @@ internal sealed class FrameLoop
         {
             _renderer.PrepareWorld();
             StartupTimeline.Mark("frame 2: world prepared");
+            _scenes.WarmUpLayer();
+            StartupTimeline.Mark("frame 2: still UI prepared");
         }
         if (_stepped && !_afterFirstStepRun)
         {

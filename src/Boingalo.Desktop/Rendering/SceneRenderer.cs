@@ -66,9 +66,10 @@ public sealed class SceneRenderer
     /// Uploads every texture the engine's scenes hold, active or not, lays out every text and sizes the particle
     /// buffer for the largest emitter, so that nothing is uploaded or made when something is first shown. Call while
     /// a loading screen shows (a scene just built); it takes a few milliseconds per texture, unless
-    /// <see cref="PrepareAhead"/> uploaded them already.
+    /// <see cref="PrepareAhead"/> uploaded them already. <paramref name="warmLayer"/> false leaves the still UI's
+    /// texture calls to <see cref="WarmUpLayer"/> (a first frame that should show at once).
     /// </summary>
-    public void Prepare(Engine engine, Renderer renderer)
+    public void Prepare(Engine engine, Renderer renderer, bool warmLayer = true)
     {
         _ahead.Clear();
         _aheadNext = 0;
@@ -79,8 +80,11 @@ public sealed class SceneRenderer
         var textures = new List<PlatformTexture2D>();
         CollectTextures(engine, renderer, textures);
         foreach (var texture in textures) renderer.Textures.Upload(texture);
-        _ui.Prepare(engine, renderer);
+        _ui.Prepare(engine, renderer, warmLayer);
     }
+
+    /// <summary>Makes the still UI's texture calls ready, once; due before graphics stand still for 15 frames.</summary>
+    public void WarmUpLayer() => _ui.WarmUpLayer();
 
     /// <summary>
     /// Uploads, for about <paramref name="budget"/> of this frame, textures the engine's scenes hold that are not on

@@ -3,8 +3,10 @@ using System.Diagnostics;
 namespace Boingalo.Desktop.Text;
 
 /// <summary>
-/// Finds a bold sans-serif TrueType font on this machine: fontconfig's answer on Linux, then the usual font
-/// files of each system. The window library loads only .ttf and .otf, so other formats are passed over.
+/// Finds a bold sans-serif TrueType font on this machine: the usual font files of each system, and on Linux
+/// fontconfig's answer when none of those is there. Asking fontconfig means starting a program and reading its
+/// output beside the window's opening (the runtime compiles its process and pipe code for it), so the files are
+/// looked for first. The window library loads only .ttf and .otf, so other formats are passed over.
 /// </summary>
 internal static class FontLocator
 {
@@ -36,7 +38,7 @@ internal static class FontLocator
 
     /// <summary>The search with its outside world passed in (for tests).</summary>
     /// <param name="exists">Whether a file exists.</param>
-    /// <param name="fontconfig">Asks fontconfig for a file (Linux); null where there is none.</param>
+    /// <param name="fontconfig">Asks fontconfig for a file (Linux), when no usual file is there; null where there is none.</param>
     /// <param name="windowsFontsFolder">The Windows fonts folder; null elsewhere.</param>
     /// <param name="isMac">Whether this is macOS.</param>
     public static string? Find(Func<string, bool> exists, Func<string?>? fontconfig, string? windowsFontsFolder, bool isMac)
@@ -51,8 +53,9 @@ internal static class FontLocator
             return null;
         }
         if (isMac) return First(MacCandidates, exists);
+        if (First(LinuxCandidates, exists) is { } known) return known;
         if (fontconfig?.Invoke() is { Length: > 0 } answer && IsLoadable(answer) && exists(answer)) return answer;
-        return First(LinuxCandidates, exists);
+        return null;
     }
 
     /// <summary>Whether the window library can load a font file of this name.</summary>

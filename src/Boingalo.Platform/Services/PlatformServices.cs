@@ -64,9 +64,13 @@ public sealed class PlatformServices : IDisposable
     /// <param name="productName">The product name; the entry assembly's when omitted.</param>
     /// <param name="version">The version; the entry assembly's when omitted.</param>
     /// <param name="systemReminders">Whether reminders go to the system's timers (scripted runs keep them to themselves).</param>
+    /// <param name="openStoreLater">Leaves the store file to be opened by <see cref="OpenStore"/> (or by the first
+    /// call that needs it): the store is then an <see cref="OpeningStore"/>, and a save of a newer version is
+    /// refused there.</param>
     /// <exception cref="DataFolderInUseException">Another copy of the game runs with the same data folder.</exception>
     /// <exception cref="StoreVersionException">The save was written by a newer version of the game.</exception>
-    public static PlatformServices ForDesktop(string? dataDirectoryOverride, string? productName = null, string? version = null, bool systemReminders = true)
+    public static PlatformServices ForDesktop(string? dataDirectoryOverride, string? productName = null, string? version = null, bool systemReminders = true,
+        bool openStoreLater = false)
     {
         var folder = DataDirectory.Resolve(dataDirectoryOverride);
         string? folderProblem = null;
@@ -88,7 +92,10 @@ public sealed class PlatformServices : IDisposable
             if (folderProblem != null) log.Warn($"The data folder {folder} could not be created ({folderProblem}).");
             else if (log.FileProblem != null) log.Warn($"The log file could not be opened ({log.FileProblem}); logging to the console only.");
 
-            var store = new SqliteStore(DataDirectory.StoreFile(folder), log);
+            string storeFile = DataDirectory.StoreFile(folder);
+            IKeyValueStore store = openStoreLater
+                ? new OpeningStore(() => new SqliteStore(storeFile, log))
+                : new SqliteStore(storeFile, log);
             var device = new SystemDeviceInfo(folder, log, productName, version);
             string session = Guid.NewGuid().ToString("N");
             var analytics = new AnalyticsHub(service =>
@@ -111,6 +118,28 @@ public sealed class PlatformServices : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Opens a store left to be opened later (see <see cref="ForDesktop"/>), or waits for its opening under way on
+    /// another thread; nothing for any other store.
+    /// </summary>
+    /// <exception cref="StoreVersionException">The save was written by a newer version of the game; the log says so.</exception>
+    public void OpenStore()
+    {
+        if (Store is not OpeningStore opening) return;
+        try
+        {
+            opening.Open();
+        }
+        catch (StoreVersionException e)
+        {
+            // Once only, though every later call fails the same way.
+            if (Interlocked.Exchange(ref _refusalLogged, 1) == 0) Log.Error("Start-up stopped: " + e.Message);
+            throw;
+        }
+    }
+
+    private int _refusalLogged;
 
     /// <summary>Closes the store and the log when they hold files (commits an open batch first), then lets the folder go.</summary>
     public void Dispose()

@@ -73,12 +73,15 @@ internal sealed unsafe class UiRenderer
     /// <summary>Texts whose layout is held.</summary>
     public int CachedTexts => _texts.Count;
 
-    /// <summary>Uploads every image's picture and lays out every text of the engine's canvases, shown or not.</summary>
-    public void Prepare(Engine engine, Renderer renderer)
+    /// <summary>
+    /// Uploads every image's picture and lays out every text of the engine's canvases, shown or not; and, unless
+    /// <paramref name="warmLayer"/> is false, makes the still UI's texture calls ready (<see cref="WarmUpLayer"/>).
+    /// </summary>
+    public void Prepare(Engine engine, Renderer renderer, bool warmLayer = true)
     {
         _pass = renderer.Canvas;
         _pass.Font.WarmUp();
-        UiLayer.WarmUp();
+        if (warmLayer) WarmUpLayer();
         var pictures = new List<Platform.Rendering.Texture2D>();
         CollectTextures(engine, pictures);
         foreach (var picture in pictures) renderer.Textures.Upload(picture);
@@ -91,6 +94,19 @@ internal sealed unsafe class UiRenderer
             _texts.Get(text, text.Layout, text.RectTransform.Rect.Width, align, text.LineSpacing * NaturalLineHeight, _pass.Font);
         }
     }
+
+    /// <summary>
+    /// Makes the still UI's texture calls ready, once (some 8 ms on the software renderer, which compiles its drawing
+    /// into a texture then): before the first graphics stand still for long enough to be laid down from one.
+    /// </summary>
+    public void WarmUpLayer()
+    {
+        if (_layerWarmed) return;
+        _layerWarmed = true;
+        UiLayer.WarmUp();
+    }
+
+    private bool _layerWarmed;
 
     /// <summary>
     /// Whether one of the canvases hides everything under them: a backdrop (a plain, opaque, unturned image straight
