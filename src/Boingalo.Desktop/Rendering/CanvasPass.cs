@@ -260,6 +260,39 @@ public sealed class CanvasPass
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Fills triangles (three points each), each in a colour of its own as the renderer sends it
+    /// (<paramref name="colours"/>: one per triangle).
+    /// </summary>
+    internal void DrawTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Raylib_cs.Color> colours)
+    {
+        int triangles = Math.Min(points.Length / 3, colours.Length);
+        if (triangles == 0) return;
+        points = points[..(3 * triangles)];
+        if (_noting)
+        {
+            Mix(6UL);
+            for (int i = 0; i < points.Length; i++) Mix(points[i]);
+            NoteTriangles(points, fan: false);
+            for (int t = 0; t < triangles; t++) Mix(((ulong)colours[t].R << 24) | ((ulong)colours[t].G << 16) | ((ulong)colours[t].B << 8) | colours[t].A);
+            return;
+        }
+        Cover(points);
+        Rlgl.CheckRenderBatchLimit(points.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        for (int t = 0; t < triangles; t++)
+        {
+            var c = colours[t];
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(points[3 * t], 0f, 0f);
+            Vertex(points[3 * t + 1], 0f, 0f);
+            Vertex(points[3 * t + 2], 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>Draws zero-terminated UTF-8 text with its top left at a canvas point, turned by degrees about it.</summary>
     internal unsafe void DrawUtf8(byte* text, Vector2 position, float size, float rotation, Color color)
     {

@@ -34,6 +34,9 @@ internal sealed unsafe class UiRenderer
     private readonly Vector2[] _layerShape = new Vector2[RoundedFill.OutlinePoints];
     private readonly Vector2[] _cutFill = new Vector2[4096];
     private readonly ConvexCut _cut = new();
+    private readonly StackedFill _stack = new();
+    private readonly Vector2[] _stackFill = new Vector2[12288];
+    private readonly Raylib_cs.Color[] _stackColours = new Raylib_cs.Color[4096];
     private readonly UiLayer _front = new(), _back = new();
     // This frame's graphics in drawing order over all canvases; a null stands for the focus ring.
     private readonly List<Graphic?> _items = new(256);
@@ -391,6 +394,15 @@ internal sealed unsafe class UiRenderer
         RoundedFill.Outline(faceRect, radius, m, faceShape);
         if (lip > 0f) RoundedFill.Outline(lipRect, radius, m, lipShape);
         if (outline > 0f) RoundedFill.Outline(reach, radius + outline, m, reachShape);
+        // A see-through face, lip or outline shows what lies under it: the layers are then filled cell by cell in
+        // their blended colours rather than one over another (a card fading in or out).
+        if ((!faceHides || (lip > 0f && !lipHides) || (outline > 0f && !outlineHides))
+            && FillStacked(whole, shadow, image.ShadowColor.WithAlpha(image.ShadowColor.A * alpha), reach, radius, outline, outlineColor,
+                lip, lipShape, lipColor, faceShape, face, m))
+        {
+            Drawn++;
+            return;
+        }
         // The shadow lies under the outline where there is one, else under the lip and the face.
         ReadOnlySpan<Vector2> overLower = outlineHides ? reachShape : faceHides ? faceShape : default;
         ReadOnlySpan<Vector2> overLowerToo = outlineHides || !lipHides ? default : lipShape;
@@ -402,6 +414,28 @@ internal sealed unsafe class UiRenderer
         if (lip > 0f) FillVisible(lipRect, radius, m, lipColor, faceHides ? faceShape : default, default);
         FillRounded(faceRect, radius, m, face);
         Drawn++;
+    }
+
+    /// <summary>
+    /// Fills a card's layers as one stack (<see cref="StackedFill"/>): each pixel once, in the colour the layers
+    /// blended one over another give. False when the cells do not fit the room kept for them (then nothing is drawn).
+    /// </summary>
+    private bool FillStacked(Rect whole, Vector2 shadow, Color shadowColor, Rect reach, float radius, float outline, Color outlineColor,
+        float lip, ReadOnlySpan<Vector2> lipShape, Color lipColor, ReadOnlySpan<Vector2> faceShape, Color face, in Matrix3x2 m)
+    {
+        _stack.Clear();
+        if (shadow != Vector2.Zero && shadowColor.A > 0f)
+        {
+            RoundedFill.Outline(new Rect(whole.X + shadow.X, whole.Y + shadow.Y, whole.Width, whole.Height), radius, m, _layerShape);
+            _stack.Add(_layerShape, shadowColor.ToRaylib());
+        }
+        if (outline > 0f) _stack.Add(_reachShape, outlineColor.ToRaylib());
+        if (lip > 0f) _stack.Add(lipShape, lipColor.ToRaylib());
+        _stack.Add(faceShape, face.ToRaylib());
+        int n = _stack.Build(_stackFill, _stackColours);
+        if (n < 0) return false;
+        _pass.DrawTriangles(_stackFill.AsSpan(0, n), _stackColours.AsSpan(0, n / 3));
+        return true;
     }
 
     private static Color Fade(Color c, float alpha) => c.WithAlpha(c.A * alpha);
