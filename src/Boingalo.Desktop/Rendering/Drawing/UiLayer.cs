@@ -1,3 +1,4 @@
+using Boingalo.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Boingalo.Desktop.Rendering.Drawing;
@@ -12,6 +13,12 @@ namespace Boingalo.Desktop.Rendering.Drawing;
 /// and its alpha added as coverage, and the texture is laid over the world as premultiplied (one, one minus its
 /// alpha). That is the same picture as drawing every graphic straight over the world, up to the rounding of eight
 /// bits a channel; blending the texture with its alpha once more would darken every soft edge.
+/// </para>
+/// <para>
+/// What is laid down is a copy of the texture drawn into, made right after it is drawn: Mesa's llvmpipe (22.3) makes
+/// the main thread wait for its renderer's threads in every frame that samples a texture once drawn into (detached
+/// from its frame buffer or not), for as long as the frame's pixels take; a texture only ever copied into is sampled
+/// as any picture. The copy is made on the renderer (glCopyTexSubImage2D), once per drawing of the layer.
 /// </para>
 /// </summary>
 internal sealed class UiLayer : IDisposable
@@ -45,6 +52,10 @@ internal sealed class UiLayer : IDisposable
     private ulong[] _held = new ulong[256];
     private int _heldCount, _idle;
     private RenderTexture2D _texture;
+    // What is laid down: the texture's pixels copied, or none where the copy cannot be made (then the texture itself).
+    private Raylib_cs.Texture2D _copy;
+    private static readonly nint BindTexture = GlExports.Find("glBindTexture"), CopyTexSubImage2D = GlExports.Find("glCopyTexSubImage2D");
+    private const uint GlTexture2D = 0x0DE1;
     private int _x, _y;
     private FrameTarget _target;
     private readonly CoverMask _cover = new();
@@ -53,7 +64,7 @@ internal sealed class UiLayer : IDisposable
     public int Held => _heldCount;
 
     /// <summary>Bytes of the texture's pixels (none is kept while nothing is held for a while).</summary>
-    public long Bytes => _texture.Id == 0 ? 0 : 4L * _texture.Texture.Width * _texture.Texture.Height;
+    public long Bytes => (_texture.Id == 0 ? 0 : 4L * _texture.Texture.Width * _texture.Texture.Height) + (_copy.Id == 0 ? 0 : 4L * _copy.Width * _copy.Height);
 
     /// <summary>
     /// Frames a graphic must have drawn the same before it goes into a texture: a read-out that changes every few
@@ -132,6 +143,7 @@ internal sealed class UiLayer : IDisposable
             Release();
             _texture = LoadColourTarget(Math.Max(1, a.Width), Math.Max(1, a.Height));
             if (_texture.Id == 0) return false;
+            _copy = LoadCopy(_texture.Texture.Width, _texture.Texture.Height);
         }
         _x = a.X;
         _y = a.Y;
@@ -160,6 +172,7 @@ internal sealed class UiLayer : IDisposable
         pass.End();
         pass.CoverInto(null);
         Raylib.EndBlendMode();
+        CopyOut();
         Raylib.EndTextureMode();
         pass.SetTarget(_target);
     }
@@ -175,7 +188,7 @@ internal sealed class UiLayer : IDisposable
     {
         if (_texture.Id == 0) return;
         _idle = 0;
-        var t = _texture.Texture;
+        var t = _copy.Id != 0 ? _copy : _texture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int r = 0; r < _cover.Rows; r++)
         {
@@ -198,6 +211,8 @@ internal sealed class UiLayer : IDisposable
     public void Release()
     {
         _heldCount = 0;
+        if (_copy.Id != 0) Rlgl.UnloadTexture(_copy.Id);
+        _copy = default;
         if (_texture.Id == 0) return;
         Rlgl.UnloadFramebuffer(_texture.Id);
         Rlgl.UnloadTexture(_texture.Texture.Id);
@@ -216,17 +231,37 @@ internal sealed class UiLayer : IDisposable
     {
         var layer = new UiLayer { _texture = LoadColourTarget(1, 1) };
         if (layer._texture.Id == 0) return;
+        layer._copy = LoadCopy(1, 1);
         Raylib.BeginTextureMode(layer._texture);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.EndBlendMode();
+        layer.CopyOut();
         Raylib.EndTextureMode();
         // Cleared to nothing, the one pixel laid down changes nothing on screen.
         layer._cover.Reset(1, 1);
         layer._cover.MarkAll();
         layer.Show();
         layer.Release();
+    }
+
+    /// <summary>A plain texture of the layer's size to copy the drawn pixels into, or none where they cannot be copied.</summary>
+    private static unsafe Raylib_cs.Texture2D LoadCopy(int width, int height)
+    {
+        if (BindTexture == 0 || CopyTexSubImage2D == 0) return default;
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        return id == 0 ? default : new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Copies what was drawn into the texture (whose frame buffer is bound) into the copy that is laid down.</summary>
+    private unsafe void CopyOut()
+    {
+        if (_copy.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        ((delegate* unmanaged<uint, uint, void>)BindTexture)(GlTexture2D, _copy.Id);
+        ((delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)CopyTexSubImage2D)(GlTexture2D, 0, 0, 0, 0, 0, _copy.Width, _copy.Height);
+        ((delegate* unmanaged<uint, uint, void>)BindTexture)(GlTexture2D, 0);
     }
 
     /// <summary>
