@@ -11,10 +11,10 @@ using Rect = Boingalo.Platform.Rendering.Rect;
 namespace Boingalo.Desktop.Tests;
 
 /// <summary>
-/// A card's layers filled as one stack, cell by cell in their blended colours, against the same layers filled one
-/// over another: the same pixels to within the rounding of eight bits a channel, over a striped backdrop in the
-/// window and into a transparent texture as the still UI's layer draws, and every pixel filled once. Runs a hidden
-/// window in this process on the tests' X display.
+/// A card's layers filled as one stack (the middle they all cover once, in their blended colours, each layer around
+/// it) against the same layers filled one over another: the same pixels to within the rounding of eight bits a
+/// channel, over a striped backdrop in the window and into a transparent texture as the still UI's layer draws, with
+/// far fewer pixels written. Runs a hidden window in this process on the tests' X display.
 /// </summary>
 [Collection(XDisplayCollection.Name)]
 public sealed partial class StackedFillTests
@@ -27,7 +27,7 @@ public sealed partial class StackedFillTests
     // A card as the renderer lays it out (local y up): its face, the lip under it, the outline round both and the
     // shadow, each in the card's colours with the card's alpha.
     public sealed record Card(float Alpha, float Lip = 8f, float Outline = 3f, float ShadowY = -6f, bool Held = false, float Radius = 18f,
-        float FaceHeight = 60f, float Turn = 0f, float FaceAlpha = 1f, float OutlineAlpha = 1f);
+        float FaceHeight = 60f, float Turn = 0f, float FaceAlpha = 1f, float OutlineAlpha = 1f, int MostWrites = 6);
 
     public static TheoryData<string, Card> Cards => new()
     {
@@ -36,8 +36,8 @@ public sealed partial class StackedFillTests
         { "a card just showing", new Card(0.04f) },
         { "a held button fading out (its face sunk onto its lip)", new Card(0.6f, Held: true) },
         { "no outline: the shadow under lip and face", new Card(0.5f, Outline: 0f) },
-        { "no lip, no shadow", new Card(0.5f, Lip: 0f, ShadowY: 0f) },
-        { "a pill whose lip is deeper than its sides", new Card(0.7f, Lip: 14f, Radius: 40f, FaceHeight: 36f) },
+        { "no lip, no shadow: two layers", new Card(0.5f, Lip: 0f, ShadowY: 0f, MostWrites: 8) },
+        { "a pill whose lip is deeper than its sides", new Card(0.7f, Lip: 14f, Radius: 40f, FaceHeight: 36f, MostWrites: 8) },
         { "turned and scaled", new Card(0.45f, Turn: 0.3f) },
         { "an opaque outline and lip under a see-through face", new Card(1f, FaceAlpha: 0.55f) },
         { "a see-through outline round an opaque face", new Card(1f, OutlineAlpha: 0.4f) },
@@ -45,7 +45,7 @@ public sealed partial class StackedFillTests
 
     [SkippableTheory]
     [MemberData(nameof(Cards))]
-    public void TheStackLooksAsItsLayersFilledOneOverAnotherAndFillsEachPixelOnce(string name, Card card)
+    public void TheStackLooksAsItsLayersFilledOneOverAnotherWithFarFewerPixelsWritten(string name, Card card)
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         Assert.Equal(0, SetEnv("DISPLAY", _x.Display!, 1));
@@ -58,13 +58,15 @@ public sealed partial class StackedFillTests
             Assert.True(Raylib.IsWindowReady());
             var pass = new CanvasPass(UiFont.Load(new RecordingLog(), null));
             pass.SetTarget(new FrameTarget(new Letterbox(1f, 0f, 0f, Width, Height), Width, Height));
-            var layers = Layers(card);
+            var (m, parts) = Layers(card);
             var stack = new StackedFill();
-            foreach (var (shape, colour) in layers) stack.Add(shape, colour);
-            var points = new Vector2[12288];
-            var colours = new Color[4096];
+            stack.Begin(m);
+            foreach (var (rect, radius, colour) in parts) stack.Add(rect, radius, colour);
+            var layers = parts.Select(p => (Shape: Outline(p.Rect, p.Radius, m), p.Colour)).ToArray();
+            var points = new Vector2[4096];
+            var colours = new Color[4096 / 3];
             int n = stack.Build(points, colours);
-            Assert.True(n > 0, $"{name}: the stack made no cells");
+            Assert.True(n > 0, $"{name}: the stack made no triangles");
             var cells = points.AsSpan(0, n).ToArray();
             var cellColours = colours.AsSpan(0, n / 3).ToArray();
 
@@ -83,7 +85,7 @@ public sealed partial class StackedFillTests
                     if (!Same(layered[i], backdrop[i], channels)) shown++;
                     int d = Difference(layered[i], stacked[i], channels);
                     if (d > 0) differing++;
-                    // A pixel whose centre lies on a layer's edge, where the cells on either side meet at points
+                    // A pixel whose centre lies on a layer's edge, where the pieces on either side meet at points
                     // rounding puts a hair to one side, may fall to the other side's colour (or neither).
                     if (d > 2) astray++;
                     else worst = Math.Max(worst, d);
@@ -94,12 +96,15 @@ public sealed partial class StackedFillTests
                     $"{name}, {where}: {differing} pixels differ, by up to {worst} levels, and {astray} edge pixels by more");
             }
 
-            // Every cell once: added up in one grey, no pixel is reached twice.
-            var grey = Enumerable.Repeat(new Color(20, 20, 20, 255), cellColours.Length).ToArray();
-            var counts = Draw(pass, false, p => p.DrawTriangles(cells, grey), BlendMode.Additive);
-            int twice = counts.Count(c => c.R > 20), once = counts.Count(c => c.R == 20);
-            Assert.True(twice <= 3, $"{name}: {twice} pixels filled more than once");
-            Assert.True(once > 2000, $"{name}: only {once} pixels filled");
+            // The pixels written, counted by adding one grey per write: the stack's against the layers'.
+            long Writes(Action<CanvasPass> draw) => Draw(pass, false, draw, BlendMode.Additive).Sum(c => (long)c.R) / 20;
+            long stackWrites = Writes(p => p.DrawTriangles(cells, [.. Enumerable.Repeat(Grey, cellColours.Length)]));
+            long layerWrites = Writes(p =>
+            {
+                foreach (var (shape, _) in layers) p.DrawTriangles(Fill(shape), [.. Enumerable.Repeat(Grey, Fill(shape).Length / 3)]);
+            });
+            // The middle once, the rims round it as often as before: at most so many tenths of the layers' writes.
+            Assert.True(stackWrites * 10 <= layerWrites * card.MostWrites, $"{name}: the stack writes {stackWrites} pixels, the layers {layerWrites}");
         }
         finally
         {
@@ -130,11 +135,13 @@ public sealed partial class StackedFillTests
         }
     }
 
+    private static readonly Color Grey = new(20, 20, 20, 255);
+
     private static Color Unpack(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
     private static float Channel(Color c, int k) => k switch { 0 => c.R, 1 => c.G, _ => c.B };
 
-    private static (Vector2[] Shape, Color Colour)[] Layers(Card card)
+    private static (Matrix3x2 M, (Rect Rect, float Radius, Color Colour)[] Parts) Layers(Card card)
     {
         var m = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, Height);
         if (card.Turn != 0f)
@@ -144,17 +151,18 @@ public sealed partial class StackedFillTests
         var whole = new Rect(face.X, face.Y - lip, face.Width, face.Height + lip);
         var reach = new Rect(whole.X - outline, whole.Y - outline, whole.Width + 2f * outline, whole.Height + 2f * outline);
         float radius = MathF.Min(card.Radius, MathF.Min(face.Width, face.Height) * 0.5f);
-        var layers = new List<(Vector2[], Color)>();
+        var layers = new List<(Rect, float, Color)>();
         if (card.ShadowY != 0f)
-            layers.Add((Outline(new Rect(whole.X, whole.Y + card.ShadowY, whole.Width, whole.Height), radius, m), Faded(new Color(0, 0, 0, 90), card.Alpha)));
-        if (outline > 0f) layers.Add((Outline(reach, radius + outline, m), Faded(new Color(30, 40, 90, (int)(255 * card.OutlineAlpha)), card.Alpha)));
-        if (lip > 0f) layers.Add((Outline(new Rect(face.X, face.Y - lip, face.Width, face.Height), radius, m), Faded(new Color(200, 90, 20, 255), card.Alpha)));
-        layers.Add((Outline(new Rect(face.X, face.Y - drop, face.Width, face.Height), radius, m), Faded(new Color(250, 190, 60, (int)(255 * card.FaceAlpha)), card.Alpha)));
-        return [.. layers];
+            layers.Add((new Rect(whole.X, whole.Y + card.ShadowY, whole.Width, whole.Height), radius, Faded(new Color(0, 0, 0, 90), card.Alpha)));
+        if (outline > 0f) layers.Add((reach, radius + outline, Faded(new Color(30, 40, 90, (int)(255 * card.OutlineAlpha)), card.Alpha)));
+        if (lip > 0f) layers.Add((new Rect(face.X, face.Y - lip, face.Width, face.Height), radius, Faded(new Color(200, 90, 20, 255), card.Alpha)));
+        layers.Add((new Rect(face.X, face.Y - drop, face.Width, face.Height), radius, Faded(new Color(250, 190, 60, (int)(255 * card.FaceAlpha)), card.Alpha)));
+        return (m, [.. layers]);
     }
 
     private static Color Faded(Color c, float alpha) => c with { A = (byte)MathF.Round(c.A * alpha) };
 
+    // As the stack cuts it: the radius at most half the shorter side.
     private static Vector2[] Outline(Rect r, float radius, Matrix3x2 m)
     {
         var arc = new Vector2[RoundedFill.OutlinePoints];

@@ -15,10 +15,11 @@ namespace Boingalo.Desktop.Rendering.Drawing;
 /// bits a channel; blending the texture with its alpha once more would darken every soft edge.
 /// </para>
 /// <para>
-/// What is laid down is a copy of the texture drawn into, made right after it is drawn: Mesa's llvmpipe (22.3) makes
-/// the main thread wait for its renderer's threads in every frame that samples a texture once drawn into (detached
-/// from its frame buffer or not), for as long as the frame's pixels take; a texture only ever copied into is sampled
-/// as any picture. The copy is made on the renderer (glCopyTexSubImage2D), once per drawing of the layer.
+/// What is laid down is a copy of the texture drawn into: Mesa's llvmpipe (22.3) makes the main thread wait for its
+/// renderer's threads in every frame that samples a texture once drawn into (detached from its frame buffer or not),
+/// for as long as the frame's pixels take; a texture only ever copied into is sampled as any picture. The copy
+/// (glCopyTexSubImage2D) is made in the frame after the drawing, when the renderer has long finished it: made in the
+/// same frame, it waits for the renderer just as well. So a layer drawn into in one frame is laid down from the next.
 /// </para>
 /// </summary>
 internal sealed class UiLayer : IDisposable
@@ -56,6 +57,8 @@ internal sealed class UiLayer : IDisposable
     private Raylib_cs.Texture2D _copy;
     private static readonly nint BindTexture = GlExports.Find("glBindTexture"), CopyTexSubImage2D = GlExports.Find("glCopyTexSubImage2D");
     private const uint GlTexture2D = 0x0DE1;
+    // The texture was drawn into and its copy is still to be made.
+    private bool _copyDue;
     private int _x, _y;
     private FrameTarget _target;
     private readonly CoverMask _cover = new();
@@ -123,6 +126,7 @@ internal sealed class UiLayer : IDisposable
     public void Drop()
     {
         _heldCount = 0;
+        _copyDue = false;
         if (_texture.Id != 0 && ++_idle >= IdleFrames) Release();
     }
 
@@ -166,14 +170,17 @@ internal sealed class UiLayer : IDisposable
         return true;
     }
 
-    /// <summary>Ends what <see cref="BeginDrawing"/> began and aims the pass back at the window.</summary>
+    /// <summary>
+    /// Ends what <see cref="BeginDrawing"/> began and aims the pass back at the window. What was drawn is laid down
+    /// from the next frame's <see cref="Show"/> on (which copies it first); this frame draws the graphics itself.
+    /// </summary>
     public void EndDrawing(CanvasPass pass)
     {
         pass.End();
         pass.CoverInto(null);
         Raylib.EndBlendMode();
-        CopyOut();
         Raylib.EndTextureMode();
+        _copyDue = _copy.Id != 0;
         pass.SetTarget(_target);
     }
 
@@ -188,6 +195,14 @@ internal sealed class UiLayer : IDisposable
     {
         if (_texture.Id == 0) return;
         _idle = 0;
+        if (_copyDue)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(_texture.Id);
+            CopyOut();
+            Rlgl.DisableFramebuffer();
+            _copyDue = false;
+        }
         var t = _copy.Id != 0 ? _copy : _texture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int r = 0; r < _cover.Rows; r++)
@@ -213,6 +228,7 @@ internal sealed class UiLayer : IDisposable
         _heldCount = 0;
         if (_copy.Id != 0) Rlgl.UnloadTexture(_copy.Id);
         _copy = default;
+        _copyDue = false;
         if (_texture.Id == 0) return;
         Rlgl.UnloadFramebuffer(_texture.Id);
         Rlgl.UnloadTexture(_texture.Texture.Id);
@@ -237,9 +253,9 @@ internal sealed class UiLayer : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.EndBlendMode();
-        layer.CopyOut();
         Raylib.EndTextureMode();
-        // Cleared to nothing, the one pixel laid down changes nothing on screen.
+        layer._copyDue = layer._copy.Id != 0;
+        // Cleared to nothing, the one pixel laid down (copied first) changes nothing on screen.
         layer._cover.Reset(1, 1);
         layer._cover.MarkAll();
         layer.Show();
@@ -258,7 +274,6 @@ internal sealed class UiLayer : IDisposable
     private unsafe void CopyOut()
     {
         if (_copy.Id == 0) return;
-        Rlgl.DrawRenderBatchActive();
         ((delegate* unmanaged<uint, uint, void>)BindTexture)(GlTexture2D, _copy.Id);
         ((delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)CopyTexSubImage2D)(GlTexture2D, 0, 0, 0, 0, 0, _copy.Width, _copy.Height);
         ((delegate* unmanaged<uint, uint, void>)BindTexture)(GlTexture2D, 0);
