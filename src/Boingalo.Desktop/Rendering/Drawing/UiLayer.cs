@@ -33,7 +33,8 @@ internal sealed class UiLayer : IDisposable
     /// <summary>
     /// The share of the canvas's pixels a texture must save filling for it to pay: laying a tile down costs about
     /// what filling it once does, so a texture saves what its graphics fill beyond once; and each texture costs a
-    /// change of blending on top (the renderer's batch drawn out and waited for). Measured on llvmpipe at 450×800,
+    /// change of blending on top (the renderer's batch drawn out; when this was measured, sampling the texture drawn
+    /// into also made the main thread wait for the renderer, which the copy now avoids). Measured on llvmpipe at 450×800,
     /// in one process switching every 120 frames: a play screen's level bar and counters, filled 1.4 times over on
     /// 36 tiles (15,000 pixels more than once), were 0.4 to 1.1 ms dearer from a texture; a returning player's main
     /// menu, 1.4 times over 99 tiles (40,000), 0.4 to 0.8 ms cheaper; a menu under the tutorial's dimming, 1.45 times
