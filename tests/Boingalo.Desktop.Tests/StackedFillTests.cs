@@ -29,23 +29,24 @@ public sealed partial class StackedFillTests
     public sealed record Card(float Alpha, float Lip = 8f, float Outline = 3f, float ShadowY = -6f, bool Held = false, float Radius = 18f,
         float FaceHeight = 60f, float Turn = 0f, float FaceAlpha = 1f, float OutlineAlpha = 1f, int MostWrites = 6);
 
-    public static TheoryData<string, Card> Cards => new()
-    {
-        { "a card fading in, a third there", new Card(0.33f) },
-        { "a card nearly faded in", new Card(0.9f) },
-        { "a card just showing", new Card(0.04f) },
-        { "a held button fading out (its face sunk onto its lip)", new Card(0.6f, Held: true) },
-        { "no outline: the shadow under lip and face", new Card(0.5f, Outline: 0f) },
-        { "no lip, no shadow: two layers", new Card(0.5f, Lip: 0f, ShadowY: 0f, MostWrites: 8) },
-        { "a pill whose lip is deeper than its sides", new Card(0.7f, Lip: 14f, Radius: 40f, FaceHeight: 36f, MostWrites: 8) },
-        { "turned and scaled", new Card(0.45f, Turn: 0.3f) },
-        { "an opaque outline and lip under a see-through face", new Card(1f, FaceAlpha: 0.55f) },
-        { "a see-through outline round an opaque face", new Card(1f, OutlineAlpha: 0.4f) },
-    };
+    private static readonly (string Name, Card Card)[] Cards =
+    [
+        ("a card fading in, a third there", new Card(0.33f)),
+        ("a card nearly faded in", new Card(0.9f)),
+        ("a card just showing", new Card(0.04f)),
+        ("a held button fading out (its face sunk onto its lip)", new Card(0.6f, Held: true)),
+        ("no outline: the shadow under lip and face", new Card(0.5f, Outline: 0f)),
+        ("no lip, no shadow: two layers", new Card(0.5f, Lip: 0f, ShadowY: 0f, MostWrites: 8)),
+        ("a pill whose lip is deeper than its sides", new Card(0.7f, Lip: 14f, Radius: 40f, FaceHeight: 36f, MostWrites: 8)),
+        ("turned and scaled", new Card(0.45f, Turn: 0.3f)),
+        ("an opaque outline and lip under a see-through face", new Card(1f, FaceAlpha: 0.55f)),
+        ("a see-through outline round an opaque face", new Card(1f, OutlineAlpha: 0.4f)),
+    ];
 
-    [SkippableTheory]
-    [MemberData(nameof(Cards))]
-    public void TheStackLooksAsItsLayersFilledOneOverAnotherWithFarFewerPixelsWritten(string name, Card card)
+    // One window for the whole table: opened and closed again for each card, the window library now and then
+    // brought the test host down.
+    [SkippableFact]
+    public void EachCardLooksAsItsLayersFilledOneOverAnotherWithFarFewerPixelsWritten()
     {
         Skip.If(_x.Display is null, _x.SkipReason);
         Assert.Equal(0, SetEnv("DISPLAY", _x.Display!, 1));
@@ -58,58 +59,63 @@ public sealed partial class StackedFillTests
             Assert.True(Raylib.IsWindowReady());
             var pass = new CanvasPass(UiFont.Load(new RecordingLog(), null));
             pass.SetTarget(new FrameTarget(new Letterbox(1f, 0f, 0f, Width, Height), Width, Height));
-            var (m, parts) = Layers(card);
-            var stack = new StackedFill();
-            stack.Begin(m);
-            foreach (var (rect, radius, colour) in parts) stack.Add(rect, radius, colour);
-            var layers = parts.Select(p => (Shape: Outline(p.Rect, p.Radius, m), p.Colour)).ToArray();
-            var points = new Vector2[4096];
-            var colours = new Color[4096 / 3];
-            int n = stack.Build(points, colours);
-            Assert.True(n > 0, $"{name}: the stack made no triangles");
-            var cells = points.AsSpan(0, n).ToArray();
-            var cellColours = colours.AsSpan(0, n / 3).ToArray();
-
-            foreach (bool premultiplied in new[] { false, true })
-            {
-                string where = premultiplied ? "into a layer's texture" : "over the backdrop";
-                var backdrop = Draw(pass, premultiplied, _ => { });
-                var layered = Draw(pass, premultiplied, p =>
-                {
-                    foreach (var (shape, colour) in layers) p.DrawTriangles(Fill(shape), [.. Enumerable.Repeat(colour, Fill(shape).Length / 3)]);
-                });
-                var stacked = Draw(pass, premultiplied, p => p.DrawTriangles(cells, cellColours));
-                int shown = 0, differing = 0, worst = 0, astray = 0, channels = premultiplied ? 4 : 3;
-                for (int i = 0; i < layered.Length; i++)
-                {
-                    if (!Same(layered[i], backdrop[i], channels)) shown++;
-                    int d = Difference(layered[i], stacked[i], channels);
-                    if (d > 0) differing++;
-                    // A pixel whose centre lies on a layer's edge, where the pieces on either side meet at points
-                    // rounding puts a hair to one side, may fall to the other side's colour (or neither).
-                    if (d > 2) astray++;
-                    else worst = Math.Max(worst, d);
-                }
-                Assert.True(shown > 2000, $"{name}, {where}: only {shown} pixels show the card");
-                // Each fill of eight-bit colour rounds once per layer one way and once per cell the other.
-                Assert.True(worst <= 2 && astray <= 3,
-                    $"{name}, {where}: {differing} pixels differ, by up to {worst} levels, and {astray} edge pixels by more");
-            }
-
-            // The pixels written, counted by adding one grey per write: the stack's against the layers'.
-            long Writes(Action<CanvasPass> draw) => Draw(pass, false, draw, BlendMode.Additive).Sum(c => (long)c.R) / 20;
-            long stackWrites = Writes(p => p.DrawTriangles(cells, [.. Enumerable.Repeat(Grey, cellColours.Length)]));
-            long layerWrites = Writes(p =>
-            {
-                foreach (var (shape, _) in layers) p.DrawTriangles(Fill(shape), [.. Enumerable.Repeat(Grey, Fill(shape).Length / 3)]);
-            });
-            // The middle once, the rims round it as often as before: at most so many tenths of the layers' writes.
-            Assert.True(stackWrites * 10 <= layerWrites * card.MostWrites, $"{name}: the stack writes {stackWrites} pixels, the layers {layerWrites}");
+            foreach (var (name, card) in Cards) LooksAsItsLayers(pass, name, card);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void LooksAsItsLayers(CanvasPass pass, string name, Card card)
+    {
+        var (m, parts) = Layers(card);
+        var stack = new StackedFill();
+        stack.Begin(m);
+        foreach (var (rect, radius, colour) in parts) stack.Add(rect, radius, colour);
+        var layers = parts.Select(p => (Shape: Outline(p.Rect, p.Radius, m), p.Colour)).ToArray();
+        var points = new Vector2[4096];
+        var colours = new Color[4096 / 3];
+        int n = stack.Build(points, colours);
+        Assert.True(n > 0, $"{name}: the stack made no triangles");
+        var cells = points.AsSpan(0, n).ToArray();
+        var cellColours = colours.AsSpan(0, n / 3).ToArray();
+
+        foreach (bool premultiplied in new[] { false, true })
+        {
+            string where = premultiplied ? "into a layer's texture" : "over the backdrop";
+            var backdrop = Draw(pass, premultiplied, _ => { });
+            var layered = Draw(pass, premultiplied, p =>
+            {
+                foreach (var (shape, colour) in layers) p.DrawTriangles(Fill(shape), [.. Enumerable.Repeat(colour, Fill(shape).Length / 3)]);
+            });
+            var stacked = Draw(pass, premultiplied, p => p.DrawTriangles(cells, cellColours));
+            int shown = 0, differing = 0, worst = 0, astray = 0, channels = premultiplied ? 4 : 3;
+            for (int i = 0; i < layered.Length; i++)
+            {
+                if (!Same(layered[i], backdrop[i], channels)) shown++;
+                int d = Difference(layered[i], stacked[i], channels);
+                if (d > 0) differing++;
+                // A pixel whose centre lies on a layer's edge, where the pieces on either side meet at points
+                // rounding puts a hair to one side, may fall to the other side's colour (or neither).
+                if (d > 2) astray++;
+                else worst = Math.Max(worst, d);
+            }
+            Assert.True(shown > 2000, $"{name}, {where}: only {shown} pixels show the card");
+            // Each fill of eight-bit colour rounds once per layer one way and once per cell the other.
+            Assert.True(worst <= 2 && astray <= 3,
+                $"{name}, {where}: {differing} pixels differ, by up to {worst} levels, and {astray} edge pixels by more");
+        }
+
+        // The pixels written, counted by adding one grey per write: the stack's against the layers'.
+        long Writes(Action<CanvasPass> draw) => Draw(pass, false, draw, BlendMode.Additive).Sum(c => (long)c.R) / 20;
+        long stackWrites = Writes(p => p.DrawTriangles(cells, [.. Enumerable.Repeat(Grey, cellColours.Length)]));
+        long layerWrites = Writes(p =>
+        {
+            foreach (var (shape, _) in layers) p.DrawTriangles(Fill(shape), [.. Enumerable.Repeat(Grey, Fill(shape).Length / 3)]);
+        });
+        // The middle once, the rims round it as often as before: at most so many tenths of the layers' writes.
+        Assert.True(stackWrites * 10 <= layerWrites * card.MostWrites, $"{name}: the stack writes {stackWrites} pixels, the layers {layerWrites}");
     }
 
     [Theory]
