@@ -119,6 +119,15 @@ public sealed class CanvasPass
             box.OffsetX + max.X * box.Scale + m, box.OffsetY + max.Y * box.Scale + m);
     }
 
+    /// <summary>
+    /// While noting, counts <paramref name="area"/> more square canvas units into <see cref="NotedArea"/>: what a
+    /// graphic is weighed as beyond the pixels its calls fill.
+    /// </summary>
+    internal void NoteArea(float area)
+    {
+        if (_noting) NotedArea += area;
+    }
+
     /// <summary>Whether drawing calls are being noted rather than drawn.</summary>
     internal bool Noting => _noting;
 

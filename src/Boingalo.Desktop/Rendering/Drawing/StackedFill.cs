@@ -122,6 +122,32 @@ internal sealed class StackedFill
         return n;
     }
 
+    /// <summary>What the layers filled whole one over another cover, added up (square canvas units).</summary>
+    public float LayeredArea(in Matrix3x2 m)
+    {
+        float local = 0f;
+        for (int i = 0; i < _layers; i++)
+        {
+            var r = _rects[i];
+            float radius = _radii[i];
+            local += r.Width * r.Height - (4f - MathF.PI) * radius * radius;
+        }
+        return local * MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21);
+    }
+
+    /// <summary>What triangles (three points each) cover, added up (square canvas units).</summary>
+    public static float Area(ReadOnlySpan<Vector2> triangles)
+    {
+        float twice = 0f;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var a = triangles[i + 1] - triangles[i];
+            var b = triangles[i + 2] - triangles[i];
+            twice += MathF.Abs(a.X * b.Y - a.Y * b.X);
+        }
+        return twice * 0.5f;
+    }
+
     private Span<Vector2> Corners(float x0, float y0, float x1, float y1, Vector2[] into)
     {
         into[0] = Vector2.Transform(new Vector2(x0, y0), _m);

@@ -437,6 +437,10 @@ internal sealed unsafe class UiRenderer
         int n = _stack.Build(_stackFill, _stackColours);
         if (n < 0) return false;
         _pass.DrawTriangles(_stackFill.AsSpan(0, n), _stackColours.AsSpan(0, n / 3));
+        // The still UI's rule (UiLayer.Pays) was measured with such cards filled layer over layer, and laying them
+        // down from its texture still beats drawing them as stacks (the new player's main menu: 12.2 against 13.2
+        // ms a frame), though a stack fills about half as many pixels: it is weighed as its layers filled whole.
+        if (_pass.Noting) _pass.NoteArea(_stack.LayeredArea(m) - StackedFill.Area(_stackFill.AsSpan(0, n)));
         return true;
     }
 
