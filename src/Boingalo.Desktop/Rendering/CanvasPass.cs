@@ -119,6 +119,15 @@ public sealed class CanvasPass
             box.OffsetX + max.X * box.Scale + m, box.OffsetY + max.Y * box.Scale + m);
     }
 
+    /// <summary>
+    /// While noting, counts <paramref name="area"/> more square canvas units into <see cref="NotedArea"/>: what a
+    /// graphic is weighed as beyond the pixels its calls fill.
+    /// </summary>
+    internal void NoteArea(float area)
+    {
+        if (_noting) NotedArea += area;
+    }
+
     /// <summary>Whether drawing calls are being noted rather than drawn.</summary>
     internal bool Noting => _noting;
 
@@ -255,6 +264,39 @@ public sealed class CanvasPass
             Vertex(points[i], 0f, 0f);
             Vertex(points[i + 1], 0f, 0f);
             Vertex(points[i + 2], 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Fills triangles (three points each), each in a colour of its own as the renderer sends it
+    /// (<paramref name="colours"/>: one per triangle).
+    /// </summary>
+    internal void DrawTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Raylib_cs.Color> colours)
+    {
+        int triangles = Math.Min(points.Length / 3, colours.Length);
+        if (triangles == 0) return;
+        points = points[..(3 * triangles)];
+        if (_noting)
+        {
+            Mix(6UL);
+            for (int i = 0; i < points.Length; i++) Mix(points[i]);
+            NoteTriangles(points, fan: false);
+            for (int t = 0; t < triangles; t++) Mix(((ulong)colours[t].R << 24) | ((ulong)colours[t].G << 16) | ((ulong)colours[t].B << 8) | colours[t].A);
+            return;
+        }
+        Cover(points);
+        Rlgl.CheckRenderBatchLimit(points.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        for (int t = 0; t < triangles; t++)
+        {
+            var c = colours[t];
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(points[3 * t], 0f, 0f);
+            Vertex(points[3 * t + 1], 0f, 0f);
+            Vertex(points[3 * t + 2], 0f, 0f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -55,7 +55,9 @@ internal sealed class ConvexCut
             var b = cover[(e + 1) % cover.Length];
             var along = b - a;
             float length = along.Length();
-            if (length < 1e-6f) continue;
+            // An edge shorter than that is where two arcs meet (a pill's side), its direction rounding's noise: it may
+            // point backwards, and everything would then lie beyond it.
+            if (length < OnEdge) continue;
             // Outward: to the right of the edge for a cover wound one way, to the left for the other.
             var outward = new Vector2(along.Y, -along.X) * (wind / length);
             bool beyond = false, within = false;

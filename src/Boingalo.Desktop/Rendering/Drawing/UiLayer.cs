@@ -1,3 +1,4 @@
+using Boingalo.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Boingalo.Desktop.Rendering.Drawing;
@@ -13,6 +14,13 @@ namespace Boingalo.Desktop.Rendering.Drawing;
 /// alpha). That is the same picture as drawing every graphic straight over the world, up to the rounding of eight
 /// bits a channel; blending the texture with its alpha once more would darken every soft edge.
 /// </para>
+/// <para>
+/// What is laid down is a copy of the texture drawn into: Mesa's llvmpipe (22.3) makes the main thread wait for its
+/// renderer's threads in every frame that samples a texture once drawn into (detached from its frame buffer or not),
+/// for as long as the frame's pixels take; a texture only ever copied into is sampled as any picture. The copy
+/// (glCopyTexSubImage2D) is made in the frame after the drawing, when the renderer has long finished it: made in the
+/// same frame, it waits for the renderer just as well. So a layer drawn into in one frame is laid down from the next.
+/// </para>
 /// </summary>
 internal sealed class UiLayer : IDisposable
 {
@@ -25,7 +33,8 @@ internal sealed class UiLayer : IDisposable
     /// <summary>
     /// The share of the canvas's pixels a texture must save filling for it to pay: laying a tile down costs about
     /// what filling it once does, so a texture saves what its graphics fill beyond once; and each texture costs a
-    /// change of blending on top (the renderer's batch drawn out and waited for). Measured on llvmpipe at 450×800,
+    /// change of blending on top (the renderer's batch drawn out; when this was measured, sampling the texture drawn
+    /// into also made the main thread wait for the renderer, which the copy now avoids). Measured on llvmpipe at 450×800,
     /// in one process switching every 120 frames: a play screen's level bar and counters, filled 1.4 times over on
     /// 36 tiles (15,000 pixels more than once), were 0.4 to 1.1 ms dearer from a texture; a returning player's main
     /// menu, 1.4 times over 99 tiles (40,000), 0.4 to 0.8 ms cheaper; a menu under the tutorial's dimming, 1.45 times
@@ -45,6 +54,12 @@ internal sealed class UiLayer : IDisposable
     private ulong[] _held = new ulong[256];
     private int _heldCount, _idle;
     private RenderTexture2D _texture;
+    // What is laid down: the texture's pixels copied, or none where the copy cannot be made (then the texture itself).
+    private Raylib_cs.Texture2D _copy;
+    private static readonly nint BindTexture = GlExports.Find("glBindTexture"), CopyTexSubImage2D = GlExports.Find("glCopyTexSubImage2D");
+    private const uint GlTexture2D = 0x0DE1;
+    // The texture was drawn into and its copy is still to be made.
+    private bool _copyDue;
     private int _x, _y;
     private FrameTarget _target;
     private readonly CoverMask _cover = new();
@@ -53,7 +68,7 @@ internal sealed class UiLayer : IDisposable
     public int Held => _heldCount;
 
     /// <summary>Bytes of the texture's pixels (none is kept while nothing is held for a while).</summary>
-    public long Bytes => _texture.Id == 0 ? 0 : 4L * _texture.Texture.Width * _texture.Texture.Height;
+    public long Bytes => (_texture.Id == 0 ? 0 : 4L * _texture.Texture.Width * _texture.Texture.Height) + (_copy.Id == 0 ? 0 : 4L * _copy.Width * _copy.Height);
 
     /// <summary>
     /// Frames a graphic must have drawn the same before it goes into a texture: a read-out that changes every few
@@ -112,6 +127,7 @@ internal sealed class UiLayer : IDisposable
     public void Drop()
     {
         _heldCount = 0;
+        _copyDue = false;
         if (_texture.Id != 0 && ++_idle >= IdleFrames) Release();
     }
 
@@ -132,6 +148,7 @@ internal sealed class UiLayer : IDisposable
             Release();
             _texture = LoadColourTarget(Math.Max(1, a.Width), Math.Max(1, a.Height));
             if (_texture.Id == 0) return false;
+            _copy = LoadCopy(_texture.Texture.Width, _texture.Texture.Height);
         }
         _x = a.X;
         _y = a.Y;
@@ -154,13 +171,17 @@ internal sealed class UiLayer : IDisposable
         return true;
     }
 
-    /// <summary>Ends what <see cref="BeginDrawing"/> began and aims the pass back at the window.</summary>
+    /// <summary>
+    /// Ends what <see cref="BeginDrawing"/> began and aims the pass back at the window. What was drawn is laid down
+    /// from the next frame's <see cref="Show"/> on (which copies it first); this frame draws the graphics itself.
+    /// </summary>
     public void EndDrawing(CanvasPass pass)
     {
         pass.End();
         pass.CoverInto(null);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        _copyDue = _copy.Id != 0;
         pass.SetTarget(_target);
     }
 
@@ -175,7 +196,15 @@ internal sealed class UiLayer : IDisposable
     {
         if (_texture.Id == 0) return;
         _idle = 0;
-        var t = _texture.Texture;
+        if (_copyDue)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableFramebuffer(_texture.Id);
+            CopyOut();
+            Rlgl.DisableFramebuffer();
+            _copyDue = false;
+        }
+        var t = _copy.Id != 0 ? _copy : _texture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int r = 0; r < _cover.Rows; r++)
         {
@@ -198,6 +227,9 @@ internal sealed class UiLayer : IDisposable
     public void Release()
     {
         _heldCount = 0;
+        if (_copy.Id != 0) Rlgl.UnloadTexture(_copy.Id);
+        _copy = default;
+        _copyDue = false;
         if (_texture.Id == 0) return;
         Rlgl.UnloadFramebuffer(_texture.Id);
         Rlgl.UnloadTexture(_texture.Texture.Id);
@@ -216,17 +248,36 @@ internal sealed class UiLayer : IDisposable
     {
         var layer = new UiLayer { _texture = LoadColourTarget(1, 1) };
         if (layer._texture.Id == 0) return;
+        layer._copy = LoadCopy(1, 1);
         Raylib.BeginTextureMode(layer._texture);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        // Cleared to nothing, the one pixel laid down changes nothing on screen.
+        layer._copyDue = layer._copy.Id != 0;
+        // Cleared to nothing, the one pixel laid down (copied first) changes nothing on screen.
         layer._cover.Reset(1, 1);
         layer._cover.MarkAll();
         layer.Show();
         layer.Release();
+    }
+
+    /// <summary>A plain texture of the layer's size to copy the drawn pixels into, or none where they cannot be copied.</summary>
+    private static unsafe Raylib_cs.Texture2D LoadCopy(int width, int height)
+    {
+        if (BindTexture == 0 || CopyTexSubImage2D == 0) return default;
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        return id == 0 ? default : new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Copies what was drawn into the texture (whose frame buffer is bound) into the copy that is laid down.</summary>
+    private unsafe void CopyOut()
+    {
+        if (_copy.Id == 0) return;
+        ((delegate* unmanaged<uint, uint, void>)BindTexture)(GlTexture2D, _copy.Id);
+        ((delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)CopyTexSubImage2D)(GlTexture2D, 0, 0, 0, 0, 0, _copy.Width, _copy.Height);
+        ((delegate* unmanaged<uint, uint, void>)BindTexture)(GlTexture2D, 0);
     }
 
     /// <summary>

@@ -34,6 +34,9 @@ internal sealed unsafe class UiRenderer
     private readonly Vector2[] _layerShape = new Vector2[RoundedFill.OutlinePoints];
     private readonly Vector2[] _cutFill = new Vector2[4096];
     private readonly ConvexCut _cut = new();
+    private readonly StackedFill _stack = new();
+    private readonly Vector2[] _stackFill = new Vector2[4096];
+    private readonly Raylib_cs.Color[] _stackColours = new Raylib_cs.Color[4096 / 3];
     private readonly UiLayer _front = new(), _back = new();
     // This frame's graphics in drawing order over all canvases; a null stands for the focus ring.
     private readonly List<Graphic?> _items = new(256);
@@ -234,15 +237,15 @@ internal sealed unsafe class UiRenderer
         var notes = _notes.AsSpan(0, count);
 
         int front = 0, back = 0;
-        bool redrawn = false;
+        bool redrawn = false, frontDue = false, backDue = false;
         if (LayerEnabled)
         {
             var before = _lastNotes.AsSpan(0, _lastCount);
             UiLayer.Age(notes, before, _lastAges, _ages, trailing: false);
             UiLayer.Age(notes, before, _lastBackAges, _backAges, trailing: true);
-            front = Layer(_front, renderer.Target, notes, _ages, 0, trailing: false, ref redrawn);
-            back = Layer(_back, renderer.Target, notes[front..], _backAges.AsSpan(front, count - front), front, trailing: true, ref redrawn);
-            if (front > 0) _front.Show();
+            front = Layer(_front, renderer.Target, notes, _ages, 0, trailing: false, ref redrawn, out frontDue);
+            back = Layer(_back, renderer.Target, notes[front..], _backAges.AsSpan(front, count - front), front, trailing: true, ref redrawn, out backDue);
+            if (front > 0 && !frontDue) _front.Show();
         }
         else
         {
@@ -251,10 +254,11 @@ internal sealed unsafe class UiRenderer
         }
         FromLayer = redrawn ? -(front + back) : front + back;
 
+        // A layer drawn into this frame is laid down from the next: its graphics are drawn as well this once.
         _pass.Begin();
-        DrawItems(front, count - back);
+        DrawItems(frontDue ? 0 : front, backDue ? count : count - back);
         _pass.End();
-        if (back > 0) _back.Show();
+        if (back > 0 && !backDue) _back.Show();
         Drawn = drawn;
         Culled = culled;
         (_notes, _lastNotes) = (_lastNotes, _notes);
@@ -272,11 +276,13 @@ internal sealed unsafe class UiRenderer
     }
 
     /// <summary>
-    /// How many of <paramref name="notes"/> (the graphics from <paramref name="first"/> on) a still layer shows this
-    /// frame, leading or trailing; the layer is drawn again first when it must be.
+    /// How many of <paramref name="notes"/> (the graphics from <paramref name="first"/> on) a still layer holds this
+    /// frame, leading or trailing; the layer is drawn again first when it must be, and is then <paramref name="due"/>:
+    /// laid down only from the next frame on (see <see cref="UiLayer.EndDrawing"/>), its graphics drawn as well this once.
     /// </summary>
-    private int Layer(UiLayer layer, in FrameTarget target, ReadOnlySpan<ulong> notes, ReadOnlySpan<int> ages, int first, bool trailing, ref bool redrawn)
+    private int Layer(UiLayer layer, in FrameTarget target, ReadOnlySpan<ulong> notes, ReadOnlySpan<int> ages, int first, bool trailing, ref bool redrawn, out bool due)
     {
+        due = false;
         var held = layer.HeldNotes(target, out bool sameArea);
         int shown = UiLayer.Plan(notes, ages, held, sameArea, trailing, out bool redraw);
         if (redraw && !Pays(target, first + (trailing ? notes.Length - shown : 0), shown)) shown = 0;
@@ -288,6 +294,7 @@ internal sealed unsafe class UiRenderer
                 DrawItems(first + from, first + from + shown);
                 layer.EndDrawing(_pass);
                 redrawn = true;
+                due = true;
             }
             else shown = 0;
         }
@@ -407,6 +414,15 @@ internal sealed unsafe class UiRenderer
         RoundedFill.Outline(faceRect, radius, m, faceShape);
         if (lip > 0f) RoundedFill.Outline(lipRect, radius, m, lipShape);
         if (outline > 0f) RoundedFill.Outline(reach, radius + outline, m, reachShape);
+        // A see-through face, lip or outline shows what lies under it (a card fading in or out, a tinted panel): the
+        // middle all the layers cover is then filled once in their blended colours, and each layer only around it.
+        if ((!faceHides || (lip > 0f && !lipHides) || (outline > 0f && !outlineHides))
+            && FillStacked(whole, shadow, image.ShadowColor.WithAlpha(image.ShadowColor.A * alpha), reach, radius, outline, outlineColor,
+                lip, lipRect, lipColor, faceRect, face, m))
+        {
+            Drawn++;
+            return;
+        }
         // The shadow lies under the outline where there is one, else under the lip and the face.
         ReadOnlySpan<Vector2> overLower = outlineHides ? reachShape : faceHides ? faceShape : default;
         ReadOnlySpan<Vector2> overLowerToo = outlineHides || !lipHides ? default : lipShape;
@@ -418,6 +434,30 @@ internal sealed unsafe class UiRenderer
         if (lip > 0f) FillVisible(lipRect, radius, m, lipColor, faceHides ? faceShape : default, default);
         FillRounded(faceRect, radius, m, face);
         Drawn++;
+    }
+
+    /// <summary>
+    /// Fills a card's layers as one stack (<see cref="StackedFill"/>): the middle they all cover once, in the colour
+    /// the layers blended one over another give, and each layer around it. False when the pieces do not fit the room
+    /// kept for them (then nothing is drawn).
+    /// </summary>
+    private bool FillStacked(Rect whole, Vector2 shadow, Color shadowColor, Rect reach, float radius, float outline, Color outlineColor,
+        float lip, Rect lipRect, Color lipColor, Rect faceRect, Color face, in Matrix3x2 m)
+    {
+        _stack.Begin(m);
+        if (shadow != Vector2.Zero && shadowColor.A > 0f)
+            _stack.Add(new Rect(whole.X + shadow.X, whole.Y + shadow.Y, whole.Width, whole.Height), radius, shadowColor.ToRaylib());
+        if (outline > 0f) _stack.Add(reach, radius + outline, outlineColor.ToRaylib());
+        if (lip > 0f) _stack.Add(lipRect, radius, lipColor.ToRaylib());
+        _stack.Add(faceRect, radius, face.ToRaylib());
+        int n = _stack.Build(_stackFill, _stackColours);
+        if (n < 0) return false;
+        _pass.DrawTriangles(_stackFill.AsSpan(0, n), _stackColours.AsSpan(0, n / 3));
+        // The still UI's rule (UiLayer.Pays) was measured with such cards filled layer over layer, and laying them
+        // down from its texture still beats drawing them as stacks (the new player's main menu: 12.2 against 13.2
+        // ms a frame), though a stack fills about half as many pixels: it is weighed as its layers filled whole.
+        if (_pass.Noting) _pass.NoteArea(_stack.LayeredArea(m) - StackedFill.Area(_stackFill.AsSpan(0, n)));
+        return true;
     }
 
     private static Color Fade(Color c, float alpha) => c.WithAlpha(c.A * alpha);
