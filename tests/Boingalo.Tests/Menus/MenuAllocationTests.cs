@@ -88,4 +88,28 @@ public sealed class MenuAllocationTests
         Assert.Equal(cash + 10_000, PlayerData.Cash);
         Assert.Equal(0, allocated);
     }
+
+    // The window minimised and restored: the departure time is saved, the return reads it and offers nothing for
+    // less than a minute away.
+    [Fact]
+    public void Going_away_and_coming_back_allocates_nothing_once_done()
+    {
+        var game = new BootedGame(haptics: new SilentHaptics(), quiet: true);
+        game.FinishLoading();
+        long Away(bool away)
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            game.Application.SetPaused(away);
+            game.Host.RunFrames(30);
+            return GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        var bytes = new List<long>();
+        for (int i = 0; i < 4; i++)
+        {
+            bytes.Add(Away(true));
+            bytes.Add(Away(false));
+        }
+        Assert.IsType<Boingalo.Menus.MainMenuController>(game.Views.TopView);
+        Assert.True(bytes.All(b => b == 0), $"away and back allocated {string.Join(", ", bytes)} B");
+    }
 }
