@@ -22,6 +22,14 @@ public sealed class ReviveController : BaseController
         reviveViewController.PlayButtonAnimation(true);
     }
 
+    /// <inheritdoc />
+    public void Prepare(GameObject root)
+    {
+        reviveViewController.Prepare(root);
+        // The heading as every opening writes it, so that its layout is made while the game starts.
+        reviveViewController.SetReviveHeaderText(Heading);
+    }
+
     /// <summary>
     /// Closes the offer; the upgrade tutorial may follow. An offer closed without either of its buttons (the back
     /// key) counts as declined, so the run still ends with its reward.
