@@ -40,18 +40,26 @@ public sealed class RunAllocationTests
     }
 
     // A player who does not tap: the bounce is lost, the copy of the figure falls, a revive is offered and taken,
-    // that bounce is lost too, the offer is declined, and the next run starts from the menu. The first round uses
-    // everything once; the second must allocate nothing in any frame.
-    [Fact]
-    public void Lost_runs_their_falls_revives_and_restarts_allocate_nothing_after_the_first_round()
+    // that bounce is lost too, the offer is declined, and the next run starts from the menu. Counted from the second
+    // round, the falls that follow the first must allocate nothing; counted from the first (a new player's first
+    // run, with its first badge, first video and first revive), with the window minimised and restored between
+    // rounds and the network reachable (an app-open card on the return), nothing a launch does for the first time
+    // may allocate either. Every frame is counted, the button presses' included.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Lost_runs_their_falls_revives_and_restarts_allocate_nothing(bool fromTheFirstRound)
     {
         var game = new BootedGame(haptics: new SilentHaptics(), quiet: true);
+        game.Device.IsNetworkReachable = fromTheFirstRound;
         GameData.IsTutorialWatched = true;
         game.FinishLoading();
+        game.Host.RunFrames(300);
         int allocating = 0, frames = 0;
         long most = 0;
-        var seen = new List<string>();
-        bool counting = false;
+        var seen = new List<string>(16);
+        bool counting = fromTheFirstRound, pressed = false;
+        long carried = 0;
         bool Run(Func<bool> until, double seconds)
         {
             long limit = game.Host.Frames + (long)(seconds * 60);
@@ -60,7 +68,10 @@ public sealed class RunAllocationTests
                 if (game.Host.Frames >= limit) return false;
                 long start = GC.GetAllocatedBytesForCurrentThread();
                 game.Host.RunFrame();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                if (pressed) game.Host.Release();
+                pressed = false;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - start + carried;
+                carried = 0;
                 if (!counting) continue;
                 frames++;
                 if (bytes == 0) continue;
@@ -70,17 +81,46 @@ public sealed class RunAllocationTests
             }
             return true;
         }
+        // Pressed as a player does; the frame that takes the press is the next one counted.
+        void Press(Platform.UI.Button button)
+        {
+            Assert.True(button.IsActiveAndEnabled);
+            var r = button.RectTransform.GetWorldRect();
+            game.Host.Press(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+            pressed = true;
+        }
+        int shown = 0;
         void Round()
         {
+            if (fromTheFirstRound) AwayAndBack();
+            // As the play button does (the upgrade tutorial's dimmer may stand over the menu); counted with the next frame.
+            long before = GC.GetAllocatedBytesForCurrentThread();
             game.Game.StartGame();
-            Assert.True(Run(() => game.Run.gameState == GameState.Start, 3), "the run never started");
+            carried = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(Run(() => game.Run.gameState == GameState.Start, 5), "the run never started");
             Assert.True(Run(() => game.ShownView(Views.Revive) != null, 15), "no revive offer");
-            game.Click(game.ViewRefs<ReviveRefs>(Views.Revive).reviveBtn);
+            Run(() => false, 0.5);
+            Press(game.ViewRefs<ReviveRefs>(Views.Revive).reviveBtn);
             Assert.True(Run(() => game.Run.isRevive && game.Run.gameState == GameState.Start, 120), "the revive never came");
             Assert.True(Run(() => game.ShownView(Views.Revive) != null, 15), "no second revive offer");
-            game.Click(game.ViewRefs<ReviveRefs>(Views.Revive).gameoverBtn);
+            Run(() => false, 0.5);
+            Press(game.ViewRefs<ReviveRefs>(Views.Revive).gameoverBtn);
             Assert.True(Run(() => game.Views.TopView is MainMenuController, 6), "the menu never came back");
             Run(() => false, 2);
+        }
+        void AwayAndBack()
+        {
+            game.Application.SetPaused(true);
+            Run(() => false, 1);
+            game.Application.SetPaused(false);
+            // An app-open card over the menu (unless the last video's pause between ads still runs), closed as a
+            // player does once it lets them.
+            if (!Run(() => game.Network.Showing != null, 1)) return;
+            shown++;
+            Assert.True(Run(() => game.Network.ShowingCanClose, 30), "the card never let itself be closed");
+            game.Network.CloseShowing();
+            Assert.True(Run(() => game.Views.TopView is MainMenuController && game.Network.Showing == null, 5), "the menu never came back");
+            Run(() => false, 3);
         }
 
         Round();
@@ -88,6 +128,7 @@ public sealed class RunAllocationTests
         Round();
         Round();
         Assert.True(frames > 1000, $"only {frames} frames were counted");
+        Assert.True(fromTheFirstRound ? shown >= 1 : shown == 0, $"{shown} app-open cards were shown");
         Assert.True(allocating == 0, $"{allocating} of {frames} frames allocated, at most {most} B; {string.Join(", ", seen)}");
     }
 }
