@@ -298,6 +298,8 @@ public sealed partial class GamePlayController
         var spawn = r.ragdollCharacterSpawnPosition;
         copy.Position = spawn.Position;
         copy.Rotation = spawn.Rotation;
+        // A copy made now would tick after the run: its bodies then take the push of a lost bounce in that frame.
+        Engine.Scenes.TickLast(copy);
         ragdollCharacter = copy;
         ragdollController = controller;
     }

@@ -67,13 +67,18 @@ public sealed class FallingCopyTests
         return StateOf(game.Run.ragdollCharacter!);
     }
 
-    /// <summary>Lets the bounce be lost with the copy thrown off the trampoline, and checks that it really fell.</summary>
+    /// <summary>
+    /// Lets the bounce be lost with the copy thrown off the trampoline, and checks that it really fell. The copy takes
+    /// its first step of the fall in the frame of the lost bounce, after the push, as a copy made for the run did.
+    /// </summary>
     private static void LoseThrown(BootedGame game)
     {
         Assert.True(game.Host.RunUntil(() => game.Run.gameState == GameState.Start, 3));
         game.Run.forcedLandingRoll = 0;
         Assert.True(game.Host.RunUntil(() => game.Run.gameState == GameState.End, 15));
         var hips = game.Run.ragdollController!.playerHips;
+        Assert.False(hips.IsKinematic);
+        Assert.True(hips.position != hips.previous, "the pushed copy did not move in the frame of the lost bounce");
         var at = hips.GameObject.Position;
         game.Host.RunFor(0.5);
         Assert.False(hips.IsKinematic);
