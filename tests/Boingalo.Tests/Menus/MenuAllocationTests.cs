@@ -181,4 +181,60 @@ public sealed class MenuAllocationTests
         Assert.Equal($"{now}%", sliders.effectsValue.Content);
         Assert.Equal(0, bytes);
     }
+
+    // The character selection (its camera zooms in and out) opened and closed three times, and a new player's
+    // first-launch overlay tapped through, each press made as a player's.
+    [Theory]
+    [InlineData("character selection")]
+    [InlineData("first-launch overlay")]
+    public void Opening_and_closing_allocate_nothing_from_the_first_time(string what)
+    {
+        var game = new BootedGame(haptics: new SilentHaptics(), quiet: true, tutorialOverlayDone: what != "first-launch overlay");
+        game.FinishLoading();
+        game.Host.RunFrames(120);
+        var presses = new List<System.Numerics.Vector2>();
+        void Add(Boingalo.Platform.UI.Button b)
+        {
+            var r = b.RectTransform.GetWorldRect();
+            presses.Add(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        }
+        var hud = game.Refs.gamePlayRefs;
+        if (what == "character selection")
+        {
+            var open = hud.menuButtonsContainer.FindChild("Character Button")!.GetComponent<Boingalo.Platform.UI.Button>()!;
+            var close = hud.characterSelection.FindChild("Close")!.GetComponent<Boingalo.Platform.UI.Button>()!;
+            // The panel is hidden until opened: its close button's place is taken while it shows.
+            hud.characterSelection.SetActive(true);
+            Add(close);
+            hud.characterSelection.SetActive(false);
+            var closeAt = presses[0];
+            presses.Clear();
+            for (int i = 0; i < 3; i++)
+            {
+                Add(open);
+                presses.Add(closeAt);
+            }
+        }
+        else
+        {
+            var overlay = game.Engine.Scenes.FindComponent<Boingalo.Run.ToturialNew>()!;
+            Assert.True(overlay.myToturial.ActiveSelf, "the first-launch overlay is not shown");
+            var tapArea = overlay.myToturial.GetComponent<Boingalo.Platform.UI.Button>()!;
+            Add(tapArea);
+            Add(tapArea);
+            Add(overlay.goButton.GetComponent<Boingalo.Platform.UI.Button>()!);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var at in presses)
+        {
+            game.Host.Tap(at);
+            game.Host.RunFrames(60);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        if (what == "character selection") Assert.False(game.Run.isCharacterSelectionOpened, "the selection did not close");
+        else Assert.False(game.Engine.Scenes.FindComponent<Boingalo.Run.ToturialNew>()!.myToturial.ActiveSelf, "the overlay did not go");
+        Assert.True(game.Refs.gamePlayRefs.cam.FieldOfView == 60f, $"the camera's field of view is {game.Refs.gamePlayRefs.cam.FieldOfView}");
+        Assert.True(bytes == 0, $"the {what} allocated {bytes} B");
+    }
 }
