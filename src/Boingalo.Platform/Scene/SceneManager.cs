@@ -224,7 +224,15 @@ public sealed class SceneManager
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsTicked && _ticked.Remove(c)) _ticked.Add(c);
+            if (!c.IsTicked) continue;
+            // Found by reference: the list's own search makes its equality comparer the first time.
+            for (int k = 0; k < _ticked.Count; k++)
+            {
+                if (!ReferenceEquals(_ticked[k], c)) continue;
+                _ticked.RemoveAt(k);
+                _ticked.Add(c);
+                break;
+            }
         }
         for (int i = 0; i < obj.ChildCount; i++) MoveToTickEnd(obj.GetChild(i));
     }

@@ -45,14 +45,16 @@ public sealed class RunAllocationTests
     // run, with its first badge, first video and first revive), with the window minimised and restored between
     // rounds and the network reachable (an app-open card on the return), nothing a launch does for the first time
     // may allocate either. Every frame is counted, the button presses' included.
+    // A new player's first runs show the gameplay tutorial (its prompt and hand) until five taps have counted.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Lost_runs_their_falls_revives_and_restarts_allocate_nothing(bool fromTheFirstRound)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Lost_runs_their_falls_revives_and_restarts_allocate_nothing(bool fromTheFirstRound, bool newPlayer)
     {
         var game = new BootedGame(haptics: new SilentHaptics(), quiet: true);
         game.Device.IsNetworkReachable = fromTheFirstRound;
-        GameData.IsTutorialWatched = true;
+        GameData.IsTutorialWatched = !newPlayer;
         game.FinishLoading();
         game.Host.RunFrames(300);
         int allocating = 0, frames = 0;
