@@ -8,7 +8,7 @@ namespace Boingalo.StoreProbe;
 /// A child process for the store's crash and concurrency tests. It opens a store and writes a burst of string
 /// entries, printing each key on its own line only after the write (or the batch holding it) has returned, so
 /// every key on standard output is one the store has promised to keep.
-/// Usage: store-probe DB-FILE KEY-PREFIX COUNT single|batch [--wait]
+/// Usage: store-probe DB-FILE KEY-PREFIX COUNT single|batch [--wait], or store-probe DB-FILE first-reads
 /// With --wait it prints "ready" once the store is open and starts writing after a line on standard input.
 /// </summary>
 internal static class Program
@@ -17,6 +17,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args.Length == 2 && args[1] == "first-reads") return FirstReads(args[0]);
         if (args.Length < 4 || !int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
             || args[3] is not ("single" or "batch"))
         {
@@ -51,6 +52,29 @@ internal static class Program
             foreach (var key in pending) Console.WriteLine(key);
         }
         Console.WriteLine("done");
+        return 0;
+    }
+
+    /// <summary>
+    /// Opens a store that holds a text, as a player's returning launch's first read of a text finds it, and prints
+    /// the bytes the first reads of it allocate (a text into a buffer, then a number): a process's first reads are
+    /// what a frame of play may do first.
+    /// </summary>
+    private static int FirstReads(string file)
+    {
+        using var log = new FileLog(null, Console.Error, Console.Error, null);
+        using (var writer = new SqliteStore(file, log))
+        {
+            writer.SetString("time", "638712345678901234");
+            writer.SetInt("level", 3);
+        }
+        using var store = new SqliteStore(file, log);
+        Span<char> buffer = stackalloc char[32];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int length = store.ReadString("time", buffer);
+        int level = store.GetInt("level");
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{length} {level} {bytes}");
         return 0;
     }
 

@@ -14,7 +14,8 @@ internal sealed class FrameAllocationMeter
     /// <summary>Frames of the warm-up after the main menu (which usually shows at about frame 120).</summary>
     public const int FramesAfterMenu = 300;
 
-    private const int Listed = 8;
+    // Enough for a long session driven by hand, where each first use shows once.
+    private const int Listed = 32;
     private readonly long[] _listedFrames = new long[Listed];
     private readonly long[] _listedBytes = new long[Listed];
     private long _frameStart;

@@ -157,8 +157,18 @@ public sealed partial class Animator
     {
         // Enabled is still true when the object (not the component) is being hidden.
         if (!Enabled || KeepStateOnDisable || IsDestroyed) return;
+        Rewind();
+    }
+
+    /// <summary>
+    /// Puts the machine back where a new animator starts: no state entered (the default one is entered on the next
+    /// tick), no time played, no blend running, every parameter at its default. The pose is left as it is.
+    /// </summary>
+    public void Rewind()
+    {
         _current = null;
         _stateTime = 0f;
+        _justEntered = false;
         _blendTime = _blendDuration = 0f;
         for (int i = 0; i < _parameterList.Count; i++) _parameterList[i].Value = _parameterList[i].DefaultValue;
     }

@@ -21,6 +21,7 @@ public sealed class SceneManager
     // Canvases are gathered by the UI every frame: keeping them apart spares a walk over every component.
     private readonly List<UI.Canvas> _canvases = new();
     private readonly List<SceneLoadOperation> _loading = new();
+    private readonly List<GameObject> _toTickLast = new(4);
     private bool _dirty;
     private SceneGraph? _building;
 
@@ -210,9 +211,40 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>Drops destroyed components from the tick list.</summary>
+    /// <summary>
+    /// From the next frame on, the components of the object and of everything under it tick after every other
+    /// component, as those of an object made in this frame would (an object kept hidden and shown again instead of
+    /// being made anew keeps its place in the frame otherwise). Nothing is allocated.
+    /// </summary>
+    public void TickLast(GameObject obj) => _toTickLast.Add(obj);
+
+    private void MoveToTickEnd(GameObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsTicked) continue;
+            // Found by reference: the list's own search makes its equality comparer the first time.
+            for (int k = 0; k < _ticked.Count; k++)
+            {
+                if (!ReferenceEquals(_ticked[k], c)) continue;
+                _ticked.RemoveAt(k);
+                _ticked.Add(c);
+                break;
+            }
+        }
+        for (int i = 0; i < obj.ChildCount; i++) MoveToTickEnd(obj.GetChild(i));
+    }
+
+    /// <summary>Moves the components asked for to the end of the tick order; drops destroyed components from the tick list.</summary>
     internal void Flush()
     {
+        if (_toTickLast.Count > 0)
+        {
+            for (int i = 0; i < _toTickLast.Count; i++) MoveToTickEnd(_toTickLast[i]);
+            _toTickLast.Clear();
+        }
         if (!_dirty) return;
         _dirty = false;
         _components.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsDestroyed);

@@ -12,6 +12,18 @@ public interface IKeyValueStore
     /// <summary>The string under the key, or the default when there is none (or it is not a string).</summary>
     string GetString(string key, string defaultValue = "");
 
+    /// <summary>
+    /// Copies the string under the key into the buffer, as far as it fits, without making a string (a store that can):
+    /// the string's whole length, which may be more than the buffer holds; -1 when there is none (or it is not a string).
+    /// </summary>
+    int ReadString(string key, Span<char> into)
+    {
+        if (!HasKey(key)) return -1;
+        var text = GetString(key, "");
+        text.AsSpan(0, Math.Min(text.Length, into.Length)).CopyTo(into);
+        return text.Length;
+    }
+
     /// <summary>The int under the key, or the default.</summary>
     int GetInt(string key, int defaultValue = 0);
 

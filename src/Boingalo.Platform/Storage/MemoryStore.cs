@@ -50,6 +50,14 @@ public sealed class MemoryStore : IKeyValueStore, IBatchOwner
 
     public bool HasKey(string key) => _values.ContainsKey(key);
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.ReadText() : defaultValue;
+    public int ReadString(string key, Span<char> into)
+    {
+        if (!_values.TryGetValue(key, out var e) || e.Kind != Kind.Text) return -1;
+        var text = e.Text is { } t ? t.AsSpan() : e.Chars.AsSpan(0, e.Length);
+        text[..Math.Min(text.Length, into.Length)].CopyTo(into);
+        return text.Length;
+    }
+
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
 

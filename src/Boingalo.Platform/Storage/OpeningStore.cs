@@ -60,6 +60,9 @@ public sealed class OpeningStore : IKeyValueStore, IDisposable
     public string GetString(string key, string defaultValue = "") => Open().GetString(key, defaultValue);
 
     /// <inheritdoc />
+    public int ReadString(string key, Span<char> into) => Open().ReadString(key, into);
+
+    /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) => Open().GetInt(key, defaultValue);
 
     /// <inheritdoc />

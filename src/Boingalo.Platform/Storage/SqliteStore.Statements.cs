@@ -29,6 +29,28 @@ public sealed partial class SqliteStore
             Begin = Prepare("BEGIN IMMEDIATE;");
             Commit = Prepare("COMMIT;");
             Rollback = Prepare("ROLLBACK;");
+            ReadOnce();
+        }
+
+        /// <summary>
+        /// Reads a row of a number and a blob once, through every call a read makes: the first call of each native
+        /// function makes its call stub (40 bytes each), which would otherwise fall in the frame of the launch's
+        /// first read of a text (a new player's: the first return to the window).
+        /// </summary>
+        private void ReadOnce()
+        {
+            var row = Prepare("SELECT 1, x'00';");
+            try
+            {
+                if (raw.sqlite3_step(row) == raw.SQLITE_ROW)
+                {
+                    raw.sqlite3_column_int64(row, 0);
+                    raw.sqlite3_column_type(row, 1);
+                    raw.sqlite3_column_blob(row, 1);
+                }
+                raw.sqlite3_reset(row);
+            }
+            finally { row.Dispose(); }
         }
 
         public sqlite3_stmt Select { get; }

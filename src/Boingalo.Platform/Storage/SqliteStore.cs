@@ -108,6 +108,20 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     }
 
     /// <inheritdoc />
+    public int ReadString(string key, Span<char> into)
+    {
+        lock (_gate)
+        {
+            if (_unsaved.TryGetValue(key, out var held))
+                return held.Type == StringType ? Utf16Blob.Decode((byte[])held.Value!, into) : -1;
+            if (!Lookup(key, out long type) || type != TextType) return Done(-1);
+            var select = _statements.Select;
+            int length = raw.sqlite3_column_type(select, 1) == raw.SQLITE_NULL ? 0 : Utf16Blob.Decode(raw.sqlite3_column_blob(select, 1), into);
+            return Done(length);
+        }
+    }
+
+    /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (_gate)

@@ -21,6 +21,19 @@ internal static class Utf16Blob
         return bytes;
     }
 
+    /// <summary>
+    /// Copies the code units the bytes hold into the buffer, as far as it fits; returns how many the bytes hold (an odd
+    /// trailing byte is ignored).
+    /// </summary>
+    public static int Decode(ReadOnlySpan<byte> bytes, Span<char> into)
+    {
+        var units = MemoryMarshal.Cast<byte, char>(bytes[..(bytes.Length & ~1)]);
+        var part = units[..Math.Min(units.Length, into.Length)];
+        if (BitConverter.IsLittleEndian) part.CopyTo(into);
+        else BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<char, ushort>(part), MemoryMarshal.Cast<char, ushort>(into));
+        return units.Length;
+    }
+
     /// <summary>The text whose code units the bytes hold; an odd trailing byte is ignored.</summary>
     public static string Decode(ReadOnlySpan<byte> bytes)
     {

@@ -112,8 +112,12 @@ public static class DatabaseManager
 
     internal static DateTime GetTime(string key, DateTime defaultValue, TimeZoneInfo zone)
     {
-        var text = Store.GetString(ScrambledKey(key), "");
-        if (text.Length == 0) return defaultValue;
+        // Read into the stack: a time is read at every return to the window.
+        Span<char> buffer = stackalloc char[32];
+        var scrambled = ScrambledKey(key);
+        int length = Store.ReadString(scrambled, buffer);
+        if (length <= 0) return defaultValue;
+        ReadOnlySpan<char> text = length <= buffer.Length ? buffer[..length] : Store.GetString(scrambled, "");
         try
         {
             return LocalTimeForm.Decode(long.Parse(text, NumberStyles.Integer, Numbers), zone);

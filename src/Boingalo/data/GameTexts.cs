@@ -101,6 +101,11 @@ public static class GameTexts
         "Chain perfect taps, catch fire\nand fly past the planets.",
         "Upgrade away earnings:\ncash piles up while you rest.",
     });
+    /// <summary>House ads: the line an app-open card adds below its body.</summary>
+    public const string HouseAdAppOpenThanks = "Thanks for playing Boingalo!";
+    /// <summary>House ads: an app-open card's bodies, each body with the thanks line below it (made once).</summary>
+    public static readonly IReadOnlyList<string> HouseAdAppOpenBodies =
+        Array.AsReadOnly(HouseAdBodies.Select(b => b + "\n\n" + HouseAdAppOpenThanks).ToArray());
     /// <summary>House ads: the banner's lines, one a creative.</summary>
     public static readonly IReadOnlyList<string> HouseAdBannerLines = Array.AsReadOnly(new[]
     {

@@ -17,6 +17,9 @@ public sealed class GamePauseController : BaseController
         gamePauseViewController.Open(root, viewModel);
     }
 
+    /// <inheritdoc />
+    public void Prepare(GameObject root) => gamePauseViewController.Prepare(root);
+
     /// <summary>Lets the run go on, raises the resume event and slides the screen away.</summary>
     public void Close()
     {

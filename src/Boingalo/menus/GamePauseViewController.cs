@@ -14,20 +14,24 @@ public sealed class GamePauseViewController : BaseController
     private GameObject? root;
     private Action? hide;
 
-    /// <summary>Slides the screen in; the first opening sets the texts.</summary>
+    /// <summary>Slides the screen in.</summary>
     public void Open(GameObject viewRoot, object? viewModel)
     {
-        root = viewRoot;
-        if (refs == null)
-        {
-            refs = viewRoot.GetComponent<GamePauseRefs>()!;
-            refs.header.Content = TextConstants.GamePauseHeading;
-            refs.resumeText.Content = TextConstants.Resume;
-            refs.homeText.Content = TextConstants.Home;
-            hide = () => root?.SetActive(false);
-        }
+        Prepare(viewRoot);
         AnimationHandler.SlideInFromRight(viewRoot, 0.15f);
         viewRoot.SetActive(true);
+    }
+
+    /// <summary>Takes the references, sets the texts and makes the hiding callback (at the latest on the first opening).</summary>
+    public void Prepare(GameObject viewRoot)
+    {
+        root = viewRoot;
+        if (refs != null) return;
+        refs = viewRoot.GetComponent<GamePauseRefs>()!;
+        refs.header.Content = TextConstants.GamePauseHeading;
+        refs.resumeText.Content = TextConstants.Resume;
+        refs.homeText.Content = TextConstants.Home;
+        hide = () => root?.SetActive(false);
     }
 
     /// <summary>Slides the screen out and hides it.</summary>

@@ -9,7 +9,11 @@ namespace Boingalo.Menus;
 /// <summary>Handlers of the main menu's buttons.</summary>
 public sealed class MainMenuEventHandler : Component
 {
-    private Action? onVideoComplete;
+    // Made with the handler while the game starts, not at the first press.
+    private Action onVideoComplete = null!;
+
+    /// <summary>Makes the video's pay-out callback.</summary>
+    protected override void Awake() => onVideoComplete = OnVideoComplete;
 
     /// <summary>Starts a run.</summary>
     public void Play() => GameController.Instance!.StartGame();
@@ -28,7 +32,7 @@ public sealed class MainMenuEventHandler : Component
     public void FreeUpgrade()
     {
         SoundController.Instance!.PlaySfx(Sfx.ButtonClick, 0.4f);
-        MaxAdsConrtoller.Instance!.ShowRewardedVideo(onVideoComplete ??= OnVideoComplete, "free_upgrade");
+        MaxAdsConrtoller.Instance!.ShowRewardedVideo(onVideoComplete, RewardedController.FreeUpgradePlacement);
     }
 
     /// <summary>The free-upgrade video was watched to its end.</summary>

@@ -8,6 +8,9 @@ namespace Boingalo.Menus;
 /// <summary>The revive offer after a lost bounce; the revive itself is the run's.</summary>
 public sealed class ReviveController : BaseController
 {
+    // Upper-cased once: the offer shows after every lost run that has a video ready.
+    private static readonly string Heading = TextConstants.ReviveHeading.ToUpperInvariant();
+
     /// <summary>The view side.</summary>
     public ReviveViewController reviveViewController = new();
 
@@ -15,8 +18,16 @@ public sealed class ReviveController : BaseController
     public void Open(GameObject root, object? viewModel)
     {
         reviveViewController.Open(root);
-        reviveViewController.SetReviveHeaderText(TextConstants.ReviveHeading.ToUpperInvariant());
+        reviveViewController.SetReviveHeaderText(Heading);
         reviveViewController.PlayButtonAnimation(true);
+    }
+
+    /// <inheritdoc />
+    public void Prepare(GameObject root)
+    {
+        reviveViewController.Prepare(root);
+        // The heading as every opening writes it, so that its layout is made while the game starts.
+        reviveViewController.SetReviveHeaderText(Heading);
     }
 
     /// <summary>

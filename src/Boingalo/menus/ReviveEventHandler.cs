@@ -8,7 +8,11 @@ namespace Boingalo.Menus;
 /// <summary>Handlers of the revive screen's buttons.</summary>
 public sealed class ReviveEventHandler : Component
 {
-    private Action? videoComplete;
+    // Made with the handler while the game starts, not at the first press.
+    private Action videoComplete = null!;
+
+    /// <summary>Makes the video's pay-out callback.</summary>
+    protected override void Awake() => videoComplete = VideoAdComplete;
 
     /// <summary>Declines: the screen closes, the run ends (closing the offer ends it), and the refusal is reported.</summary>
     public void GameOver()
@@ -22,7 +26,7 @@ public sealed class ReviveEventHandler : Component
     public void Revive()
     {
         ThirdPartyController.Instance!.analyticsController.SendCustomEvent("ReviveSuccess");
-        MaxAdsConrtoller.Instance!.ShowRewardedVideo(videoComplete ??= VideoAdComplete, "revive");
+        MaxAdsConrtoller.Instance!.ShowRewardedVideo(videoComplete, RewardedController.RevivePlacement);
     }
 
     /// <summary>The video paid out: the run continues, then the screen closes.</summary>

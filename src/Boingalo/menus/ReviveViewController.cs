@@ -11,16 +11,20 @@ public sealed class ReviveViewController
 
     private PunchedDialog? dialog;
 
-    /// <summary>Shows the screen with a punch; the first opening sets the button labels.</summary>
+    /// <summary>Shows the screen with a punch.</summary>
     public void Open(GameObject viewRoot)
     {
-        if (refs == null)
-        {
-            refs = viewRoot.GetComponent<ReviveRefs>()!;
-            SetTexts();
-            dialog = new PunchedDialog(viewRoot, refs.dialogContainer, refs.gameoverBtn, refs.reviveBtn);
-        }
+        Prepare(viewRoot);
         dialog!.Open();
+    }
+
+    /// <summary>Takes the references and writes the fixed labels (at the latest on the first opening).</summary>
+    public void Prepare(GameObject viewRoot)
+    {
+        if (refs != null) return;
+        refs = viewRoot.GetComponent<ReviveRefs>()!;
+        SetTexts();
+        dialog = new PunchedDialog(viewRoot, refs.dialogContainer, refs.gameoverBtn, refs.reviveBtn);
     }
 
     /// <summary>Disables the buttons, punches the panel and hides the screen when done.</summary>

@@ -51,11 +51,7 @@ public sealed class SettingsController : BaseController
     public void Open(GameObject root, object? viewModel)
     {
         ReadPreferences();
-        EventManager.OnChangeMusic.Subscribe(onChangeMusicHandler);
-        EventManager.OnChangeSound.Subscribe(onChangeSoundHandler);
-        EventManager.OnChangeNotificaitons.Subscribe(onChangeNotificaitonsHandler);
-        EventManager.OnChangeVibration.Subscribe(onChangeVibrationHandler);
-        EventManager.OnChangeQuality.Subscribe(onChangeQualityHandler);
+        Listen(true);
         settingsViewController.Open(root);
         var run = GamePlayController.Instance!;
         run.gamePlayViewController.SetSwitchesAnswer(true);
@@ -70,14 +66,39 @@ public sealed class SettingsController : BaseController
         run.UpdateQualityView(!isQualityOn);
     }
 
+    /// <inheritdoc />
+    public void Prepare(GameObject root)
+    {
+        settingsViewController.Prepare(root);
+        // Makes the subscriber lists that the openings and closings switch between.
+        Listen(true);
+        Listen(false);
+    }
+
+    private void Listen(bool on)
+    {
+        if (on)
+        {
+            EventManager.OnChangeMusic.Subscribe(onChangeMusicHandler);
+            EventManager.OnChangeSound.Subscribe(onChangeSoundHandler);
+            EventManager.OnChangeNotificaitons.Subscribe(onChangeNotificaitonsHandler);
+            EventManager.OnChangeVibration.Subscribe(onChangeVibrationHandler);
+            EventManager.OnChangeQuality.Subscribe(onChangeQualityHandler);
+        }
+        else
+        {
+            EventManager.OnChangeMusic.Unsubscribe(onChangeMusicHandler);
+            EventManager.OnChangeSound.Unsubscribe(onChangeSoundHandler);
+            EventManager.OnChangeNotificaitons.Unsubscribe(onChangeNotificaitonsHandler);
+            EventManager.OnChangeVibration.Unsubscribe(onChangeVibrationHandler);
+            EventManager.OnChangeQuality.Unsubscribe(onChangeQualityHandler);
+        }
+    }
+
     /// <summary>Stops listening and closes the view.</summary>
     public void Close()
     {
-        EventManager.OnChangeMusic.Unsubscribe(onChangeMusicHandler);
-        EventManager.OnChangeSound.Unsubscribe(onChangeSoundHandler);
-        EventManager.OnChangeNotificaitons.Unsubscribe(onChangeNotificaitonsHandler);
-        EventManager.OnChangeVibration.Unsubscribe(onChangeVibrationHandler);
-        EventManager.OnChangeQuality.Unsubscribe(onChangeQualityHandler);
+        Listen(false);
         GamePlayController.Instance!.gamePlayViewController.SetSwitchesAnswer(false);
         // However the view closes (its close button, the back key), the side buttons go back to rest with it.
         var run = GamePlayController.Instance!;

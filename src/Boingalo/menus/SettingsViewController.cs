@@ -25,21 +25,25 @@ public sealed class SettingsViewController
     private GameObject? root;
     private Action? hide;
 
-    /// <summary>Shows the panel with a punch; the first opening sets the texts.</summary>
+    /// <summary>Shows the panel with a punch.</summary>
     public void Open(GameObject viewRoot)
     {
-        root = viewRoot;
-        if (refs == null)
-        {
-            refs = viewRoot.GetComponent<SettingsRefs>()!;
-            SetTexts(refs);
-            textColor = Color.White;
-            hide = () => root?.SetActive(false);
-        }
-        refs.closeButton.Interactable = true;
+        Prepare(viewRoot);
+        refs!.closeButton.Interactable = true;
         SoundController.Instance!.PlaySfx(Sfx.MenuOpen, 0.4f);
         AnimationHandler.PlayPunchAnimation(refs.dialogContainer, 0.15f, 0.075f, null);
         viewRoot.SetActive(true);
+    }
+
+    /// <summary>Takes the references, sets the texts and makes the hiding callback (at the latest on the first opening).</summary>
+    public void Prepare(GameObject viewRoot)
+    {
+        root = viewRoot;
+        if (refs != null) return;
+        refs = viewRoot.GetComponent<SettingsRefs>()!;
+        SetTexts(refs);
+        textColor = Color.White;
+        hide = () => root?.SetActive(false);
     }
 
     private static void SetTexts(SettingsRefs r)

@@ -32,14 +32,29 @@ public sealed class VolumeSliders : Component
         ShowMotion();
     }
 
-    private void ShowMotion() => reducedMotionText.Content = (MotionPreference.IsReduced ? TextConstants.On : TextConstants.Off).ToUpperInvariant();
+    // The switch's two words upper-cased and the sliders' handlers, made with the component (while the game
+    // starts), not at the view's first showing.
+    private string motionOn = "", motionOff = "";
+    private Action<float> onMaster = null!, onMusic = null!, onEffects = null!;
+
+    private void ShowMotion() => reducedMotionText.Content = MotionPreference.IsReduced ? motionOn : motionOff;
+
+    /// <summary>Makes the switch's words and the sliders' handlers.</summary>
+    protected override void Awake()
+    {
+        motionOn = TextConstants.On.ToUpperInvariant();
+        motionOff = TextConstants.Off.ToUpperInvariant();
+        onMaster = v => { SoundController.Instance!.MasterVolume = (int)v; Show(masterValue, v); };
+        onMusic = v => { SoundController.Instance!.MusicVolume = (int)v; Show(musicValue, v); };
+        onEffects = v => { SoundController.Instance!.EffectsVolume = (int)v; Show(effectsValue, v); };
+    }
 
     /// <summary>Listens to the sliders (once: the view is kept and shown again).</summary>
     protected override void Start()
     {
-        master.ValueChanged += v => { SoundController.Instance!.MasterVolume = (int)v; Show(masterValue, v); };
-        music.ValueChanged += v => { SoundController.Instance!.MusicVolume = (int)v; Show(musicValue, v); };
-        effects.ValueChanged += v => { SoundController.Instance!.EffectsVolume = (int)v; Show(effectsValue, v); };
+        master.ValueChanged += onMaster;
+        music.ValueChanged += onMusic;
+        effects.ValueChanged += onEffects;
     }
 
     /// <summary>Shows the volumes as they stand (they may have changed with the view closed).</summary>
@@ -60,6 +75,23 @@ public sealed class VolumeSliders : Component
         Show(readout, percent);
     }
 
-    private static void Show(Text readout, float percent) =>
-        readout.Content = string.Format(CultureInfo.InvariantCulture, GameTexts.VolumePercent, (int)percent);
+    // Written into the stack: a slider's read-out changes with every step of a drag.
+    private static void Show(Text readout, float percent)
+    {
+        Span<char> text = stackalloc char[8];
+        int n = PercentText(text, (int)percent);
+        readout.SetText(text[..n]);
+    }
+
+    /// <summary>A volume as its read-out shows it (the number in <see cref="GameTexts.VolumePercent"/>); the characters written.</summary>
+    internal static int PercentText(Span<char> into, int percent)
+    {
+        var format = GameTexts.VolumePercent.AsSpan();
+        int hole = format.IndexOf("{0}");
+        format[..hole].CopyTo(into);
+        percent.TryFormat(into[hole..], out int digits, default, CultureInfo.InvariantCulture);
+        var tail = format[(hole + 3)..];
+        tail.CopyTo(into[(hole + digits)..]);
+        return hole + digits + tail.Length;
+    }
 }

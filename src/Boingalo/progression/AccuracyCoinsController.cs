@@ -12,6 +12,8 @@ public sealed class AccuracyCoinsController
     private readonly Dictionary<int, AccuracyCoinsModel> accurayCoinsModelDict = new();
     private readonly HashSet<int> reportedMissing = new();
     private int currentAccuracyCoinsModelIndex;
+    // Made with the controller, not at the first tap that earns coins (a lambda's delegate is made at its first call).
+    private readonly Func<AccuracyCoinsModel, int> levelOf = static r => r.levelID;
     private AccuracyCoinsModel? currentAccuracyCoinsModel;
 
     /// <summary>Key of the row in use (0 until a row is selected).</summary>
@@ -44,7 +46,7 @@ public sealed class AccuracyCoinsController
         if (k >= rows) k = rows - 1;
         // Rows start at 1: a one-row table (or a damaged coin level) would otherwise ask for a row 0.
         if (k < 1) k = 1;
-        var row = TableLookup.Find(accurayCoinsModelDict, k, reportedMissing, "accuracy-coin row", static r => r.levelID)
+        var row = TableLookup.Find(accurayCoinsModelDict, k, reportedMissing, "accuracy-coin row", levelOf)
             ?? throw new InvalidOperationException("No accuracy-coin rows were loaded from the meta data.");
         currentAccuracyCoinsModelIndex = row.levelID;
         currentAccuracyCoinsModel = row;

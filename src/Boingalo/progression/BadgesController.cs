@@ -12,6 +12,9 @@ public sealed class BadgesController
     private readonly Dictionary<int, BadgeModel> badgeModelDict = new();
     private readonly HashSet<int> reportedMissing = new();
     private int currentBadgeModelIndex = 1;
+    // Made with the controller: a lambda's delegate (and its class's one instance) is otherwise made at its first
+    // call, which was the first frame of a launch's first rise.
+    private readonly Func<BadgeModel, int> badgeIdOf = static b => b.badgeId;
 
     /// <summary>Id of the next badge to earn in this run; the run sets it to 1 when it starts.</summary>
     public int CurrentBadgeModelIndex
@@ -39,7 +42,7 @@ public sealed class BadgesController
     {
         int i = currentBadgeModelIndex;
         if (i < 1 || badgeModelDict.Count < i) return;
-        var badge = TableLookup.Find(badgeModelDict, i, reportedMissing, "badge", static b => b.badgeId);
+        var badge = TableLookup.Find(badgeModelDict, i, reportedMissing, "badge", badgeIdOf);
         if (badge == null || currentDistance < badge.distance) return;
 
         EventManager.DoFireBadgeDistanceReachedEvent(badge);

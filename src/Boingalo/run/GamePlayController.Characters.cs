@@ -207,10 +207,10 @@ public sealed partial class GamePlayController
     /// <summary>Sets the scroll block.</summary>
     public void SetScrollBlockState(bool state) => scrollBlock = state;
 
-    /// <summary>Uses the figure shown: the next run creates its ragdoll.</summary>
+    /// <summary>Uses the figure shown: the next run brings out its ragdoll copy.</summary>
     public void CharacterSelected()
     {
-        DestroyRagdoll();
+        PutAwayRagdoll();
         GameData.CurrentCharacter = currentCharacterSelectionIndex;
         character = (Character)currentCharacterSelectionIndex;
         ThirdPartyController.Instance!.firebaseManager.LogEvent("characterselected", "character_number", currentCharacterSelectionIndex);

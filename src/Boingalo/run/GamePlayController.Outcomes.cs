@@ -32,9 +32,9 @@ public sealed partial class GamePlayController
         rewardHeading = TextConstants.RewardHeading,
         rewardDesc = TextConstants.RewardDesc,
     };
-    /// <summary>The ragdoll copy of the current character.</summary>
+    /// <summary>The ragdoll copy of the current character while it is out (from a run's start to the end of its fall).</summary>
     public GameObject? ragdollCharacter;
-    /// <summary>Its controller; empty when no ragdoll exists.</summary>
+    /// <summary>Its controller; empty when no ragdoll is out.</summary>
     public RagDollController? ragdollController;
 
     /// <summary>Seconds the view holds on the fallen character, still, before the camera shakes.</summary>
@@ -150,7 +150,7 @@ public sealed partial class GamePlayController
     private void GameOverBeatDone()
     {
         IsGameOverBeatPlaying = false;
-        DestroyRagdoll();
+        PutAwayRagdoll();
         GameOverAnimationComplete();
     }
 
@@ -283,24 +283,33 @@ public sealed partial class GamePlayController
         buddy.Position = new Vector3(p.X, GameConstants.buddyStartPosition, p.Z);
     }
 
-    /// <summary>Creates the current character's ragdoll copy, if none exists.</summary>
+    /// <summary>
+    /// Brings out the current character's ragdoll copy, if none is out: the figure's kept copy, put back as it was
+    /// made, at the spawn place, shown.
+    /// </summary>
     public void SpawnRagDollCharacter()
     {
         if (ragdollCharacter != null) return;
         var r = tosserRefs;
+        int i = (int)character - 1;
+        var copy = r.ragdollCharacter[i];
+        var controller = r.ragdollControllers[i];
+        controller.ResetToStart();
         var spawn = r.ragdollCharacterSpawnPosition;
-        ragdollCharacter = r.ragdollCharacter[(int)character - 1](r.buddyTransform);
-        ragdollCharacter.Position = spawn.Position;
-        ragdollCharacter.Rotation = spawn.Rotation;
-        ragdollController = ragdollCharacter.GetComponent<RagDollController>();
+        copy.Position = spawn.Position;
+        copy.Rotation = spawn.Rotation;
+        // A copy made now would tick after the run: its bodies then take the push of a lost bounce in that frame.
+        Engine.Scenes.TickLast(copy);
+        ragdollCharacter = copy;
+        ragdollController = controller;
     }
 
-    /// <summary>Removes the ragdoll copy, if one exists.</summary>
-    public void DestroyRagdoll()
+    /// <summary>Puts the ragdoll copy that is out back as it was made, and hides it until the next run brings it out.</summary>
+    public void PutAwayRagdoll()
     {
         if (ragdollCharacter == null) return;
-        ragdollController?.DisableRagdoll();
-        ragdollCharacter.Destroy();
+        ragdollController?.ResetToStart();
+        ragdollCharacter.SetActive(false);
         ragdollCharacter = null;
         ragdollController = null;
     }

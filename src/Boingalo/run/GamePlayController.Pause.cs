@@ -42,7 +42,7 @@ public sealed partial class GamePlayController
             return;
         }
         ResetState();
-        DestroyRagdoll();
+        PutAwayRagdoll();
         ResetPlayerAnimations();
         ResetBuddyPositions();
         ReviveGameOver();

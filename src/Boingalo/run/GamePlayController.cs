@@ -135,6 +135,8 @@ public sealed partial class GamePlayController : Singleton<GamePlayController>
         UpdateVibrationView(!GameData.IsVibrationOn);
         UpdateQualityView(!GameData.IsQualityOn);
         if (GameData.NewCharacterUnlocked) gamePlayViewController.SetNewCharacterUnlockedState(true);
+        // Which badges have flashed before, read with the save rather than at the launch's first run.
+        ReadBadgeFlags();
     }
 
     /// <summary>After the camera fly-in: backdrop on, scoring on, planets placed, character in its start pose.</summary>

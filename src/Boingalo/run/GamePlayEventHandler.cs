@@ -14,8 +14,16 @@ public sealed class GamePlayEventHandler : Component
     /// <summary>The notice shown when no video is ready.</summary>
     public GameObject noAdAvailable = null!;
 
-    private Action? unlockReward;
-    private Action? disableNoAd;
+    // Made with the handler while the game starts, not at the first press.
+    private Action unlockReward = null!;
+    private Action disableNoAd = null!;
+
+    /// <summary>Makes the unlock video's pay-out and the notice's hiding callbacks.</summary>
+    protected override void Awake()
+    {
+        unlockReward = UnlockCharacterReward;
+        disableNoAd = DisableNoAd;
+    }
 
     private static GamePlayController Run => GamePlayController.Instance!;
 
@@ -124,10 +132,10 @@ public sealed class GamePlayEventHandler : Component
         {
             if (noAdAvailable.ActiveSelf) return;
             noAdAvailable.SetActive(true);
-            Engine.Tweens.Sequence().AppendInterval(2f).OnComplete(disableNoAd ??= DisableNoAd);
+            Engine.Tweens.Sequence().AppendInterval(2f).OnComplete(disableNoAd);
             return;
         }
-        ads.ShowRewardedVideo(unlockReward ??= UnlockCharacterReward, "unlocked_girl");
+        ads.ShowRewardedVideo(unlockReward, RewardedController.UnlockGirlPlacement);
     }
 
     /// <summary>Hides the no-video notice.</summary>

@@ -37,6 +37,14 @@ public sealed class RagdollBody : Component
         }
     }
 
+    /// <summary>Back to how a new body starts: kinematic, still, with no simulated place of its own.</summary>
+    public void ResetToStart()
+    {
+        IsKinematic = true;
+        Velocity = Vector3.Zero;
+        position = previous = Vector3.Zero;
+    }
+
     /// <summary>Changes the velocity at once, whatever the mass (a push of the given units per second).</summary>
     public void AddVelocityChange(Vector3 change) => Velocity += change;
 }

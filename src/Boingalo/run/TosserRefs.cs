@@ -68,8 +68,11 @@ public sealed class TosserRefs : Component
     /// <summary>Their animations.</summary>
     public ClipAnimation[] fallingOnFloorPlayerAnimation = null!;
 
-    /// <summary>Builds a character's ragdoll copy under a parent.</summary>
-    public Templates.Factory[] ragdollCharacter = null!;
+    /// <summary>Each character's ragdoll copy, made with the scene and hidden while no run uses it.</summary>
+    public GameObject[] ragdollCharacter = null!;
+
+    /// <summary>The copies' controllers.</summary>
+    public RagDollController[] ragdollControllers = null!;
 
     /// <summary>Strip that scrolls between the figures in the character selection.</summary>
     public GameObject CharacterScroll = null!;

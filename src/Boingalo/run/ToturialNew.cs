@@ -43,6 +43,11 @@ public sealed class ToturialNew : Component
     public const string SeenKey = "FirstTutorialSeen";
 
     private bool leaving;
+    // Made with the overlay: a method group passed as a callback is a new delegate at every pass.
+    private Action hide = null!;
+
+    /// <summary>Makes the leaving animation's end callback.</summary>
+    protected override void Awake() => hide = Hide;
     private bool due;
     private bool started;
     private float backdropAlpha;
@@ -112,7 +117,7 @@ public sealed class ToturialNew : Component
             .Append(myToturial.DOScale(0.6f, LeaveSeconds).SetEase(Ease.InQuad))
             .Join(backdrop.DOFade(0f, LeaveSeconds))
             .SetTarget(myToturial)
-            .OnComplete(Hide);
+            .OnComplete(hide);
     }
 
     private void Hide()

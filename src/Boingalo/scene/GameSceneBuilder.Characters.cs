@@ -50,7 +50,8 @@ public sealed partial class GameSceneBuilder
         tosser.charactorAnimationController = new Animator[3];
         tosser.fallingOnFloorPlayer = new GameObject[3];
         tosser.fallingOnFloorPlayerAnimation = new ClipAnimation[3];
-        tosser.ragdollCharacter = new Templates.Factory[3];
+        tosser.ragdollCharacter = new GameObject[3];
+        tosser.ragdollControllers = new RagDollController[3];
         // The fallen figures lie outside the scaling container, which the run hides when a bounce is lost.
         var fallen = Root(engine, "Fallen Figures", Vector3.Zero);
         fallen.LocalScale = new Vector3(GameConstants.buddyMaxScaleLimit);
@@ -75,8 +76,16 @@ public sealed partial class GameSceneBuilder
             };
             tosser.fallingOnFloorPlayer[i] = model.FallenFigure;
             tosser.fallingOnFloorPlayerAnimation[i] = model.FallenClips;
-            var kind = Kinds[i];
-            tosser.ragdollCharacter[i] = parent => BuildRagdoll(parent, kind);
+            // Each figure's falling copy is made now and kept: a lost run brings it out as it was made, and its
+            // fall's end hides it again.
+            var copy = BuildRagdoll(buddy, Kinds[i]);
+            copy.Position = tosser.ragdollCharacterSpawnPosition.Position;
+            copy.Rotation = tosser.ragdollCharacterSpawnPosition.Rotation;
+            var controller = copy.GetComponent<RagDollController>()!;
+            controller.RememberStart();
+            copy.SetActive(false);
+            tosser.ragdollCharacter[i] = copy;
+            tosser.ragdollControllers[i] = controller;
         }
         tosser.characters[2].SetActive(false);
         tosser.characters[1].SetActive(false);

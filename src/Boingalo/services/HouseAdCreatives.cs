@@ -9,6 +9,9 @@ internal static class HouseAdCreatives
 
     public static IReadOnlyList<string> Bodies => Data.GameTexts.HouseAdBodies;
 
+    /// <summary>An app-open card's bodies: each body with the thanks line below it.</summary>
+    public static IReadOnlyList<string> AppOpenBodies => Data.GameTexts.HouseAdAppOpenBodies;
+
     public static IReadOnlyList<string> BannerLines => Data.GameTexts.HouseAdBannerLines;
 
     public static readonly Color[] Colours =

@@ -19,7 +19,6 @@ public sealed class HouseAdOverlay : Component
     public const int SortOrder = 1000;
 
     private const float NoticeSeconds = 3.5f;
-    private const string AppOpenThanks = "\n\nThanks for playing Boingalo!";
     private static readonly Color Ink = new(0.133f, 0.188f, 0.290f);
     private static readonly Color Cream = new(1f, 0.965f, 0.890f);
     private static readonly Color Gold = new(0.961f, 0.773f, 0.259f);
@@ -119,8 +118,7 @@ public sealed class HouseAdOverlay : Component
         closeHint.GameObject.SetActive(isVideo);
         header.Color = HouseAdCreatives.PickColour(ad.Creative);
         title.Content = isVideo ? Data.GameTexts.WatchToEarn : HouseAdCreatives.Pick(HouseAdCreatives.Titles, ad.Creative);
-        body.Content = HouseAdCreatives.Pick(HouseAdCreatives.Bodies, ad.Creative)
-                       + (ad.Format == AdFormat.AppOpen ? AppOpenThanks : "");
+        body.Content = HouseAdCreatives.Pick(ad.Format == AdFormat.AppOpen ? HouseAdCreatives.AppOpenBodies : HouseAdCreatives.Bodies, ad.Creative);
         close.GameObject.SetActive(network.ShowingCanClose);
     }
 
@@ -168,9 +166,10 @@ public sealed class HouseAdOverlay : Component
             Data.GameTexts.CloseVideoHint, 22f, Ink);
 
         // Until the first ad, the card holds its longest texts: the renderer lays every text out while the game loads,
-        // so its layouts are then as large as any interstitial's, and no first show of a creative grows them.
+        // so its layouts are then as large as any card's (an app-open card's body is the longest, with its thanks
+        // line), and no first show of a creative grows them.
         title.Content = Longest(HouseAdCreatives.Titles);
-        body.Content = Longest(HouseAdCreatives.Bodies);
+        body.Content = Longest(HouseAdCreatives.AppOpenBodies);
 
         close = SceneKit.Btn("Close", card, SceneKit.TopRight, new Vector2(-8f, -8f), new Vector2(84f, 84f), Red, () => network.CloseShowing(), art.Disc(Color.White));
         var x = SceneKit.ButtonLabel(close, Data.GameTexts.CloseMark, 56f);

@@ -12,6 +12,15 @@ public sealed class RewardedController : Component
     /// <summary>Placement whose own event is logged by its caller.</summary>
     public const string FreeUpgradePlacement = "free_upgrade";
 
+    /// <summary>The revive offer's placement.</summary>
+    public const string RevivePlacement = "revive";
+
+    /// <summary>The reward screen's multiplier placement.</summary>
+    public const string MultiplierPlacement = "multiplier";
+
+    /// <summary>The character selection's unlock placement.</summary>
+    public const string UnlockGirlPlacement = "unlocked_girl";
+
     /// <summary>The unit loaded; the test unit until start-up gives the production one.</summary>
     public string adUnitId = TestUnit;
 
@@ -32,13 +41,20 @@ public sealed class RewardedController : Component
     // made once instead of a closure per show (a revive shows one after nearly every lost run).
     private Action? showingAction;
     private string? showingName;
-    private Action? onEarned;
+    private Action onEarned = null!;
 
-    // "rv_" and the placement, made once per placement.
+    // "rv_" and the placement, made once per placement: the game's own when the controller joins its manager, while
+    // the game starts.
     private readonly Dictionary<string, string> placementEvents = new();
 
-    /// <summary>Joins the ad manager.</summary>
-    public void Attach(AdsManager owner) => manager = owner;
+    /// <summary>Joins the ad manager; makes the pay-out callback and the placements' event names.</summary>
+    public void Attach(AdsManager owner)
+    {
+        manager = owner;
+        onEarned = OnEarned;
+        foreach (var placement in new[] { RevivePlacement, MultiplierPlacement, UnlockGirlPlacement })
+            placementEvents[placement] = "rv_" + placement;
+    }
 
     /// <summary>Whether a video is loaded and may be shown.</summary>
     public bool IsReady => rewardedAd?.CanShowAd() == true;
@@ -72,7 +88,7 @@ public sealed class RewardedController : Component
         }
         showingAction = action;
         showingName = name;
-        ad.Show(onEarned ??= OnEarned);
+        ad.Show(onEarned);
     }
 
     // Another ad covers the screen: this show fails, and the one under way keeps its own pay-out. Apart from ShowAd,

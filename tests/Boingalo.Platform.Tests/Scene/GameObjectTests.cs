@@ -70,6 +70,40 @@ public class GameObjectTests
         Assert.Equal(new[] { "first", "second", "spawned" }, order);
     }
 
+    // Asked in the middle of a frame, after the object has ticked: that frame still ticks every component once, in
+    // the old order; from the next one the object and its child tick after all others, in their own order.
+    [Fact]
+    public void An_object_asked_to_tick_last_does_so_from_the_next_frame_with_everything_under_it()
+    {
+        var host = HeadlessHost.Create();
+        var order = new List<string>();
+        var p = new GameObject(host.Engine, "p");
+        var child = new GameObject("child", p);
+        var q = new GameObject(host.Engine, "q");
+        var r = new GameObject(host.Engine, "r");
+        p.AddComponent(new Recorder("p", order, null));
+        child.AddComponent(new Recorder("child", order, null));
+        q.AddComponent(new Recorder("q", order, null));
+        q.AddComponent(new Asker(() => host.Engine.Scenes.TickLast(p)));
+        r.AddComponent(new Recorder("r", order, null));
+        host.RunFrame();
+        Assert.Equal(new[] { "p", "child", "q", "r" }, order);
+        order.Clear();
+        host.RunFrame();
+        Assert.Equal(new[] { "q", "r", "p", "child" }, order);
+    }
+
+    private sealed class Asker(Action ask) : Component
+    {
+        private Action? _ask = ask;
+
+        protected internal override void Update(float dt)
+        {
+            _ask?.Invoke();
+            _ask = null;
+        }
+    }
+
     private sealed class Recorder : Component
     {
         private readonly string _name;

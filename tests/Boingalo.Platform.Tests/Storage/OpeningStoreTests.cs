@@ -70,6 +70,25 @@ public sealed class OpeningStoreTests : IDisposable
         Assert.Equal(("Zed", 41, 1.5f), (after.GetString("name"), after.GetInt("cash"), after.GetFloat("speed")));
     }
 
+    // The window's return reads the departure time this way in the middle of play: passed on to the file's own
+    // reader, not the interface's fallback, which makes a string.
+    [Fact]
+    public void A_string_is_read_into_a_buffer_without_allocating()
+    {
+        using (var file = new SqliteStore(StoreFile, new RecordingLog())) file.SetString("left", "2027-01-03 02:15:00");
+        using var opening = new OpeningStore(() => new SqliteStore(StoreFile, new RecordingLog()));
+        IKeyValueStore store = opening;
+        Span<char> into = stackalloc char[32];
+        Assert.Equal(19, store.ReadString("left", into));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int length = store.ReadString("left", into);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("2027-01-03 02:15:00", into[..length].ToString());
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_save_of_a_newer_version_refuses_every_call_and_is_left_as_it_is()
     {

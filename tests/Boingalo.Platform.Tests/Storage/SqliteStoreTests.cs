@@ -84,6 +84,39 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("f", 42f)));
     }
 
+    // Read into a buffer, as the game reads the time it left at every return to the window: the same characters as
+    // the string read whole, cut at the buffer's end, the whole length told; nothing allocated once warm.
+    [Theory]
+    [InlineData("file")]
+    [InlineData("memory")]
+    public void StringsReadIntoABufferAreTheStringsReadWholeAndAllocateNothing(string kind)
+    {
+        using var file = kind == "file" ? Open() : null;
+        IKeyValueStore store = file is null ? new MemoryStore() : file;
+        store.SetString("time", "638712345678901234");
+        store.SetString("empty", "");
+        store.SetString("long", new string('x', 40));
+        store.SetString("odd", "\uD800a\uDFFF");
+        store.SetInt("number", 7);
+        var buffer = new char[32];
+        foreach (var (key, length) in new[] { ("time", 18), ("empty", 0), ("long", 40), ("odd", 3), ("number", -1), ("missing", -1) })
+        {
+            Array.Fill(buffer, '#');
+            Assert.Equal(length, store.ReadString(key, buffer));
+            if (length < 0) continue;
+            int copied = Math.Min(length, buffer.Length);
+            Assert.Equal(store.GetString(key)[..copied], new string(buffer, 0, copied));
+            Assert.All(buffer[copied..], c => Assert.Equal('#', c));
+        }
+
+        store.ReadString("time", buffer);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int sum = 0;
+        for (int i = 0; i < 100; i++) sum += store.ReadString("time", buffer) + store.ReadString("missing", buffer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100 * 17, sum);
+    }
+
     [Fact]
     public void ReadOfAnotherTypeGivesTheDefault()
     {

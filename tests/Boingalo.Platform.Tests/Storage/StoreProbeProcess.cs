@@ -30,7 +30,15 @@ internal sealed class StoreProbeProcess : IDisposable
     /// <summary>The value the probe writes under a key (the probe computes the same).</summary>
     public static string ValueFor(string key) => key + "=\uDC01" + key.Length.ToString(CultureInfo.InvariantCulture);
 
-    public static StoreProbeProcess Start(string dbPath, string prefix, int count, string mode, bool waitForGo)
+    public static StoreProbeProcess Start(string dbPath, string prefix, int count, string mode, bool waitForGo) =>
+        Start(waitForGo
+            ? [dbPath, prefix, count.ToString(CultureInfo.InvariantCulture), mode, "--wait"]
+            : [dbPath, prefix, count.ToString(CultureInfo.InvariantCulture), mode]);
+
+    /// <summary>A probe that reads a text and a number from a store file it wrote, and prints the bytes those first reads allocated.</summary>
+    public static StoreProbeProcess StartFirstReads(string dbPath) => Start([dbPath, "first-reads"]);
+
+    private static StoreProbeProcess Start(string[] arguments)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -39,9 +47,8 @@ internal sealed class StoreProbeProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { ProbePath, dbPath, prefix, count.ToString(CultureInfo.InvariantCulture), mode })
-            info.ArgumentList.Add(argument);
-        if (waitForGo) info.ArgumentList.Add("--wait");
+        info.ArgumentList.Add(ProbePath);
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
         var process = Process.Start(info) ?? throw new InvalidOperationException("the store probe did not start");
         return new StoreProbeProcess(process);
     }

@@ -13,6 +13,17 @@ public sealed class StoreProcessTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    // The first native call of each kind makes its call stub in the calling frame; a launch that has read no text yet
+    // (a new player's) read its first at the first return to the window. The store makes them as it opens.
+    [Fact]
+    public async Task A_processs_first_reads_of_a_text_and_a_number_allocate_nothing()
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        using var probe = StoreProbeProcess.StartFirstReads(DbPath);
+        var line = await probe.ReadLineAsync(timeout.Token);
+        Assert.Equal("18 3 0", line);
+    }
+
     [Theory]
     [InlineData("single")]
     [InlineData("batch")]

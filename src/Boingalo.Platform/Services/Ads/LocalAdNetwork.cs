@@ -25,13 +25,16 @@ public sealed class LocalAdNetwork
     private int _creative;
     private Action? _earned;
     private IApplication? _application;
-    private Action? _toBackground, _toForeground;
+    // Made with the network: the window's first minimise and restore then make nothing.
+    private readonly Action _toBackground, _toForeground;
 
     /// <summary>A network with the given behaviour and seed for its fill decisions.</summary>
     public LocalAdNetwork(AdNetworkOptions? options = null, int seed = 0)
     {
         Options = options ?? new AdNetworkOptions();
         _random = new Random(seed);
+        _toBackground = () => RaiseAppState(AppState.Background);
+        _toForeground = () => RaiseAppState(AppState.Foreground);
     }
 
     /// <summary>How the network behaves; may be changed at any time (tests script fills and failures with it).</summary>
@@ -90,7 +93,7 @@ public sealed class LocalAdNetwork
         _application = null;
     }
 
-    private void OnPaused(bool paused) => Post(paused ? _toBackground ??= () => RaiseAppState(AppState.Background) : _toForeground ??= () => RaiseAppState(AppState.Foreground));
+    private void OnPaused(bool paused) => Post(paused ? _toBackground : _toForeground);
 
     private enum Kind : byte { Action, Opened, Impression, Paid, Clicked, Closed, ShowFailed, Loaded, LoadFailed, BannerFilled, BannerFailed }
 

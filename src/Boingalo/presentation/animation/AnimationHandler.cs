@@ -22,11 +22,22 @@ public static class AnimationHandler
     private static Sequence punchSeq;
     private static Sequence buttonPunch;
 
+    // What the warning in its slot shows, hidden again by one callback made once (a lambda over the objects would be
+    // a new closure for every warning: each lost run shows one). Only the warning in the slot completes: starting
+    // another cancels it first.
+    private static GameObject? warningShown, warningShownToo;
+    private static readonly Action HideWarning = static () =>
+    {
+        warningShown?.SetActive(false);
+        warningShownToo?.SetActive(false);
+    };
+
     /// <summary>Empties every slot; run once while the coordinator initialises.</summary>
     public static void Initialize()
     {
         warningAnimSeq = popSeq = slideDownSeq = slideRightSeq = default;
         toggleSeq = shakeSeq = punchSeq = buttonPunch = default;
+        warningShown = warningShownToo = null;
     }
 
     private static void Finish(ref Sequence slot)
@@ -130,11 +141,8 @@ public static class AnimationHandler
             .Insert(0.1f, background.DOFade(0.52f, fadeDuration).SetEase(Ease.Linear))
             .Insert(0.1f + longer + 1f, text.DOFade(0f, 0.1f))
             .Insert(0.1f + longer + 1f, background.DOFade(0f, 0.1f))
-            .OnComplete(() =>
-            {
-                tx.SetActive(false);
-                bg.SetActive(false);
-            });
+            .OnComplete(HideWarning);
+        (warningShown, warningShownToo) = (tx, bg);
     }
 
     /// <summary>The warning animation for a lone image (the too-early / too-late sign).</summary>
@@ -150,7 +158,8 @@ public static class AnimationHandler
             .Insert(0.1f, obj.DOLocalMoveY(200f, moveDuration).SetEase(Ease.OutBack))
             .Insert(0.1f, image.DOFade(1f, fadeDuration).SetEase(Ease.Linear))
             .Insert(0.1f + longer + 1f, image.DOFade(0f, 0.1f))
-            .OnComplete(() => obj.SetActive(false));
+            .OnComplete(HideWarning);
+        (warningShown, warningShownToo) = (obj, null);
     }
 
     /// <summary>Scale 0 at once, then up to 1 over t (OutBack): a dialog popping in.</summary>

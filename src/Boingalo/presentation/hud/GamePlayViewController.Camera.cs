@@ -102,17 +102,35 @@ public sealed partial class GamePlayViewController
     private void StartFieldOfView(float target)
     {
         var owner = GamePlayController.Instance!.GameObject;
-        owner.Engine.Routines.Start(owner, StepFieldOfView(refs.cam, target));
+        // One routine object, made with the view (each opening and closing of the selection made an iterator): a
+        // change still under way is stopped first, so the camera heads for the latest target only.
+        owner.Engine.Routines.Stop(fieldOfViewRun);
+        fieldOfView.Begin(refs.cam, target);
+        fieldOfViewRun = owner.Engine.Routines.Start(owner, fieldOfView);
     }
 
-    private static IEnumerator StepFieldOfView(Camera cam, float target)
+    private readonly FieldOfViewRoutine fieldOfView = new();
+    private Platform.Time.RoutineHandle fieldOfViewRun;
+
+    /// <summary>Moves the camera's field of view two degrees a frame towards its target, then ends.</summary>
+    private sealed class FieldOfViewRoutine : IEnumerator
     {
-        while (cam.FieldOfView != target)
+        private Camera cam = null!;
+        private float target;
+
+        public void Begin(Camera camera, float to) => (cam, target) = (camera, to);
+
+        public object? Current => null;
+
+        public bool MoveNext()
         {
+            if (cam.FieldOfView == target) return false;
             float fov = cam.FieldOfView;
             cam.FieldOfView = fov < target ? MathF.Min(fov + 2f, target) : MathF.Max(fov - 2f, target);
-            yield return null;
+            return true;
         }
+
+        public void Reset() { }
     }
 
     /// <summary>Shows or hides the left arrow of the selection.</summary>

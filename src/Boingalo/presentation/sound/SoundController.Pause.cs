@@ -4,12 +4,22 @@ namespace Boingalo.Presentation.Sound;
 
 public sealed partial class SoundController
 {
-    private readonly List<AudioSource> pausedPlayers = new();
+    // Both sized for every player of the scene when the sounds are bound: a pause then makes nothing.
+    private readonly List<AudioSource> pausedPlayers = new(), players = new();
+
+    /// <summary>Makes room for every player of the scene in the pause's lists.</summary>
+    private void SizePauseLists()
+    {
+        players.Clear();
+        Engine.Scenes.FindComponents(players, includeInactive: true);
+        pausedPlayers.Capacity = Math.Max(pausedPlayers.Capacity, players.Count);
+        players.Clear();
+    }
 
     /// <summary>Holds every player of the game (music, effects, voices) where it is, for a paused run.</summary>
     public void PauseAll()
     {
-        var players = new List<AudioSource>();
+        players.Clear();
         Engine.Scenes.FindComponents(players, includeInactive: true);
         foreach (var player in players)
         {
@@ -17,6 +27,7 @@ public sealed partial class SoundController
             player.Pause();
             pausedPlayers.Add(player);
         }
+        players.Clear();
     }
 
     /// <summary>Lets the players held by <see cref="PauseAll"/> go on from where they were.</summary>

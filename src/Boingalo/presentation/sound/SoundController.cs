@@ -53,6 +53,7 @@ public sealed partial class SoundController : Singleton<SoundController>
     {
         this.refs = refs;
         ApplyMix();
+        SizePauseLists();
     }
 
     /// <summary>
