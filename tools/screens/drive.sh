@@ -14,14 +14,17 @@ start_game() { # data-dir size [extra args]
   SCALE=$(python3 -c "print(min($WW/640, $WH/$CH))")
 }
 # canvas to screen: the canvas (640 x $CH) is scaled to fit the window and centred in it
-tap() { # cx cy (canvas units from top-left)
-  local sx sy
-  read sx sy < <(python3 -c "
+to_screen() { # cx cy (canvas units from top-left) -> "x y" on the screen
+  python3 -c "
 w,h=$WW,$WH
 ch=$CH
 s=min(w/640,h/ch)
 ox=(w-640*s)/2; oy=(h-ch*s)/2
-print(int($WX+ox+$1*s), int($WY+oy+$2*s))")
+print(int($WX+ox+$1*s), int($WY+oy+$2*s))"
+}
+tap() { # cx cy (canvas units from top-left)
+  local sx sy
+  read sx sy < <(to_screen $1 $2)
   xdotool mousemove $sx $sy; sleep 0.05; xdotool mousedown 1; sleep 0.09; xdotool mouseup 1; sleep 0.15
 }
 key() { xdotool key --delay 90 $1; sleep 0.2; }

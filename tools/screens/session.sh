@@ -2,7 +2,9 @@
 # window manager on ${SCREEN_DISPLAY:-:99} (openbox: minimise and restore need one). Data folder /tmp/boingalo-session/NAME,
 # pictures /tmp/boingalo-session/shots/NAME-*.png; prints the program's allocation line at the end. See README.md.
 T=/tmp/boingalo-session; mkdir -p $T/shots
-export DISPLAY=${SCREEN_DISPLAY:-:99}
+# The window helpers (tap, side, key, the canvas-to-screen mapping) are the tour's; the game and its pictures are this
+# script's own.
+source "$(dirname "$0")/drive.sh"
 start_game() { # exe data-dir size [extra args]
   local exe=$1 dir=$2 size=$3; shift 3
   taskset -c ${CORES:-0-2} $exe --data-dir $dir --size $size --seed 1 "$@" > $dir.log 2>&1 &
@@ -13,35 +15,12 @@ start_game() { # exe data-dir size [extra args]
   WX=$X; WY=$Y; WW=$WIDTH; WH=$HEIGHT
   CH=1138
 }
-tap() { # cx cy (canvas units from top-left)
-  local sx sy
-  read sx sy < <(python3 -c "
-w,h=$WW,$WH
-ch=$CH
-s=min(w/640,h/ch)
-ox=(w-640*s)/2; oy=(h-ch*s)/2
-print(int($WX+ox+$1*s), int($WY+oy+$2*s))")
-  xdotool mousemove $sx $sy; sleep 0.05; xdotool mousedown 1; sleep 0.09; xdotool mouseup 1; sleep 0.15
-}
 shot() { sleep ${2:-0.4}; import -window root -crop ${WW}x${WH}+${WX}+${WY} +repage $T/shots/$1.png; }
-side() {
-  local col row
-  case $1 in
-    sound) col=68; row=0;; music) col=68; row=1;; vibration) col=68; row=2;; quality) col=68; row=3;;
-    settings) col=180; row=1;; rate) col=180; row=2;; character) col=180; row=3;;
-  esac
-  python3 -c "print($col, $CH-(372+14+44+(3-$row)*112))"
-}
 c() { python3 -c "print($1)"; }
 minimise_restore() { xdotool windowminimize --sync $WID; sleep ${1:-2}; xdotool windowactivate --sync $WID; xdotool windowfocus --sync $WID 2>/dev/null; sleep 1; }
 canvas_pixel() { # cx cy -> "r g b" of the window at the canvas point
   local sx sy
-  read sx sy < <(python3 -c "
-w,h=$WW,$WH
-ch=$CH
-s=min(w/640,h/ch)
-ox=(w-640*s)/2; oy=(h-ch*s)/2
-print(int($WX+ox+$1*s), int($WY+oy+$2*s))")
+  read sx sy < <(to_screen $1 $2)
   import -window root -crop 1x1+$sx+$sy +repage txt:- 2>/dev/null | tail -1 | sed -E 's/.*\(([0-9.]+),([0-9.]+),([0-9.]+).*/\1 \2 \3/'
 }
 collect_if_reward() { # the reward screen's red multiply button shows: collect
